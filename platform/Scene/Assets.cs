@@ -1,0 +1,44 @@
+namespace Busloads.Platform;
+
+/// <summary>Named assets ("Main/Bot", "China/1" ...): templates and data held by path. Folders list their contents.</summary>
+public static class Assets
+{
+    static readonly Dictionary<string, object> byPath = new(StringComparer.Ordinal);
+    static readonly List<string> order = new();
+
+    /// <summary>Holds <paramref name="asset"/> under <paramref name="path"/>; a scene object becomes a template.</summary>
+    public static T Add<T>(string path, T asset) where T : class
+    {
+        if (asset is SceneObject o && !o.IsTemplate) Engine.MakeTemplate(o);
+        if (!byPath.ContainsKey(path)) order.Add(path);
+        byPath[path] = asset;
+        return asset;
+    }
+
+    public static bool Has(string path) => byPath.ContainsKey(path);
+
+    /// <summary>The asset at <paramref name="path"/> if it is of kind T; for a template, a component of kind T on it.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (!byPath.TryGetValue(path, out var a)) return null;
+        if (a is T t) return t;
+        if (a is SceneObject o) return o.GetComponent<T>();
+        return null;
+    }
+
+    /// <summary>Every asset of kind T directly or deeper in the folder, in the order they were added.</summary>
+    public static List<T> LoadAll<T>(string folder) where T : class
+    {
+        var prefix = folder.TrimEnd('/') + "/";
+        var list = new List<T>();
+        foreach (var p in order)
+        {
+            if (!p.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            var a = Load<T>(p);
+            if (a != null) list.Add(a);
+        }
+        return list;
+    }
+
+    internal static void Clear() { byPath.Clear(); order.Clear(); }
+}

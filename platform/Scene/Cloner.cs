@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Busloads.Platform;
+
+/// <summary>Copies a template's hierarchy with every component and its field values.</summary>
+/// <remarks>
+/// References into the copied hierarchy point to the copies; references outside stay. Lists, arrays,
+/// dictionaries and [Serializable] data records are copied; data assets, meshes, materials and textures are
+/// shared. Components copy their public fields and the non-public ones marked [Copied]; anything else keeps
+/// the value a new component starts with. The copy plan of each type is compiled once and cached.
+/// </remarks>
+public static class Cloner
+{
+    static readonly ConcurrentDictionary<Type, Action<object, object, CloneMap>> plans = new();
+    static readonly ConcurrentDictionary<Type, Func<object>> makers = new();
+
+    /// <summary>A live copy of <paramref name="original"/> under <paramref name="parent"/>, keeping its local placement.</summary>
+    public static SceneObject Clone(SceneObject original, Transform? parent = null)
+    {
+        var map = new CloneMap();
+        Engine.BeginDefer();
+        try
+        {
+            var copy = Shell(original, parent, map);
+            foreach (var (from, to) in map.components) Plan(from.GetType())(from, to, map);
+            return copy;
+        }
+        finally { Engine.EndDefer(); }
+    }
+
+    /// <summary>A copy placed at a world position and rotation.</summary>
+    public static SceneObject Clone(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var map = new CloneMap();
+        Engine.BeginDefer();
+        try
+        {
+            var copy = Shell(original, parent, map);
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = rotation;
+            foreach (var (from, to) in map.components) Plan(from.GetType())(from, to, map);
+            return copy;
+        }
+        finally { Engine.EndDefer(); }
+    }
+
+    /// <summary>Clones the component's object and returns the matching component of the copy.</summary>
+    public static T Clone<T>(T original, Transform? parent = null) where T : Component
+    {
+        var copy = Clone(original.SceneObject, parent);
+        return CopyOf(original, copy);
+    }
+
+    public static T Clone<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
+    {
+        var copy = Clone(original.SceneObject, position, rotation, parent);
+        return CopyOf(original, copy);
+    }
+
+    static T CopyOf<T>(T original, SceneObject copy) where T : Component
+    {
+        if (original is Transform) return (T)(Component)copy.Transform;
+        int index = original.SceneObject.components.IndexOf(original);
+        return (T)copy.components[index];
+    }
+
+    static SceneObject Shell(SceneObject from, Transform? parent, CloneMap map)
+    {
+        var to = new SceneObject(from.Name, parent) { Tag = from.Tag, Layer = from.Layer };
+        to.activeSelf = from.activeSelf;
+        to.activeInHierarchy = to.ComputeActive();
+        var t = from.Transform;
+        to.Transform.SetLocalRaw(t.LocalPosition, t.LocalRotation, t.LocalScale);
+        map.objects[from] = to;
+        map.objects2[from.Transform] = to.Transform;
+        foreach (var c in from.components)
+        {
+            if (c is Transform || c.removed) continue;
+            var copy = (Component)Maker(c.GetType())();
+            if (c is Behaviour b) ((Behaviour)copy).SetEnabledRaw(b.Enabled);
+            to.AddComponent(copy);
+            map.components.Add((c, copy));
+            map.objects2[c] = copy;
+        }
+        foreach (var child in from.Transform.children) Shell(child.SceneObject, to.Transform, map);
+        return to;
+    }
+
+    static Func<object> Maker(Type t) => makers.GetOrAdd(t, static type =>
+    {
+        if (type.GetConstructor(Type.EmptyTypes) == null)
+            return () => RuntimeHelpers.GetUninitializedObject(type);
+        return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile();
+    });
+
+    internal static Action<object, object, CloneMap> Plan(Type t) => plans.GetOrAdd(t, Compile);
+
+    static Action<object, object, CloneMap> Compile(Type type)
+    {
+        var src = Expression.Parameter(typeof(object), "src");
+        var dst = Expression.Parameter(typeof(object), "dst");
+        var map = Expression.Parameter(typeof(CloneMap), "map");
+        var s = Expression.Variable(type, "s");
+        var d = Expression.Variable(type, "d");
+        var body = new List<Expression>
+        {
+            Expression.Assign(s, Expression.Convert(src, type)),
+            Expression.Assign(d, Expression.Convert(dst, type)),
+        };
+        var mapValue = typeof(CloneMap).GetMethod(nameof(CloneMap.Map))!;
+        var setValue = typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), new[] { typeof(object), typeof(object) })!;
+        foreach (var f in CopiedFields(type))
+        {
+            Expression value = Expression.Field(s, f);
+            if (NeedsMapping(f.FieldType))
+                value = Expression.Convert(Expression.Call(map, mapValue, Expression.Convert(value, typeof(object))), f.FieldType);
+            if (f.IsInitOnly)
+                body.Add(Expression.Call(Expression.Constant(f), setValue, Expression.Convert(d, typeof(object)), Expression.Convert(value, typeof(object))));
+            else
+                body.Add(Expression.Assign(Expression.Field(d, f), value));
+        }
+        var block = Expression.Block(new[] { s, d }, body);
+        return Expression.Lambda<Action<object, object, CloneMap>>(block, src, dst, map).Compile();
+    }
+
+    static IEnumerable<FieldInfo> CopiedFields(Type type)
+    {
+        bool isComponent = typeof(Component).IsAssignableFrom(type);
+        for (var t = type; t != null && t != typeof(object) && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NotCopiedAttribute))) continue;
+                bool marked = f.IsDefined(typeof(CopiedAttribute));
+                if (f.IsPublic || marked || (!isComponent && IsPlainRecord(type) && !HasDefaultConstructor(type)))
+                    yield return f;
+            }
+        }
+    }
+
+    static bool HasDefaultConstructor(Type t) => t.GetConstructor(Type.EmptyTypes) != null;
+
+    static bool NeedsMapping(Type t)
+    {
+        if (t.IsValueType || t == typeof(string)) return false;
+        if (t.IsArray || t == typeof(object) || t.IsInterface || t.IsAbstract) return true;
+        if (typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t)) return true;
+        if (typeof(IList).IsAssignableFrom(t) || typeof(IDictionary).IsAssignableFrom(t)) return true;
+        return IsPlainRecord(t) || !t.IsSealed;
+    }
+
+    internal static bool IsPlainRecord(Type t) =>
+        t.IsClass && t.IsDefined(typeof(SerializableAttribute), false) && !typeof(Component).IsAssignableFrom(t) && !typeof(DataAsset).IsAssignableFrom(t)
+        && !typeof(Delegate).IsAssignableFrom(t) && t != typeof(string) && !t.IsArray
+        && t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
+
+    internal static object MakeRecord(Type t) => Maker(t)();
+}
+
+/// <summary>Originals to copies while one clone is made.</summary>
+public sealed class CloneMap
+{
+    internal readonly Dictionary<SceneObject, SceneObject> objects = new(ReferenceEqualityComparer.Instance);
+    internal readonly Dictionary<object, object> objects2 = new(ReferenceEqualityComparer.Instance);
+    internal readonly List<(Component from, Component to)> components = new();
+    readonly Dictionary<object, object> records = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The value a copied field gets for <paramref name="v"/>.</summary>
+    public object? Map(object? v)
+    {
+        switch (v)
+        {
+            case null: return null;
+            case SceneObject o: return objects.TryGetValue(o, out var oc) ? oc : o;
+            case Component c: return objects2.TryGetValue(c, out var cc) ? cc : c;
+            case string: return v;
+            case Array a:
+            {
+                var copy = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);
+                for (int i = 0; i < a.Length; i++) copy.SetValue(Map(a.GetValue(i)), i);
+                return copy;
+            }
+            case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(Map(item));
+                return copy;
+            }
+            case IDictionary dict when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+            {
+                var copy = (IDictionary)Activator.CreateInstance(v.GetType())!;
+                foreach (DictionaryEntry e in dict) copy[Map(e.Key)!] = Map(e.Value);
+                return copy;
+            }
+        }
+        var type = v.GetType();
+        if (!Cloner.IsPlainRecord(type)) return v;
+        if (records.TryGetValue(v, out var done)) return done;
+        var rec = Cloner.MakeRecord(type);
+        records[v] = rec;
+        Cloner.Plan(type)(v, rec, this);
+        return rec;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+
+namespace Busloads.Platform;
+
+/// <summary>A timed sequence running on a behaviour. Yield <c>null</c> to wait one frame, a <see cref="Wait"/>
+/// for seconds of scaled time, another <see cref="Routine"/> to wait for it to end, a <see cref="WaitUntil"/>,
+/// or a nested sequence to run it in place.</summary>
+public sealed class Routine
+{
+    enum WaitKind { None, Frame, Seconds, Routine, Until }
+
+    readonly Stack<IEnumerator> stack = new();
+    WaitKind kind;
+    float resumeAt;
+    int yieldFrame;
+    Routine? other;
+    Func<bool>? until;
+
+    internal Routine(Behaviour owner, IEnumerator steps)
+    {
+        Owner = owner;
+        stack.Push(steps);
+    }
+
+    public Behaviour Owner { get; }
+    /// <summary>True once the sequence ran to its end or was stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    internal void Stop() { IsDone = true; stack.Clear(); }
+
+    internal bool IsReady => kind switch
+    {
+        WaitKind.Frame => Clock.FrameCount > yieldFrame,
+        WaitKind.Seconds => Clock.Time >= resumeAt,
+        WaitKind.Routine => other!.IsDone,
+        WaitKind.Until => until!(),
+        _ => true,
+    };
+
+    /// <summary>Runs steps until the next wait or the end.</summary>
+    internal void Advance()
+    {
+        while (!IsDone)
+        {
+            var top = stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"timed sequence on {Owner}");
+                Stop();
+                return;
+            }
+            if (IsDone) return; // stopped from inside its own step
+            if (!more)
+            {
+                stack.Pop();
+                if (stack.Count == 0) { IsDone = true; return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null: kind = WaitKind.Frame; yieldFrame = Clock.FrameCount; return;
+                case Wait w: kind = WaitKind.Seconds; resumeAt = Clock.Time + w.Seconds; return;
+                case Routine r: kind = WaitKind.Routine; other = r; return;
+                case WaitUntil u: kind = WaitKind.Until; until = u.Condition; return;
+                case IEnumerator nested: stack.Push(nested); continue;
+                default: kind = WaitKind.Frame; yieldFrame = Clock.FrameCount; return;
+            }
+        }
+    }
+}
+
+/// <summary>Bookkeeping of all running timed sequences.</summary>
+internal static class Routines
+{
+    static readonly List<Routine> running = new();
+
+    internal static Routine Start(Behaviour owner, IEnumerator steps)
+    {
+        var r = new Routine(owner, steps);
+        if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            Log.Warning($"timed sequence not started: '{owner.Name}' is not active");
+            r.Stop();
+            return r;
+        }
+        owner.routines.Add(r);
+        running.Add(r);
+        r.Advance();
+        return r;
+    }
+
+    internal static void Stop(Routine r) => r.Stop();
+
+    internal static void StopAll(Behaviour owner)
+    {
+        foreach (var r in owner.routines) r.Stop();
+        owner.routines.Clear();
+    }
+
+    /// <summary>Resumes every sequence whose wait ended; sequences started during this pass wait their turn.</summary>
+    internal static void Resume()
+    {
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone || !r.IsReady) continue;
+            r.Advance();
+        }
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone) { r.Owner.routines.Remove(r); continue; }
+            running[kept++] = r;
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    internal static void Reset() => running.Clear();
+}
