@@ -1,0 +1,44 @@
+namespace Busloads.Platform;
+
+/// <summary>Where the player's data lives: <c>--data-dir</c>, else LocalApplicationData/Busloads.</summary>
+public static class DataFolder
+{
+    public const string AppFolderName = "Busloads";
+
+    /// <summary>
+    /// The folder to use, as a full path: <paramref name="overrideDir"/> when given, else
+    /// LocalApplicationData/Busloads, else $HOME/.local/share/Busloads. Creates nothing.
+    /// </summary>
+    public static string Resolve(string? overrideDir)
+    {
+        if (!string.IsNullOrWhiteSpace(overrideDir)) return Path.GetFullPath(overrideDir);
+
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root))
+        {
+            string? home = Environment.GetEnvironmentVariable("HOME");
+            if (string.IsNullOrEmpty(home))
+                throw new DataFolderException("Cannot find a folder for the game's data: neither the local application data folder nor $HOME is set. Pass --data-dir DIR.");
+            root = Path.Combine(home, ".local", "share");
+        }
+        return Path.GetFullPath(Path.Combine(root, AppFolderName));
+    }
+
+    /// <summary>Creates <paramref name="dir"/> if needed and proves it writable with a small probe file.</summary>
+    /// <exception cref="DataFolderException">The folder cannot be created or written.</exception>
+    public static void EnsureWritable(string dir)
+    {
+        ArgumentNullException.ThrowIfNull(dir);
+        string probe = Path.Combine(dir, $".write-probe-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllBytes(probe, [1]);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFolderException($"The data folder '{dir}' cannot be used: {e.Message}", e);
+        }
+    }
+}

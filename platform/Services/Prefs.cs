@@ -1,0 +1,37 @@
+namespace Busloads.Platform;
+
+/// <summary>
+/// The game's way into the current <see cref="PreferencesStore"/>. <see cref="Services.Configure"/>
+/// sets <see cref="Store"/>; until then it is an in-memory store.
+/// </summary>
+public static class Prefs
+{
+    static PreferencesStore store = PreferencesStore.InMemory();
+
+    public static PreferencesStore Store
+    {
+        get => store;
+        set => store = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => store.SetInt(key, value);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => store.SetFloat(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => store.SetString(key, value);
+
+    public static bool HasKey(string key) => store.HasKey(key);
+
+    public static void DeleteKey(string key) => store.DeleteKey(key);
+
+    public static void DeleteAll() => store.DeleteAll();
+
+    /// <summary>Writes pending changes now (the same as <see cref="PreferencesStore.Flush"/>).</summary>
+    public static void Save() => store.Flush();
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Busloads.Platform.Tests;
+
+[Collection(ServicesCollection.Name)]
+public sealed class AnalyticsTests : IDisposable
+{
+    readonly ServicesTempDir dir = new();
+    readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        dir.Dispose();
+    }
+
+    [Fact]
+    public void Events_are_appended_as_json_lines_with_utc_time_and_score_only_when_given()
+    {
+        var before = DateTime.UtcNow.AddMilliseconds(-1);
+        var analytics = new Analytics(dir.Path);
+        analytics.ProgressionEvent(ProgressionStatus.Start, "level_001");
+        analytics.ProgressionEvent(ProgressionStatus.Complete, "level_001", 120);
+        // A later run appends to the same file.
+        new Analytics(dir.Path).ProgressionEvent(ProgressionStatus.Fail, "level_002", 0);
+        var after = DateTime.UtcNow.AddMilliseconds(1);
+
+        string[] lines = File.ReadAllLines(dir.File(Analytics.EventsFileName));
+        var expected = new (string Status, string Name, int? Score)[]
+        {
+            ("start", "level_001", null), ("complete", "level_001", 120), ("fail", "level_002", 0),
+        };
+        Assert.Equal(expected.Length, lines.Length);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            using var doc = JsonDocument.Parse(lines[i]);
+            var root = doc.RootElement;
+            string time = root.GetProperty("time").GetString()!;
+            Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z$", time);
+            var parsed = DateTime.Parse(time, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            Assert.Equal(DateTimeKind.Utc, parsed.Kind);
+            Assert.InRange(parsed, before, after);
+            Assert.Equal(expected[i].Status, root.GetProperty("status").GetString());
+            Assert.Equal(expected[i].Name, root.GetProperty("name").GetString());
+            if (expected[i].Score is int score) Assert.Equal(score, root.GetProperty("score").GetInt32());
+            else Assert.False(root.TryGetProperty("score", out _));
+        }
+
+        Assert.Equal([ProgressionStatus.Start, ProgressionStatus.Complete], analytics.Events.Select(e => e.Status));
+        Assert.Equal(120, analytics.Events[1].Score);
+        Assert.Null(analytics.Events[0].Score);
+    }
+
+    [Fact]
+    public void Events_without_a_data_folder_stay_in_memory()
+    {
+        var analytics = new Analytics();
+        analytics.ProgressionEvent(ProgressionStatus.Start, "level_000");
+
+        Assert.Single(analytics.Events);
+        Assert.Null(analytics.EventsPath);
+        Assert.Empty(Directory.GetFiles(dir.Path));
+    }
+
+    // content of remote-config.json (null: no file), ready, value of "ab_test_key" with default "default", warns
+    [Theory]
+    [InlineData(null, false, "default", false)]
+    [InlineData("{\"ab_test_key\": \"B\"}", true, "B", false)]
+    [InlineData("{\"other\": \"x\"}", true, "default", false)]
+    [InlineData("{}", true, "default", false)]
+    [InlineData("{\"ab_test_key\": 3}", true, "3", false)]
+    [InlineData("{\"ab_test_key\": {\"a\": [1, true]}}", true, "{\"a\": [1, true]}", false)]
+    [InlineData("{\"ab_test_key\": null}", true, "null", false)]
+    [InlineData("[\"ab_test_key\", \"B\"]", false, "default", true)]
+    [InlineData("\"B\"", false, "default", true)]
+    [InlineData("{\"ab_test_key\": \"B\"", false, "default", true)]
+    [InlineData("", false, "default", true)]
+    public void Remote_configuration_from_the_data_folder(string? content, bool ready, string value, bool warns)
+    {
+        if (content != null) File.WriteAllText(dir.File(Analytics.RemoteConfigFileName), content);
+        var analytics = new Analytics(dir.Path);
+        Assert.False(analytics.IsRemoteConfigReady);
+        Assert.Equal("default", analytics.GetRemoteValue("ab_test_key", "default"));
+
+        analytics.Initialize();
+
+        Assert.Equal(ready, analytics.IsRemoteConfigReady);
+        Assert.Equal(value, analytics.GetRemoteValue("ab_test_key", "default"));
+        Assert.Equal(ready ? content : "", analytics.RemoteConfigContent);
+        Assert.Equal(warns, log.At(LogLevel.Warning).Any());
+    }
+
+    [Fact]
+    public void A_given_remote_configuration_file_wins_over_the_data_folder()
+    {
+        File.WriteAllText(dir.File(Analytics.RemoteConfigFileName), "{\"ab_test_key\": \"folder\"}");
+        string given = dir.File("elsewhere.json");
+        File.WriteAllText(given, "{\"ab_test_key\": \"given\"}");
+
+        var analytics = new Analytics(dir.Path, given);
+        analytics.Initialize();
+        Assert.Equal("given", analytics.GetRemoteValue("ab_test_key", "default"));
+
+        var missing = new Analytics(dir.Path, dir.File("missing.json"));
+        missing.Initialize();
+        Assert.False(missing.IsRemoteConfigReady);
+        Assert.Single(log.At(LogLevel.Warning), m => m.Contains("missing.json"));
+    }
+}

@@ -1,0 +1,293 @@
+using System.Text.Json;
+
+namespace Busloads.Platform.Tests;
+
+[Collection(ServicesCollection.Name)]
+public sealed class PreferencesStoreTests : IDisposable
+{
+    readonly ServicesTempDir dir = new();
+    readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        dir.Dispose();
+    }
+
+    string PrefsPath => dir.File(PreferencesStore.FileName);
+
+    [Fact]
+    public void Fresh_folder_reads_defaults_and_writes_nothing_until_a_change()
+    {
+        var store = new PreferencesStore(dir.Path);
+
+        Assert.Equal(1, store.GetInt("Level", 1));
+        Assert.Equal(0, store.GetInt("Money"));
+        Assert.Equal(1.0f, store.GetFloat("ResellMulti", 1.0f));
+        Assert.Equal("Player", store.GetString("PlayerName", "Player"));
+        Assert.Equal("", store.GetString("Nothing"));
+        Assert.False(store.HasKey("Level"));
+        Assert.False(store.Flush());
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Empty(log.Lines);
+    }
+
+    public static readonly TheoryData<float> Floats = new()
+    {
+        0.1f, 1f / 3f, -0f, 1e-45f, 1e-7f, 16777217f, float.MaxValue, float.MinValue,
+        float.NaN, float.PositiveInfinity, float.NegativeInfinity,
+    };
+
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void Floats_survive_a_new_instance_bit_for_bit(float value)
+    {
+        var first = new PreferencesStore(dir.Path);
+        first.SetFloat("Score", value);
+        Assert.True(first.Flush());
+
+        var second = new PreferencesStore(dir.Path);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(second.GetFloat("Score", 99f)));
+        Assert.Empty(log.At(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Values_and_types_round_trip_through_the_file()
+    {
+        var first = new PreferencesStore(dir.Path);
+        first.SetInt("Money", 250);
+        first.SetInt("LevelIdx", int.MinValue);
+        first.SetFloat("Score", 12.5f);
+        first.SetString("PlayerName", "Zoë \"the\" driver\n\\ 🚌");
+        first.SetString("Empty", "");
+        first.SetInt("SlotPrice" + "House (1)", 40);
+        first.SetInt("Gone", 1);
+        first.DeleteKey("Gone");
+        first.Flush();
+
+        var second = new PreferencesStore(dir.Path);
+        Assert.Equal(250, second.GetInt("Money"));
+        Assert.Equal(int.MinValue, second.GetInt("LevelIdx"));
+        Assert.Equal(12.5f, second.GetFloat("Score"));
+        Assert.Equal("Zoë \"the\" driver\n\\ 🚌", second.GetString("PlayerName"));
+        Assert.True(second.HasKey("Empty"));
+        Assert.Equal("", second.GetString("Empty", "x"));
+        Assert.Equal(40, second.GetInt("SlotPriceHouse (1)"));
+        Assert.False(second.HasKey("Gone"));
+
+        // The file is the documented shape: key -> {"type", "value"}, floats in invariant shortest form.
+        using var doc = JsonDocument.Parse(File.ReadAllText(PrefsPath));
+        var money = doc.RootElement.GetProperty("Money");
+        Assert.Equal("int", money.GetProperty("type").GetString());
+        Assert.Equal(250, money.GetProperty("value").GetInt32());
+        var score = doc.RootElement.GetProperty("Score");
+        Assert.Equal("float", score.GetProperty("type").GetString());
+        Assert.Equal("12.5", score.GetProperty("value").GetRawText());
+        Assert.Equal("string", doc.RootElement.GetProperty("PlayerName").GetProperty("type").GetString());
+    }
+
+    [Fact]
+    public void DeleteAll_empties_the_file_too()
+    {
+        var first = new PreferencesStore(dir.Path);
+        first.SetInt("Money", 5);
+        first.Flush();
+        first.DeleteAll();
+        first.Flush();
+
+        Assert.False(new PreferencesStore(dir.Path).HasKey("Money"));
+    }
+
+    // stored as / read as; each read of another type gives the default, also after a reload.
+    [Theory]
+    [InlineData("int", "float")]
+    [InlineData("int", "string")]
+    [InlineData("float", "int")]
+    [InlineData("float", "string")]
+    [InlineData("string", "int")]
+    [InlineData("string", "float")]
+    public void Reading_another_type_gives_the_default_with_one_warning(string storedAs, string readAs)
+    {
+        var first = new PreferencesStore(dir.Path);
+        switch (storedAs)
+        {
+            case "int": first.SetInt("K", 3); break;
+            case "float": first.SetFloat("K", 3f); break;
+            default: first.SetString("K", "3"); break;
+        }
+        first.Flush();
+
+        foreach (var store in new[] { first, new PreferencesStore(dir.Path) })
+        {
+            switch (readAs)
+            {
+                case "int": Assert.Equal(-7, store.GetInt("K", -7)); break;
+                case "float": Assert.Equal(-7f, store.GetFloat("K", -7f)); break;
+                default: Assert.Equal("dflt", store.GetString("K", "dflt")); break;
+            }
+        }
+
+        Assert.Single(log.At(LogLevel.Warning), m => m.Contains("'K'"));
+    }
+
+    [Theory]
+    [InlineData("{\"Money\": {\"type\": \"int\", \"value\": 5}")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("42")]
+    [InlineData("null")]
+    [InlineData("\u0000\u0001garbage")]
+    public void A_corrupt_file_is_set_aside_and_the_store_starts_empty_and_works(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = new PreferencesStore(dir.Path);
+
+        Assert.False(store.HasKey("Money"));
+        string aside = Assert.Single(Directory.GetFiles(dir.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Matches(@"\.corrupt-\d{14}$", aside);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(PrefsPath));
+        string warning = Assert.Single(log.At(LogLevel.Warning));
+        Assert.Contains(PrefsPath, warning);
+        Assert.Contains(aside, warning);
+
+        store.SetInt("Money", 9);
+        Assert.True(store.Flush());
+        Assert.Equal(9, new PreferencesStore(dir.Path).GetInt("Money"));
+    }
+
+    [Fact]
+    public void A_second_corrupt_file_never_overwrites_the_first_copy()
+    {
+        File.WriteAllText(PrefsPath, "first {");
+        _ = new PreferencesStore(dir.Path);
+        File.WriteAllText(PrefsPath, "second {");
+        _ = new PreferencesStore(dir.Path);
+
+        var contents = Directory.GetFiles(dir.Path, PreferencesStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first {", "second {"], contents);
+    }
+
+    [Fact]
+    public void Malformed_entries_are_dropped_and_the_rest_kept()
+    {
+        File.WriteAllText(PrefsPath, """
+            {
+              "Money":  {"type": "int", "value": 5},
+              "Score":  {"type": "float", "value": 2.5},
+              "Name":   {"type": "string", "value": "Ann"},
+              "Flag":   {"type": "bool", "value": true},
+              "Half":   {"type": "int", "value": 1.5},
+              "Huge":   {"type": "int", "value": 3000000000},
+              "Text":   {"type": "float", "value": "2.5"},
+              "NoType": {"value": 1},
+              "Bare":   7
+            }
+            """);
+
+        var store = new PreferencesStore(dir.Path);
+
+        Assert.Equal(5, store.GetInt("Money"));
+        Assert.Equal(2.5f, store.GetFloat("Score"));
+        Assert.Equal("Ann", store.GetString("Name"));
+        foreach (var bad in new[] { "Flag", "Half", "Huge", "Text", "NoType", "Bare" })
+            Assert.False(store.HasKey(bad), bad);
+        Assert.Equal(6, log.At(LogLevel.Warning).Count());
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_the_rename_leaves_the_old_file_intact()
+    {
+        var before = new PreferencesStore(dir.Path);
+        before.SetInt("Money", 100);
+        before.SetString("PlayerName", "Ann");
+        before.Flush();
+
+        // The crash: the new content got as far as the temporary file, never renamed.
+        File.WriteAllText(PrefsPath + ".tmp", "{\"Money\": {\"type\": \"int\", \"val");
+
+        var after = new PreferencesStore(dir.Path);
+        Assert.Equal(100, after.GetInt("Money"));
+        Assert.Equal("Ann", after.GetString("PlayerName"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+
+        after.SetInt("Money", 150);
+        after.Flush();
+        Assert.Equal(150, new PreferencesStore(dir.Path).GetInt("Money"));
+    }
+
+    [Fact]
+    public void Writes_are_coalesced_to_at_most_one_a_second()
+    {
+        var store = new PreferencesStore(dir.Path);
+        Assert.False(store.FlushIfDue(10.0)); // nothing to write
+
+        store.SetInt("Money", 1);
+        store.SetInt("Money", 2);
+        Assert.True(store.FlushIfDue(10.0));
+        Assert.Equal(1, store.WriteCount);
+
+        store.SetInt("Money", 3);
+        store.SetInt("Coin", 4);
+        Assert.False(store.FlushIfDue(10.5));
+        Assert.False(store.FlushIfDue(10.99));
+        Assert.Equal(2, new PreferencesStore(dir.Path).GetInt("Money"));
+
+        Assert.True(store.FlushIfDue(11.0));
+        Assert.Equal(2, store.WriteCount);
+        var reread = new PreferencesStore(dir.Path);
+        Assert.Equal(3, reread.GetInt("Money"));
+        Assert.Equal(4, reread.GetInt("Coin"));
+
+        // Setting a value it already holds is no change: nothing to write.
+        store.SetInt("Money", 3);
+        Assert.False(store.FlushIfDue(20.0));
+        Assert.Equal(2, store.WriteCount);
+    }
+
+    [Fact]
+    public void Flush_writes_at_once_whatever_the_clock()
+    {
+        var store = new PreferencesStore(dir.Path);
+        store.SetInt("Money", 1);
+        store.FlushIfDue(5.0);
+        store.SetInt("Money", 2);
+
+        Assert.True(store.Flush());
+        Assert.Equal(2, new PreferencesStore(dir.Path).GetInt("Money"));
+    }
+
+    [Fact]
+    public void A_failing_write_keeps_the_values_and_is_retried_later()
+    {
+        // A folder in place of the file makes the final rename fail, even for a superuser.
+        Directory.CreateDirectory(PrefsPath);
+        var store = new PreferencesStore(dir.Path);
+        store.SetInt("Money", 7);
+
+        Assert.False(store.Flush());
+        Assert.False(store.FlushIfDue(3.0));
+        Assert.Equal(7, store.GetInt("Money"));
+        Assert.True(store.IsDirty);
+        Assert.Single(log.At(LogLevel.Error)); // one line for the failing stretch, not one per attempt
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+
+        Directory.Delete(PrefsPath);
+        Assert.True(store.Flush());
+        Assert.Equal(7, new PreferencesStore(dir.Path).GetInt("Money"));
+    }
+
+    [Fact]
+    public void In_memory_store_keeps_values_and_touches_no_disk()
+    {
+        var store = PreferencesStore.InMemory();
+        store.SetInt("Money", 3);
+        store.Flush();
+
+        Assert.Equal(3, store.GetInt("Money"));
+        Assert.Null(store.FilePath);
+        Assert.False(store.IsDirty);
+    }
+}
