@@ -1,0 +1,63 @@
+using System.CommandLine;
+
+namespace Busloads.App;
+
+/// <summary>The options of <c>busloads</c>; unknown or malformed ones print the usage and exit 2.</summary>
+static class CommandLine
+{
+    public const int UsageError = 2;
+
+    static readonly Option<bool> headless = new("--headless") { Description = "Run without a window, at a fixed 1/60 s per frame" };
+    static readonly Option<int?> frames = new("--frames") { Description = "Stop after N frames (windowed runs too)" };
+    static readonly Option<int?> seed = new("--seed") { Description = "Seed the random generator so a run repeats exactly" };
+    static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saved progress and analytics (default: the user data folder)" };
+    static readonly Option<string?> remoteConfig = new("--remote-config") { Description = "JSON file of remote configuration texts" };
+    static readonly Option<string?> scene = new("--scene") { Description = "Start in this scene instead of the loading scene" };
+    static readonly Option<bool> report = new("--report") { Description = "Print one JSON line with the run's figures at exit" };
+    static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs, with --frames)" };
+
+    static RootCommand Root()
+    {
+        var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot })
+            root.Options.Add(o);
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--frames must be 0 or more");
+        });
+        return root;
+    }
+
+    /// <summary>The options, or null with an exit code when the run ends here (help, or a usage error).</summary>
+    public static RunOptions? Parse(string[] args, out int exitCode)
+    {
+        var root = Root();
+        var result = root.Parse(args);
+        exitCode = 0;
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) Console.Error.WriteLine($"busloads: {e.Message}");
+            Console.Error.WriteLine();
+            root.Parse("--help").Invoke(new InvocationConfiguration { Output = Console.Error });
+            exitCode = UsageError;
+            return null;
+        }
+        if (result.Action != null)
+        {
+            // --help (or another built-in action): let it run and stop.
+            exitCode = result.Invoke();
+            return null;
+        }
+        return new RunOptions
+        {
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            Seed = result.GetValue(seed),
+            DataDir = result.GetValue(dataDir),
+            RemoteConfig = result.GetValue(remoteConfig),
+            Scene = result.GetValue(scene),
+            Report = result.GetValue(report),
+            Screenshot = result.GetValue(screenshot),
+        };
+    }
+}

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Busloads.App;
+using Busloads.Game;
+using Busloads.Platform;
+
+// Set up: options, services, content, the window (or none).
+var options = CommandLine.Parse(args, out int exitCode);
+if (options == null) return exitCode;
+
+string dataDir;
+try
+{
+    dataDir = DataFolder.Resolve(options.DataDir);
+    Services.Configure(new ServiceOptions { DataDir = dataDir, RemoteConfigPath = options.RemoteConfig, Seed = options.Seed });
+}
+catch (DataFolderException e)
+{
+    Console.Error.WriteLine($"busloads: {e.Message}");
+    return 1;
+}
+
+Engine.Reset();
+GameScenes.RegisterAll();
+var startScene = options.Scene ?? GameScenes.Loading;
+if (!Scenes.Has(startScene))
+{
+    Console.Error.WriteLine($"busloads: no scene called '{startScene}' (scenes: {string.Join(", ", Scenes.Names)})");
+    return CommandLine.UsageError;
+}
+
+IBackend backend;
+if (options.Headless) backend = new HeadlessBackend();
+else
+{
+    var window = RaylibBackend.Open(out var error);
+    if (window == null) { Console.Error.WriteLine($"busloads: {error}"); return 1; }
+    backend = window;
+}
+
+// Loop: input and game step, draw, end of frame.
+int frames = 0;
+using (backend)
+{
+    Engine.LoadSceneNow(startScene);
+    while (!backend.ShouldClose && (options.Frames == null || frames < options.Frames))
+    {
+        float dt = backend.BeginFrame();
+        Engine.Update(dt, backend.Input);
+        backend.Draw();
+        bool last = options.Frames != null && frames + 1 == options.Frames;
+        if (last && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
+        backend.Present();
+        Engine.EndFrame();
+        frames++;
+    }
+    if (options.Frames == null && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
+
+    // Shut down: quit callbacks flush the preferences; the report goes to standard output.
+    Engine.Quit();
+}
+
+if (options.Report)
+{
+    var figures = new Dictionary<string, object?>
+    {
+        ["frames"] = frames,
+        ["seconds"] = Math.Round(Clock.RealTime, 3),
+        ["scene"] = Engine.ActiveScene,
+    };
+    GameReport.Fill(figures);
+    Console.WriteLine(JsonSerializer.Serialize(figures));
+}
+return 0;
+
+static void SaveScreenshot(IBackend backend, string path)
+{
+    var full = Path.GetFullPath(path);
+    if (backend.IsHeadless) Console.Error.WriteLine("busloads: --screenshot needs a window; ignored with --headless");
+    else if (!backend.SaveScreenshot(full)) Console.Error.WriteLine($"busloads: could not write the screenshot to {full}");
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Busloads.Platform;
+using Raylib_cs;
+
+namespace Busloads.App;
+
+/// <summary>The desktop window: Raylib draws the scene, the canvases and the GUI pass; the mouse is the finger.</summary>
+sealed class RaylibBackend : IBackend
+{
+    readonly WindowInput input = new();
+    readonly SceneRenderer scene;
+    readonly CanvasRenderer canvases;
+
+    RaylibBackend()
+    {
+        scene = new SceneRenderer();
+        canvases = new CanvasRenderer();
+    }
+
+    /// <summary>Opens the window, or returns null with the reason when no window can be had.</summary>
+    public static RaylibBackend? Open(out string? error)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "Busloads");
+        if (!Raylib.IsWindowReady())
+        {
+            error = "cannot open a window (is there a display? use --headless, or run under xvfb-run -a)";
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, the close button closes
+        Raylib.SetTargetFPS(Clock.TargetFrameRate);
+        error = null;
+        return new RaylibBackend();
+    }
+
+    public bool IsHeadless => false;
+    public IInputSource Input => input;
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    public float BeginFrame()
+    {
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+        return Raylib.GetFrameTime();
+    }
+
+    public void Draw()
+    {
+        Raylib.BeginDrawing();
+        scene.Draw();
+        canvases.Draw();
+        canvases.GuiPass();
+    }
+
+    public void Present() => Raylib.EndDrawing();
+
+    public bool SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try { return Raylib.ExportImage(image, path); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        canvases.Dispose();
+        scene.Dispose();
+        Fonts.Unload();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Mouse and keyboard of the window, in the engine's terms (pixels from the lower left).</summary>
+    sealed class WindowInput : IInputSource
+    {
+        static readonly (KeyboardKey raylib, Key key)[] keys =
+        {
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
+            (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+            (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
+            (KeyboardKey.S, Key.S), (KeyboardKey.W, Key.W), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
+            (KeyboardKey.F3, Key.F3), (KeyboardKey.F12, Key.F12),
+        };
+
+        public void Poll(InputSample sample)
+        {
+            sample.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            var m = Raylib.GetMousePosition();
+            sample.PointerPosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
+            foreach (var (raylib, key) in keys)
+                if (Raylib.IsKeyDown(raylib)) sample.KeysHeld.Add(key);
+            for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+                if (c >= 32) sample.Typed.Append(char.ConvertFromUtf32(c));
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Busloads.App;
+
+/// <summary>What the command line asked for.</summary>
+sealed record RunOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public string? RemoteConfig { get; init; }
+    public string? Scene { get; init; }
+    public bool Report { get; init; }
+    public string? Screenshot { get; init; }
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+
+namespace Busloads.Platform.Tests;
+
+public class RoutineTests
+{
+    class Sequencer : Behaviour
+    {
+        public readonly List<string> Steps = new();
+
+        public IEnumerator Seconds(float s)
+        {
+            Steps.Add("start");
+            yield return new Wait(s);
+            Steps.Add("waited");
+            yield return null;
+            Steps.Add("frame");
+        }
+
+        public IEnumerator Outer(Routine other)
+        {
+            yield return other;
+            Steps.Add("other done");
+        }
+    }
+
+    public RoutineTests() => Engine.Reset();
+
+    static Sequencer Make()
+    {
+        var s = new SceneObject("s").AddComponent<Sequencer>();
+        Engine.Frame();
+        return s;
+    }
+
+    [Theory]
+    [InlineData(1f, 29, false)]   // 0.48 s < 0.5 s
+    [InlineData(1f, 31, true)]
+    [InlineData(0f, 600, false)]  // a paused clock never ends a wait
+    [InlineData(2f, 16, true)]    // double speed: 0.53 s of game time
+    public void A_wait_counts_scaled_time(float scale, int frames, bool waited)
+    {
+        var s = Make();
+        Clock.TimeScale = scale;
+        s.StartRoutine(s.Seconds(0.5f));
+        Assert.Equal(new[] { "start" }, s.Steps);   // runs at once up to its first wait
+        Engine.Frames(frames);
+        Assert.Equal(waited, s.Steps.Contains("waited"));
+    }
+
+    [Fact]
+    public void One_frame_wait_resumes_on_the_next_frame()
+    {
+        var s = Make();
+        s.StartRoutine(s.Seconds(0));
+        Engine.Frame();
+        Assert.Equal(new[] { "start", "waited" }, s.Steps);
+        Engine.Frame();
+        Assert.Equal(new[] { "start", "waited", "frame" }, s.Steps);
+    }
+
+    [Fact]
+    public void Deactivating_the_object_stops_its_sequences_for_good()
+    {
+        var s = Make();
+        s.StartRoutine(s.Seconds(0.1f));
+        s.SceneObject.SetActive(false);
+        s.SceneObject.SetActive(true);
+        Engine.Frames(30);
+        Assert.Equal(new[] { "start" }, s.Steps);
+    }
+
+    [Fact]
+    public void Stop_one_and_wait_for_another()
+    {
+        var s = Make();
+        var first = s.StartRoutine(s.Seconds(0.2f));
+        s.StartRoutine(s.Outer(first));
+        Engine.Frames(20);
+        Assert.Equal(new[] { "start", "waited", "frame", "other done" }, s.Steps);
+
+        s.Steps.Clear();
+        var stopped = s.StartRoutine(s.Seconds(0.2f));
+        s.StopRoutine(stopped);
+        Engine.Frames(20);
+        Assert.Equal(new[] { "start" }, s.Steps);
+        Assert.True(stopped.IsDone);
+    }
+}
