@@ -23,6 +23,7 @@ public static class Engine
     static readonly List<(SceneObject obj, float at)> delayedDestroys = new();
     static readonly List<IEngineSystem> systems = new();
     static readonly ConcurrentDictionary<Type, BehaviourCallbacks> callbackCache = new();
+    static readonly Func<Type, BehaviourCallbacks> findCallbacks = FindCallbacks;
     static int deferDepth;
     static long serials;
     static float fixedAccumulator;
@@ -272,7 +273,7 @@ public static class Engine
         c.awoken = true;
         try { c.OnLive(); } catch (Exception e) { Log.Exception(e, $"{c} going live"); }
         if (c is not Behaviour b) return;
-        b.callbacks = callbackCache.GetOrAdd(b.GetType(), FindCallbacks);
+        b.callbacks = callbackCache.GetOrAdd(b.GetType(), findCallbacks);
         if ((b.callbacks & BehaviourCallbacks.Frame) != 0) frameList.Add(b);
         if ((b.callbacks & BehaviourCallbacks.PhysicsStep) != 0) physicsList.Add(b);
         if ((b.callbacks & BehaviourCallbacks.LateFrame) != 0) lateList.Add(b);

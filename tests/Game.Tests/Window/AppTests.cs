@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Busloads.Game.Tests;
+
+public class AppTests
+{
+    [Fact]
+    public void Headless_run_reports_its_figures_and_exits_0()
+    {
+        var dir = GameProcess.TempDir();
+        var r = GameProcess.Run(false, "--headless", "--frames", "120", "--seed", "1", "--data-dir", dir, "--report");
+        Assert.True(r.ExitCode == 0, r.Error);
+        var line = r.Output.Trim().Split('\n').Last();
+        using var json = JsonDocument.Parse(line);
+        Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt32());
+        Assert.True(json.RootElement.TryGetProperty("scene", out _));
+        Assert.True(json.RootElement.TryGetProperty("seconds", out _));
+    }
+
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--no-such-option")]
+    [InlineData("--seed")]
+    public void Bad_options_print_the_usage_and_exit_2(params string[] args)
+    {
+        var r = GameProcess.Run(false, args.Prepend("--headless").ToArray());
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--data-dir", r.Error);       // the usage lists the options
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_exit_1()
+    {
+        var file = Path.Combine(GameProcess.TempDir(), "not-a-folder");
+        File.WriteAllText(file, "x");
+        var r = GameProcess.Run(false, "--headless", "--frames", "1", "--data-dir", Path.Combine(file, "sub"));
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("busloads:", r.Error);
+    }
+
+    [Fact]
+    public void A_corrupt_preferences_file_is_set_aside_and_the_run_goes_on()
+    {
+        var dir = GameProcess.TempDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{ this is not json");
+        var r = GameProcess.Run(false, "--headless", "--frames", "30", "--data-dir", dir);
+        Assert.True(r.ExitCode == 0, r.Error);
+        Assert.Contains(Directory.GetFiles(dir), f => Path.GetFileName(f).StartsWith("prefs.json.corrupt-"));
+    }
+
+    [SkippableFact]
+    public void The_window_opens_shows_the_sky_and_closes_after_its_frames()
+    {
+        Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var r = GameProcess.Run(true, "--frames", "60", "--data-dir", dir, "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Error);
+        var png = PngImage.Load(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        var (red, green, blue, _) = png[270, 40];
+        Assert.True(blue > 150 && blue > red, $"expected sky at the top, got {red},{green},{blue}");
+    }
+}

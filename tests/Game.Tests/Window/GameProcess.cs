@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Busloads.Game.Tests;
+
+/// <summary>Runs the built game as a player's machine would, optionally in a window under Xvfb.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>The app's own build output, built before the tests (same configuration).</summary>
+    static string GameDll
+    {
+        get
+        {
+            var testDir = new DirectoryInfo(AppContext.BaseDirectory);       // tests/Game.Tests/bin/<config>/net10.0/
+            var config = testDir.Parent!.Name;
+            var root = testDir;
+            while (root != null && !File.Exists(Path.Combine(root.FullName, "Busloads.slnx"))) root = root.Parent;
+            if (root == null) throw new InvalidOperationException("cannot find the solution folder");
+            return Path.Combine(root.FullName, "app", "bin", config, testDir.Name, "busloads.dll");
+        }
+    }
+
+    /// <summary>Whether a window can be opened: a display is set, or xvfb-run can make one.</summary>
+    public static bool CanOpenWindow => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } || XvfbRun != null;
+
+    static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    public static Result Run(bool window, params string[] args)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            psi.FileName = XvfbRun ?? throw new InvalidOperationException("no display and no xvfb-run");
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", GameDll }) psi.ArgumentList.Add(a);
+        }
+        else
+        {
+            psi.FileName = "dotnet";
+            psi.ArgumentList.Add(GameDll);
+        }
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException("the game did not end within 2 minutes"); }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static string TempDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "busloads-test-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(d);
+        return d;
+    }
+}
