@@ -21,6 +21,7 @@ public class AppTests
     [InlineData("--frames", "abc")]
     [InlineData("--no-such-option")]
     [InlineData("--seed")]
+    [InlineData("--frames", "-5")]
     public void Bad_options_print_the_usage_and_exit_2(params string[] args)
     {
         var r = GameProcess.Run(false, args.Prepend("--headless").ToArray());

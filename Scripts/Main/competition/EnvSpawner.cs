@@ -1,0 +1,6 @@
+namespace Busloads.Game;
+
+/// <summary>An empty controller, reached as <see cref="A.ES"/>.</summary>
+public class EnvSpawner : Singleton<EnvSpawner>
+{
+}

@@ -1,0 +1,293 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+
+namespace Busloads.Game;
+
+/// <summary>
+/// Owns the state of the level attempt and the player's values that live across attempts: loads
+/// them from the saved data on its first frame, starts play on the first tap, and ends the attempt
+/// with level completed or game over, storing the results and starting the matching screens.
+/// </summary>
+public class GameController : Singleton<GameController>
+{
+    // ---- one set for the whole program; untouched by scene loads ----
+    // Before the first load they hold the fresh-install values.
+    public static GameState State = GameState.Starting;
+    public static float Score;
+    public static float FillAmount;
+    public static float ResellMulti = 1f;
+    public static bool IsFirstEnding = true;
+    public static int Level = 1;
+    public static int Diamond;
+    public static int Coin;
+    public static int Kills;
+    public static int Life = 1;
+    public static int PlayerSkinIdx;
+    public static int Money;
+    public static int PlayerSpeed = 8;
+    public static int SettingDoorType;
+    public static int NetWorth;
+    public static int StartVal = 1000;
+    public static int ValuePrice = 2000;
+    public static int ResellPrice = 3000;
+    public static string PlayerName = "";
+    public static bool IsVibration = true;
+    public static bool FromBest;
+
+    /// <summary>Default of every saved key; the default's type is the key's stored type.</summary>
+    public static readonly Dictionary<Data, object> Datas = new()
+    {
+        [Data.IsWin] = true,
+        [Data.Score] = 0f,
+        [Data.Best] = 0f,
+        [Data.Level] = 1,
+        [Data.Diamond] = 0,
+        [Data.Coin] = 0,
+        [Data.PlayerName] = "Player",
+        [Data.IsVibration] = true,
+        [Data.PlayerSkinIdx] = 0,
+        [Data.LevelIdx] = -1,
+        [Data.Money] = 0,
+        [Data.IsFirstEnding] = true,
+        [Data.PlayerSpeed] = 8,
+        [Data.SettingDoorType] = 0,
+        [Data.FromBest] = false,
+        [Data.FillAmount] = 0f,
+        [Data.NetWorth] = 0,
+        [Data.WhichSet] = 0,
+        [Data.StartVal] = 1000,
+        [Data.ResellMulti] = 1f,
+        [Data.ValuePrice] = 2000,
+        [Data.ResellPrice] = 3000,
+    };
+
+    /// <summary>Saved under this raw key once the first-launch events were sent.</summary>
+    public const string LevelZeroKey = "LevelZero";
+
+    public static float Best => Data.Best.F();
+    public static bool IsWin => Data.IsWin.B();
+
+    /// <summary>True once a controller has loaded the saved values in this program run.</summary>
+    public static bool HasLoaded { get; private set; }
+
+    // ---- set by the level author ----
+    public bool isStartButton;
+    public bool isNewBest = true;
+    public bool isPauseButton;
+    public float gameOverWaitTime;
+    public float levelCompletedWaitTime;
+    public List<PcDesk> desksGc = new();
+    public PcData? pcData;
+    public HouseData? houseData;
+    public CityData? cityData;
+    public int WhichSet;
+    public bool isLbhBgColConst = true;
+    public Color LbhPlayerCol = new(1f, 1f, 1f, 100f / 255f);
+    public Color LbhBotCol = new(0f, 0f, 0f, 100f / 255f);
+    public bool isLbgNameUseCol = true;
+    public Color LbgPlayerCol = new(1f, 1f, 1f, 100f / 255f);
+    public Color LbgBotCol = new(0f, 0f, 0f, 0f);
+    public int showFollowLive = 3;
+    public FollowType followType = FollowType.None;
+    public bool isNameUppercase;
+    public Color playerCol = Rgb(244, 67, 54);
+    public List<Color> botCols =
+    [
+        Rgb(233, 30, 99), Rgb(156, 39, 176), Rgb(103, 58, 183), Rgb(63, 81, 181), Rgb(33, 150, 243), Rgb(3, 169, 244),
+        Rgb(0, 188, 212), Rgb(0, 150, 136), Rgb(76, 175, 80), Rgb(139, 195, 74), Rgb(205, 220, 57), Rgb(255, 235, 59),
+        Rgb(255, 193, 7), Rgb(255, 152, 0), Rgb(255, 87, 34), Rgb(121, 85, 72), Rgb(158, 158, 158), Rgb(96, 125, 139),
+    ];
+    /// <summary>Set by the end-of-run crowd on its first frame.</summary>
+    public EndingManager? endingManager;
+    public Transform? city;
+    public TutorialBtn? tutBtn;
+    public HouseMatsStorage? houseMats;
+
+    static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    // ---- callbacks ----
+
+    protected override void OnCreate()
+    {
+        Clock.TargetFrameRate = 60;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        State = GameState.Starting;
+        LoadStoredValues();
+        HasLoaded = true;
+
+        A.LS.Init();
+        ReportFirstLaunch();
+        CycleHouseSet();
+        A.CC.levelProg!.Init(true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsStarting && !isStartButton && IsDown && tutBtn!.isSelected && !A.LS.IsHitIslandBtn) Play();
+        if (IsPause && !isPauseButton && IsDown) A.CC.Resume(0);
+        A.CC.moneyTxt!.Text = GameSettings.ChangeToSmall(Money);
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        Clock.TimeScale = 1f;
+        ExtensionData.Set(Data.Score, 0f);
+    }
+
+    // ---- operations ----
+
+    /// <summary>Starts play; the tap that started it is the first drag of the bus's steering.</summary>
+    public void Play()
+    {
+        State = GameState.Playing;
+        var cc = A.CC;
+        cc.Hide(cc.islandBtn);
+        cc.ShowHud();
+        Services.Analytics.ProgressionEvent(ProgressionStatus.Start, LevelName(Level));
+        var steering = A.Characters[0].GetComponent<PlayerBlocksBusterController>()!;
+        steering.mp = MP;
+        steering.isClicking = true;
+    }
+
+    public void GameOver(bool isComplete) => GameOver(isComplete, LeaderBoardData.GetDatas());
+
+    /// <summary>Ends the attempt as game over; ignored unless playing, so an attempt ends once.</summary>
+    public void GameOver(bool isComplete, List<LeaderBoardData> datas)
+    {
+        if (State != GameState.Playing) return;
+        // A failure whatever isComplete says: the level was not finished by reaching its end.
+        Services.Analytics.ProgressionEvent(ProgressionStatus.Fail, LevelName(Level), (int)Score);
+        LeaderBoardData.RemoveNames();
+        State = GameState.GameOver;
+        ExtensionData.Set(Data.IsWin, false);
+        ExtensionData.Set(Data.Score, 0f);
+        var cc = A.CC;
+        if (Best < Score)
+        {
+            ExtensionData.Set(Data.Best, Score);
+            if (isNewBest) cc.NewBest(gameOverWaitTime, Score, Level, datas);
+            else cc.GameOver(gameOverWaitTime, Score, Best, Level, datas, isComplete);
+        }
+        else cc.GameOver(gameOverWaitTime, Score, Best, Level, datas, isComplete);
+    }
+
+    public void LevelCompleted() => LevelCompleted(LeaderBoardData.GetDatas());
+
+    /// <summary>Ends the attempt as level completed; ignored unless playing.</summary>
+    public void LevelCompleted(List<LeaderBoardData> datas)
+    {
+        if (State != GameState.Playing) return;
+        Services.Analytics.ProgressionEvent(ProgressionStatus.Complete, LevelName(Level), (int)Score);
+        var cc = A.CC;
+        cc.levelProgComplete!.Init(false);
+        State = GameState.LevelCompleted;
+        ExtensionData.Set(Data.IsWin, true);
+        ExtensionData.Set(Data.Score, Score);
+        ExtensionData.Set(Data.Level, Level + 1);
+        ExtensionData.Set(Data.Money, Money);
+        cc.LevelCompleted(levelCompletedWaitTime, Level, datas);
+        Level = Data.Level.I();
+        FillAmount = FillFor(Level);
+        ExtensionData.Set(Data.FillAmount, FillAmount);
+    }
+
+    /// <summary>Empties the house places of the current set and the stored bar fill (the static fill stays).</summary>
+    public void ResetData()
+    {
+        foreach (var house in houseData!.houses)
+        {
+            house.isSet = false;
+            house.whichHouse = 0;
+        }
+        ExtensionData.Set(Data.FillAmount, 0f);
+    }
+
+    /// <summary>Assigns <paramref name="value"/> to the <see cref="VarTime{T}"/> field <paramref name="name"/>
+    /// of <paramref name="obj"/> after <paramref name="time"/> seconds, unless a later request re-stamped it.</summary>
+    public void VarTimeSet<V, T>(V obj, string name, T value, float time) where V : notnull =>
+        StartRoutine(VarTimeCor(obj, name, value, time));
+
+    /// <summary>Progression-event name of a level: at least three digits (level_007, level_1234).</summary>
+    public static string LevelName(int level) => "level_" + level.ToString("D3", CultureInfo.InvariantCulture);
+
+    /// <summary>Fill of the five-level bar on reaching level <paramref name="level"/>: 0.2 per level, full after every fifth.</summary>
+    public static float FillFor(int level)
+    {
+        int r = ((level - 1) % 5 + 5) % 5;
+        return r == 0 ? 1f : r * 0.2f;
+    }
+
+    // ---- first-frame steps ----
+
+    void LoadStoredValues()
+    {
+        Score = Data.Score.F();
+        Coin = Data.Coin.I();
+        Diamond = Data.Diamond.I();
+        Level = Data.Level.I();
+        IsVibration = Data.IsVibration.B();
+        PlayerSkinIdx = Data.PlayerSkinIdx.I();
+        Money = Data.Money.I();
+        NetWorth = Data.NetWorth.I();
+        Kills = 0;
+        Life = 1;
+        IsFirstEnding = Data.IsFirstEnding.B();
+        PlayerSpeed = Data.PlayerSpeed.I();
+        SettingDoorType = Data.SettingDoorType.I();
+        FromBest = Data.FromBest.B();
+        FillAmount = Data.FillAmount.F();
+        WhichSet = Data.WhichSet.I();
+        StartVal = Data.StartVal.I();
+        ResellMulti = Data.ResellMulti.F();
+        ValuePrice = Data.ValuePrice.I();
+        ResellPrice = Data.ResellPrice.I();
+    }
+
+    /// <summary>The very first launch reports an empty level 0, started and completed.</summary>
+    static void ReportFirstLaunch()
+    {
+        if (Prefs.GetInt(LevelZeroKey, 0) != 0) return;
+        Prefs.SetInt(LevelZeroKey, 1);
+        Services.Analytics.ProgressionEvent(ProgressionStatus.Start, LevelName(0));
+        Services.Analytics.ProgressionEvent(ProgressionStatus.Complete, LevelName(0));
+    }
+
+    /// <summary>When the last house place is taken the set is complete: empty it and go on to the next style, 0, 1, 2, 0 ...</summary>
+    void CycleHouseSet()
+    {
+        var houses = houseData!.houses;
+        if (!houses[^1].isSet) return;
+        ResetData();
+        WhichSet = WhichSet >= 2 ? 0 : WhichSet + 1;
+        ExtensionData.Set(Data.WhichSet, WhichSet);
+    }
+
+    // ---- timed sequences ----
+
+    /// <summary>Debounce: of several requests on one field within the delay, only the last assigns.</summary>
+    static IEnumerator VarTimeCor<T>(object obj, string name, T value, float time)
+    {
+        var field = FindField(obj.GetType(), name)
+            ?? throw new MissingFieldException(obj.GetType().Name, name);
+        var current = (VarTime<T>)field.GetValue(obj)!;
+        field.SetValue(obj, new VarTime<T>(current.value, Clock.Time));
+        yield return new Wait(time + 0.001f);
+        var stamped = (VarTime<T>)field.GetValue(obj)!;
+        if (Clock.Time >= stamped.time + time) field.SetValue(obj, new VarTime<T>(value, Clock.Time));
+    }
+
+    static FieldInfo? FindField(Type? type, string name)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        for (; type != null; type = type.BaseType)
+        {
+            var f = type.GetField(name, all);
+            if (f != null) return f;
+        }
+        return null;
+    }
+}

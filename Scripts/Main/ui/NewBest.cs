@@ -1,0 +1,6 @@
+namespace Busloads.Game;
+
+/// <summary>Result screen of a new best score.</summary>
+public class NewBest : MB
+{
+}

@@ -1,0 +1,126 @@
+using Busloads.Game;
+
+namespace Busloads.Game.Tests.Core;
+
+public class AccessTests
+{
+    [Fact]
+    public void Without_a_controller_in_the_scene_one_is_made_on_demand_and_survives_loads()
+    {
+        using var world = new CoreWorld();
+        Scenes.Register("Empty", () => new SceneObject("Floor"));
+        Engine.LoadSceneNow("Empty");
+
+        var gc = A.GC;
+        Assert.Equal("GameController", gc.go.Name);
+        Assert.Same(gc, A.GC);
+
+        Engine.LoadSceneNow("Empty");
+        Assert.True(gc.IsAlive());
+        Assert.Same(gc, A.GC);
+        Assert.Single(Engine.FindAll<GameController>());
+    }
+
+    [Fact]
+    public void A_controller_placed_in_the_scene_is_found_and_nothing_is_made()
+    {
+        using var world = new CoreWorld();
+        Engine.LoadSceneNow(GameScenes.Main);
+        int objects = Engine.FindAll<Transform>(true).Count;
+        var placed = Engine.FindFirst<GameController>();
+
+        Assert.Same(placed, A.GC);
+        Assert.Equal(objects, Engine.FindAll<Transform>(true).Count);
+
+        // Placed controllers die with their scene; the next request finds the new one.
+        Engine.LoadSceneNow(GameScenes.Main);
+        Assert.False(placed.IsAlive());
+        Assert.Same(Engine.FindFirst<GameController>(), A.GC);
+    }
+
+    [Fact]
+    public void The_bus_is_found_again_after_a_replay()
+    {
+        using var world = new CoreWorld();
+        world.StartMain();
+        var first = A.Player;
+        Assert.NotNull(first);
+
+        Engine.LoadSceneNow(GameScenes.Main);
+        Assert.NotSame(first, A.Player);
+        Assert.True(A.Player.IsAlive());
+    }
+
+    [Fact]
+    public void The_pointer_queries_see_held_every_frame_and_the_changes_once()
+    {
+        using var world = new CoreWorld();
+        var seen = new List<(bool click, bool down, bool up)>();
+        world.Pointer.Press(10, 20);
+        for (int i = 0; i < 3; i++) { world.Frame(); seen.Add((MB.IsClick, MB.IsDown, MB.IsUp)); }
+        world.Pointer.Release();
+        for (int i = 0; i < 2; i++) { world.Frame(); seen.Add((MB.IsClick, MB.IsDown, MB.IsUp)); }
+
+        Assert.Equal(new[]
+        {
+            (true, true, false), (true, false, false), (true, false, false),
+            (false, false, true), (false, false, false),
+        }, seen);
+        Assert.Equal(new Vector3(10, 20, 0), A.MP);
+    }
+
+    [Fact]
+    public void The_cached_waits_keep_their_historic_values()
+    {
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.25f, 0.5f, 1f },
+            new[] { A.Wfs01, A.Wfs02, A.Wfs05, A.Wfs025, A.Wfs1 }.Select(w => w.Seconds));
+    }
+
+    [Fact]
+    public void The_bot_names_hold_two_repeats()
+    {
+        Assert.Equal(200, A.Names.Count);
+        Assert.Equal(198, A.Names.Distinct().Count());
+        Assert.Equal(A.Names[8], A.Names[71]);
+        Assert.Equal(A.Names[116], A.Names[129]);
+        Assert.All(A.Names, n => Assert.Matches("^[A-Z][a-z]+$", n));
+    }
+
+    public static TheoryData<Vib, VibrationKind, long[]> Kinds => new()
+    {
+        { Vib.Success, VibrationKind.Pattern, [20, 20] },
+        { Vib.Warning, VibrationKind.Pattern, [10, 10] },
+        { Vib.Error, VibrationKind.Pattern, [20, 20, 20] },
+        { Vib.Light, VibrationKind.Duration, [10] },
+        { Vib.Medium, VibrationKind.Duration, [15] },
+        { Vib.Heavy, VibrationKind.Duration, [20] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_vibration_kind_makes_its_request_only_when_vibration_is_on(Vib kind, VibrationKind expected, long[] values)
+    {
+        using var world = new CoreWorld();
+        GameController.IsVibration = true;
+        A.Vibrate(kind);
+        GameController.IsVibration = false;
+        A.Vibrate(kind);
+        A.Vibrate(30L);
+        GameController.IsVibration = true;
+
+        Assert.Equal(new[] { new VibrationRequest(expected, values), new VibrationRequest(VibrationKind.Duration, [30]) },
+            Services.Vibration.Requests);
+    }
+
+    [Theory]
+    [InlineData(999f, "999")]
+    [InlineData(1999f, "1K")]
+    [InlineData(2_500_000f, "2500K")]
+    [InlineData(12_345_678f, "12M")]
+    [InlineData(-5000f, "-5000")]
+    [InlineData(0f, "0")]
+    public void Money_is_shortened_to_thousands_and_millions(float amount, string text)
+    {
+        Assert.Equal(text, GameSettings.ChangeToSmall(amount));
+    }
+}

@@ -1,0 +1,118 @@
+using Busloads.Game;
+
+namespace Busloads.Game.Tests.Core;
+
+public class DataTests
+{
+    public static TheoryData<Data, object> FreshInstall => new()
+    {
+        { Data.Level, 1 }, { Data.Money, 0 }, { Data.StartVal, 1000 }, { Data.ValuePrice, 2000 },
+        { Data.ResellPrice, 3000 }, { Data.ResellMulti, 1f }, { Data.PlayerSpeed, 8 }, { Data.LevelIdx, -1 },
+        { Data.PlayerName, "Player" }, { Data.IsWin, true }, { Data.IsVibration, true },
+        { Data.IsFirstEnding, true }, { Data.FromBest, false }, { Data.Score, 0f }, { Data.FillAmount, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreshInstall))]
+    public void A_fresh_install_reads_the_defaults(Data key, object expected)
+    {
+        using var world = new CoreWorld();
+        object actual = expected switch
+        {
+            bool => ExtensionData.Get<bool>(key),
+            int => ExtensionData.Get<int>(key),
+            float => ExtensionData.Get<float>(key),
+            _ => ExtensionData.Get<string>(key),
+        };
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void Every_key_has_one_default_row_in_declaration_order()
+    {
+        Assert.Equal(Enum.GetValues<Data>(), GameController.Datas.Keys);
+        Assert.Equal(22, GameController.Datas.Count);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void A_bool_is_true_exactly_when_the_stored_integer_is_1(int stored, bool expected)
+    {
+        using var world = new CoreWorld();
+        Prefs.SetInt("IsVibration", stored);
+        Assert.Equal(expected, Data.IsVibration.B());
+    }
+
+    [Theory]
+    [InlineData(Data.IsWin, false, 0)]
+    [InlineData(Data.IsWin, true, 1)]
+    [InlineData(Data.FromBest, true, 1)]
+    public void A_bool_is_stored_as_the_integer_1_or_0(Data key, bool value, int stored)
+    {
+        using var world = new CoreWorld();
+        ExtensionData.Set(key, value);
+        Assert.Equal(stored, Prefs.GetInt(key.ToString(), -7));
+    }
+
+    [Fact]
+    public void Values_are_stored_under_the_key_name_in_the_key_type()
+    {
+        using var world = new CoreWorld();
+        ExtensionData.Set(Data.Money, 250);
+        ExtensionData.Set(Data.Score, 0);      // an int for a float key is stored as the key's float
+        ExtensionData.Set(Data.PlayerName, "Ann");
+
+        Assert.Equal(250, Data.Money.I());
+        Assert.Equal(250, Prefs.GetInt("Money", -1));
+        Assert.Equal(0f, Prefs.GetFloat("Score", -1f));
+        Assert.Equal("Ann", Prefs.GetString("PlayerName"));
+    }
+
+    // Hand-edited preferences: a text where a number belongs and the reverse.
+    [Theory]
+    [InlineData("""{"Money":{"type":"string","value":"lots"},"Level":{"type":"int","value":4}}""")]
+    [InlineData("""{"Money":{"type":"int","value":"lots"},"Level":{"type":"int","value":4}}""")]
+    [InlineData("""{"Money":{"type":"float","value":3.5},"Level":{"type":"int","value":4}}""")]
+    public void A_mistyped_number_reads_as_the_default_with_one_warning(string file)
+    {
+        using var world = new CoreWorld();
+        File.WriteAllText(Path.Combine(world.DataDir, PreferencesStore.FileName), file);
+        world.UseDataDir();
+
+        Assert.Equal(0, Data.Money.I());
+        Assert.Equal(0, Data.Money.I());
+        Assert.Equal(4, Data.Level.I());
+        Assert.Single(world.Warnings);
+        Assert.Empty(world.Problems);
+    }
+
+    [Fact]
+    public void A_number_where_the_name_belongs_reads_as_the_default_name_and_the_run_goes_on()
+    {
+        using var world = new CoreWorld();
+        File.WriteAllText(Path.Combine(world.DataDir, PreferencesStore.FileName),
+            """{"PlayerName":{"type":"int","value":7},"Money":{"type":"int","value":120}}""");
+        world.UseDataDir();
+
+        var gc = world.StartMain();
+        Assert.Equal("Player", Data.PlayerName.Str());
+        Assert.Equal(120, GameController.Money);
+        Assert.Equal(GameState.Starting, GameController.State);
+        Assert.Single(world.Warnings);
+        Assert.Empty(world.Problems);
+    }
+
+    [Fact]
+    public void The_typed_getters_forward_to_the_store()
+    {
+        using var world = new CoreWorld();
+        Prefs.SetFloat("Best", 12.5f);
+        Prefs.SetString("PlayerName", "Zed");
+        Assert.Equal(12.5f, GameController.Best);
+        Assert.Equal("Zed", Data.PlayerName.Str());
+        Assert.True(GameController.IsWin);
+    }
+}

@@ -1,0 +1,87 @@
+using Busloads.Game;
+
+namespace Busloads.Game.Tests.Core;
+
+public class StartUpTests
+{
+    static void RemoteConfig(CoreWorld world, string json)
+    {
+        File.WriteAllText(Path.Combine(world.DataDir, Analytics.RemoteConfigFileName), json);
+        world.UseDataDir();
+    }
+
+    [Fact]
+    public void A_ready_remote_configuration_loads_main_on_the_first_frame()
+    {
+        using var world = new CoreWorld();
+        RemoteConfig(world, """{"ab_test_key":"blue"}""");
+        Engine.LoadSceneNow(GameScenes.Loading);
+
+        world.Frame();
+
+        Assert.Equal(GameScenes.Main, Engine.ActiveScene);
+        Assert.Equal("blue", ABTestManager.Instance!.TestABVariable);
+        Assert.Contains("Remote configuration ready: True", world.Infos);
+        Assert.Contains("AB:TestABVariable: blue", world.Infos);
+    }
+
+    [Theory]
+    [InlineData(null)]                        // no configuration at all
+    [InlineData("""["not", "an object"]""")]  // one that never becomes ready
+    public void Without_a_configuration_the_loading_scene_waits_two_seconds_then_goes_on(string? json)
+    {
+        using var world = new CoreWorld();
+        if (json != null) RemoteConfig(world, json);
+        Engine.LoadSceneNow(GameScenes.Loading);
+
+        world.Frame(119);
+        Assert.Equal(GameScenes.Loading, Engine.ActiveScene);
+        world.Frame(2);
+
+        Assert.Equal(GameScenes.Main, Engine.ActiveScene);
+        Assert.Equal("default", ABTestManager.Instance!.TestABVariable);
+        Assert.Contains("Remote configuration ready: False", world.Infos);
+    }
+
+    [Fact]
+    public void A_headless_start_hands_over_to_main_which_starts_and_a_tap_plays()
+    {
+        using var world = new CoreWorld();
+        world.UseDataDir();
+        Engine.LoadSceneNow(GameScenes.Loading);
+        world.Run(2.2f);
+        Assert.Equal(GameScenes.Main, Engine.ActiveScene);
+        Assert.Equal(GameState.Starting, GameController.State);
+
+        // The press selects the tutorial button; the event system runs before the game sees the tap.
+        world.Pointer.Press(200, 300);
+        world.Frame();
+        Assert.True(A.GC.tutBtn!.isSelected);
+        world.Pointer.Release();
+        world.Frame();
+
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.Contains(world.Events, e => e.Status == ProgressionStatus.Start && e.Name == "level_001");
+        var figures = new Dictionary<string, object?>();
+        GameReport.Fill(figures);
+        Assert.Equal("Playing", figures["state"]);
+        Assert.Equal(1, figures["level"]);
+        Assert.Empty(world.Problems);
+    }
+
+    [Fact]
+    public void A_second_ABTestManager_destroys_itself_and_the_first_survives_loads()
+    {
+        using var world = new CoreWorld();
+        Engine.LoadSceneNow(GameScenes.Loading);
+        world.Frame();
+        var first = ABTestManager.Instance;
+
+        Engine.LoadSceneNow(GameScenes.Loading);
+        world.Frame();
+
+        Assert.Same(first, ABTestManager.Instance);
+        Assert.True(first.IsAlive());
+        Assert.Single(Engine.FindAll<ABTestManager>());
+    }
+}

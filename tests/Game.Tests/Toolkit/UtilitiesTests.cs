@@ -1,0 +1,91 @@
+using Busloads.Game;
+
+namespace Busloads.Game.Tests.Toolkit;
+
+public class UtilitiesTests
+{
+    [Theory]
+    [InlineData("Score: (data)", new[] { "(data)", "12" }, "Score: 12")]
+    [InlineData("Score", new[] { "(data)", "12" }, "Score12")]                  // one pair, key absent: appended
+    [InlineData("(a)+(a)", new[] { "(a)", "1" }, "1+1")]
+    [InlineData("Score", new[] { "(x)", "1", "(y)", "2" }, "Score")]             // more pairs: absent keys skipped
+    [InlineData("(x)/(y)", new[] { "(x)", "1", "(y)", "2", "(z)" }, "1/2")]      // an odd last key is ignored
+    [InlineData("Score", new[] { "(x)" }, "Score")]
+    public void Format(string format, string[] keyDatas, string expected) => Assert.Equal(expected, A.Format(format, keyDatas));
+
+    [Theory]
+    [InlineData(75.9f, "01:15")]
+    [InlineData(59.99f, "00:59")]
+    [InlineData(3600f, "00:00")]
+    [InlineData(3725f, "02:05")]
+    [InlineData(0f, "00:00")]
+    public void TimeStrDropsTheHours(float time, string expected) => Assert.Equal(expected, A.TimeStr(time));
+
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(3, -1f)]
+    [InlineData(4, -1.5f)]
+    public void Start(int n, float expected) => Assert.Equal(expected, A.Start(n));
+
+    public static TheoryData<object, object, int> Nearest => new()
+    {
+        { new List<int> { 5, 1, 1 }, 0, 1 },
+        { new List<int>(), 0, -1 },
+        { new List<float> { 2f, -0.5f, 0.5f }, 0f, 1 },
+        { new List<Vector2> { new(3, 0), new(0, 1) }, Vector2.Zero, 1 },
+        { new List<V3I> { new(0, 0, 9), new(0, 2, 0) }, new V3I(0, 0, 0), 1 },
+        { new List<string> { "a", "b" }, "a", -1 },                          // no distance for texts
+        { new List<float> { float.NaN, float.PositiveInfinity }, 0f, -1 },   // no finite distance
+    };
+
+    [Theory, MemberData(nameof(Nearest))]
+    public void GetNearIdx(object list, object t, int expected)
+    {
+        int got = list switch
+        {
+            List<int> l => A.GetNearIdx(l, (int)t),
+            List<float> l => A.GetNearIdx(l, (float)t),
+            List<Vector2> l => A.GetNearIdx(l, (Vector2)t),
+            List<V3I> l => A.GetNearIdx(l, (V3I)t),
+            List<string> l => A.GetNearIdx(l, (string)t),
+            _ => throw new ArgumentException(),
+        };
+        Assert.Equal(expected, got);
+    }
+
+    [Fact]
+    public void DisSortOrdersSceneObjectsByDistance()
+    {
+        Engine.Reset();
+        var far = new SceneObject("far"); far.Transform.Position = new Vector3(10, 0, 0);
+        var near = new SceneObject("near"); near.Transform.Position = new Vector3(1, 0, 0);
+        var mid = new SceneObject("mid"); mid.Transform.Position = new Vector3(0, 0, -4);
+        var here = new SceneObject("here");
+        var sorted = A.DisSort(new List<SceneObject> { far, near, mid }, here)!;
+        Assert.Equal(new[] { near, mid, far }, sorted);
+        Assert.Equal(1, A.GetPosNearIdx(new List<Transform> { far.Transform, near.Transform }, Vector3.Zero));
+        Assert.Null(A.DisSort(new List<string> { "a" }, "b"));
+        Assert.Equal(-1, A.GetPosNearIdx(new List<int> { 1 }, Vector3.Zero)); // numbers have no distance to a point
+    }
+
+    [Fact]
+    public void ShuffleKeepsTheElements()
+    {
+        GlobalRandom.Seed(7);
+        var list = Enumerable.Range(0, 20).ToList();
+        A.Shuffle(list);
+        Assert.Equal(Enumerable.Range(0, 20), list.Order());
+        Assert.NotEqual(Enumerable.Range(0, 20), list);
+    }
+
+    class Secret { int hidden = 4; public int Hidden => hidden; }
+    sealed class Derived : Secret { }
+
+    [Fact]
+    public void FieldFindsPrivateFieldsOfBaseClasses()
+    {
+        var d = new Derived();
+        Assert.Equal(4, A.Field(d, "hidden")!.GetValue(d));
+        Assert.Null(A.Field(d, "none"));
+    }
+}
