@@ -1,0 +1,3 @@
+namespace Busloads.Platform;
+
+public enum GuiCommandKind { Texture, Rect, Label }

@@ -1,0 +1,7 @@
+namespace Busloads.Platform;
+
+/// <summary>Told when its object stops being the event system's selected object.</summary>
+public interface IDeselectHandler
+{
+    void OnDeselect();
+}

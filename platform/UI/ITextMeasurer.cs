@@ -1,0 +1,8 @@
+namespace Busloads.Platform;
+
+/// <summary>Measures plain text in pixels; the window backend provides the real font's metrics.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Width of a single line of <paramref name="text"/> at <paramref name="fontSize"/> pixels.</summary>
+    float Width(string text, float fontSize);
+}
