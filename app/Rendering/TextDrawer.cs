@@ -1,0 +1,94 @@
+using System.Numerics;
+using System.Text;
+using Busloads.Platform;
+using Raylib_cs;
+
+namespace Busloads.App;
+
+/// <summary>Draws 3D texts as textured quads, one per glyph of the game's font, in world space.</summary>
+sealed unsafe class TextDrawer
+{
+    const int Quads = 7; // RL_QUADS
+    readonly List<float> lineWidths = new();
+    Font font;
+    bool ready;
+
+    /// <summary>Draws one text block; right and up are the world directions of the text's +x and +y, already scaled.</summary>
+    public void Draw(WorldText text, Vector3 origin, Vector3 right, Vector3 up)
+    {
+        if (!ready) { font = Fonts.Main; ready = true; }
+        string s = text.Text;
+        float k = text.LineHeight / font.BaseSize; // world units per font pixel
+        if (!(k > 0) || !float.IsFinite(k)) return;
+
+        lineWidths.Clear();
+        float w = 0;
+        foreach (var rune in s.EnumerateRunes())
+        {
+            if (rune.Value == '\n') { lineWidths.Add(w); w = 0; continue; }
+            w += Advance(rune.Value);
+        }
+        lineWidths.Add(w);
+        float blockWidth = 0;
+        foreach (var lw in lineWidths) blockWidth = MathF.Max(blockWidth, lw);
+        float lineHeight = font.BaseSize;
+        float blockHeight = lineHeight * lineWidths.Count;
+        var (px, py) = text.Pivot;
+        float align = text.LineAlignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
+        // In font pixels: x grows right, y grows down from the block's top-left corner.
+        float left = -px * blockWidth, top = -py * blockHeight;
+
+        var (r, g, b, a) = text.Color.ToBytes();
+        var rightK = right * k;
+        var downK = -up * k;
+        Rlgl.CheckRenderBatchLimit(4 * s.Length);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(r, g, b, a);
+        int line = 0;
+        float pen = left + (blockWidth - lineWidths[0]) * align;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float pad = font.GlyphPadding;
+        foreach (var rune in s.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp == '\n')
+            {
+                line++;
+                pen = left + (blockWidth - lineWidths[line]) * align;
+                continue;
+            }
+            int gi = Raylib.GetGlyphIndex(font, cp);
+            var glyph = font.Glyphs[gi];
+            var rec = font.Recs[gi];
+            if (cp != ' ' && cp != '\t')
+            {
+                float x0 = pen + glyph.OffsetX - pad, y0 = top + line * lineHeight + glyph.OffsetY - pad;
+                float x1 = x0 + rec.Width + 2 * pad, y1 = y0 + rec.Height + 2 * pad;
+                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                Corner(origin, rightK, downK, x0, y0, u0, v0);
+                Corner(origin, rightK, downK, x0, y1, u0, v1);
+                Corner(origin, rightK, downK, x1, y1, u1, v1);
+                Corner(origin, rightK, downK, x1, y0, u1, v0);
+            }
+            pen += Advance(glyph, rec);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    float Advance(int codepoint)
+    {
+        int gi = Raylib.GetGlyphIndex(font, codepoint);
+        return Advance(font.Glyphs[gi], font.Recs[gi]);
+    }
+
+    static float Advance(in GlyphInfo glyph, in Rectangle rec) => glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+
+    static void Corner(Vector3 origin, Vector3 right, Vector3 down, float x, float y, float u, float v)
+    {
+        var p = origin + right * x + down * y;
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

@@ -1,0 +1,353 @@
+using System.Numerics;
+
+namespace Busloads.Platform;
+
+/// <summary>Steps bodies, finds contacts, pushes dynamic bodies out of solid colliders and tells behaviours.</summary>
+/// <remarks>
+/// One fixed step (<see cref="PhysicsStep"/>):
+///  1. Motion: every dynamic body (not kinematic, not asleep) gains gravity, loses drag and moves by its velocity;
+///     frozen axes are left exactly as they are.
+///  2. Shapes: every collider that takes part (enabled, on an active object, with a usable shape) brings its world
+///     shape up to date; kinematic and static colliders simply follow their transforms.
+///  3. Broadphase: sort and sweep over the world bounds gives the candidate pairs (a body on at least one side).
+///  4. Narrowphase: each candidate is tested exactly; touching pairs go into this step's set. A solid pair pushes
+///     the dynamic side(s) out along the least overlap and cancels the velocity into the other side.
+///  5. The gathered push-outs move the bodies' transforms.
+///  6. Bookkeeping: a pair in this step's set but not in last step's began; a pair in last step's set but not in
+///     this one ended (that includes colliders disabled, deactivated or destroyed since). The sets then swap.
+///  7. Callbacks: ends first, then beginnings, to the behaviours on both colliders' objects and on their bodies'
+///     objects. An end is told only to a side that is still alive and active.
+/// Nothing here allocates in a steady step: the arrays only grow, the pair sets are reused.
+/// </remarks>
+public sealed class PhysicsWorld : IEngineSystem
+{
+    static PhysicsWorld? current;
+
+    readonly List<Collider> colliders = new();
+    readonly List<PhysicsBody> bodies = new();
+    readonly Broadphase broadphase = new();
+    HashSet<ContactPair> previous = new(), now = new();
+    readonly List<ContactEvent> events = new();
+
+    // Per-step slots: one per collider taking part.
+    Collider[] slots = new Collider[64];
+    int[] slotBody = new int[64], nextInBody = new int[64];
+    Vector3[] slotMin = new Vector3[64], slotMax = new Vector3[64];
+    bool[] slotMovable = new bool[64];
+    // Per body (by its index in the world): the first of its slots, and whether it may move this step.
+    int[] bodyFirst = new int[16];
+    bool[] bodyMovable = new bool[16];
+    int slotCount;
+    // Solid pairs with a movable side found this step, for the extra push-out passes.
+    int[] solidA = new int[64], solidB = new int[64];
+    int solidCount;
+    bool bodiesMet;
+
+    /// <summary>Extra push-out passes over the solid pairs when bodies touch each other, so that a stack settles.</summary>
+    const int ExtraPasses = 3;
+
+    /// <summary>The world of the running engine; made and registered again after <see cref="Engine.Reset"/>.</summary>
+    public static PhysicsWorld Current
+    {
+        get
+        {
+            if (current == null)
+            {
+                current = new PhysicsWorld();
+                Engine.AddSystem(current);
+            }
+            return current;
+        }
+    }
+
+    public int Order => 100;
+
+    /// <summary>Acceleration of every body that uses gravity, units per second squared.</summary>
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    public int ColliderCount => colliders.Count;
+    public int BodyCount => bodies.Count;
+    /// <summary>Pairs touching as of the last step (trigger and solid).</summary>
+    public int ContactCount => previous.Count;
+
+    /// <summary>Bumps when a body joins or leaves, so colliders look up their body again.</summary>
+    internal int StructureVersion { get; private set; }
+
+    internal void Add(Collider c)
+    {
+        if (c.worldIndex >= 0) return;
+        c.worldIndex = colliders.Count;
+        colliders.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        int i = c.worldIndex;
+        if (i < 0 || i >= colliders.Count || colliders[i] != c) return;
+        int last = colliders.Count - 1;
+        if (i != last) { colliders[i] = colliders[last]; colliders[i].worldIndex = i; }
+        colliders.RemoveAt(last);
+        c.worldIndex = -1;
+    }
+
+    internal void Add(PhysicsBody b)
+    {
+        if (b.worldIndex >= 0) return;
+        b.worldIndex = bodies.Count;
+        bodies.Add(b);
+        StructureVersion++;
+    }
+
+    internal void Remove(PhysicsBody b)
+    {
+        int i = b.worldIndex;
+        if (i < 0 || i >= bodies.Count || bodies[i] != b) return;
+        int last = bodies.Count - 1;
+        if (i != last) { bodies[i] = bodies[last]; bodies[i].worldIndex = i; }
+        bodies.RemoveAt(last);
+        b.worldIndex = -1;
+        StructureVersion++;
+    }
+
+    public void Reset()
+    {
+        foreach (var c in colliders) c.ForgetWorld();
+        foreach (var b in bodies) b.worldIndex = -1;
+        colliders.Clear(); bodies.Clear(); previous.Clear(); now.Clear(); events.Clear();
+        if (current == this) current = null;
+    }
+
+    // ---------------------------------------------------------------- the step
+
+    public void PhysicsStep(float dt)
+    {
+        Integrate(dt);
+        GatherShapes();
+        broadphase.Find(slotMin.AsSpan(0, slotCount), slotMax.AsSpan(0, slotCount), slotBody.AsSpan(0, slotCount));
+        Narrowphase();
+        ApplyPushOut();
+        Bookkeeping();
+        Deliver();
+    }
+
+    // 1. motion
+    void Integrate(float dt)
+    {
+        if (bodyFirst.Length < bodies.Count) { bodyFirst = new int[bodies.Count * 2]; bodyMovable = new bool[bodies.Count * 2]; }
+        var g = Gravity;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            bodyFirst[i] = -1;
+            bodyMovable[i] = false;
+            if (!b.IsAlive || !b.SceneObject.ActiveInHierarchy || !b.IsDynamic) continue;
+            bodyMovable[i] = b.Integrate(dt, g);
+        }
+    }
+
+    // 2. shapes
+    void GatherShapes()
+    {
+        if (slots.Length < colliders.Count) GrowSlots(colliders.Count * 2);
+        slotCount = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.Enabled || !c.IsAlive || !c.SceneObject.ActiveInHierarchy || !c.RefreshShape()) continue;
+            var body = c.Body;
+            int s = slotCount++;
+            slots[s] = c;
+            slotMin[s] = c.shape.Min;
+            slotMax[s] = c.shape.Max;
+            int bi = body?.worldIndex ?? -1;
+            slotBody[s] = bi;
+            slotMovable[s] = bi >= 0 && bodyMovable[bi];
+            nextInBody[s] = bi >= 0 ? bodyFirst[bi] : -1;
+            if (bi >= 0) bodyFirst[bi] = s;
+        }
+    }
+
+    void GrowSlots(int n)
+    {
+        Array.Resize(ref slots, n);
+        Array.Resize(ref slotBody, n);
+        Array.Resize(ref nextInBody, n);
+        Array.Resize(ref slotMin, n);
+        Array.Resize(ref slotMax, n);
+        Array.Resize(ref slotMovable, n);
+    }
+
+    // 4. narrowphase and push-out
+    void Narrowphase()
+    {
+        solidCount = 0;
+        bodiesMet = false;
+        for (int p = 0; p < broadphase.PairCount; p++)
+        {
+            int i = broadphase.A(p), j = broadphase.B(p);
+            var a = slots[i];
+            var b = slots[j];
+            if (!Platform.Narrowphase.Collide(a.shape, b.shape, out var m)) continue;
+            bool trigger = a.IsTrigger || b.IsTrigger;
+            now.Add(new ContactPair(a, b, trigger, m.Point, m.Normal));
+            if (trigger || (!slotMovable[i] && !slotMovable[j])) continue;
+            KeepSolid(i, j);
+            if (m.Depth > 0) Resolve(i, j, m);
+        }
+        // A body pushed out of another may have been pushed into a third: go over the solid pairs again.
+        if (!bodiesMet) return;
+        for (int pass = 0; pass < ExtraPasses; pass++)
+            for (int k = 0; k < solidCount; k++)
+            {
+                int i = solidA[k], j = solidB[k];
+                if (Platform.Narrowphase.Collide(slots[i].shape, slots[j].shape, out var m) && m.Depth > 0) Resolve(i, j, m);
+            }
+    }
+
+    void KeepSolid(int i, int j)
+    {
+        if (solidCount == solidA.Length)
+        {
+            Array.Resize(ref solidA, solidCount * 2);
+            Array.Resize(ref solidB, solidCount * 2);
+        }
+        solidA[solidCount] = i;
+        solidB[solidCount] = j;
+        solidCount++;
+        if (slotBody[i] >= 0 && slotBody[j] >= 0) bodiesMet = true;
+    }
+
+    /// <summary>Moves the movable side(s) apart along the normal, split by inverse mass, and removes the
+    /// velocity that closes the gap. Frozen axes take no share.</summary>
+    void Resolve(int i, int j, in Manifold m)
+    {
+        var n = m.Normal;
+        PhysicsBody? ba = slotMovable[i] ? bodies[slotBody[i]] : null;
+        PhysicsBody? bb = slotMovable[j] ? bodies[slotBody[j]] : null;
+        var freeA = ba?.Hold(n) ?? Vector3.Zero;
+        var freeB = bb?.Hold(n) ?? Vector3.Zero;
+        float fa = freeA.LengthSquared(), fb = freeB.LengthSquared();
+        float wa = ba == null ? 0 : ba.InverseMass * fa;
+        float wb = bb == null ? 0 : bb.InverseMass * fb;
+        float total = wa + wb;
+        if (total < 1e-9f) return;
+        if (ba != null && wa > 0) Shift(ba, freeA * (m.Depth * (wa / total) / MathF.Max(fa, 0.1f)));
+        if (bb != null && wb > 0) Shift(bb, freeB * (-m.Depth * (wb / total) / MathF.Max(fb, 0.1f)));
+        var va = ba?.Velocity ?? Vector3.Zero;
+        var vb = bb?.Velocity ?? Vector3.Zero;
+        float closing = Vector3.Dot(va - vb, n);
+        if (closing >= 0) return;
+        float impulse = -closing / total;
+        if (ba != null) ba.SetVelocityRaw(ba.Hold(va + freeA * (impulse * ba.InverseMass)));
+        if (bb != null) bb.SetVelocityRaw(bb.Hold(vb - freeB * (impulse * bb.InverseMass)));
+    }
+
+    /// <summary>Moves a body's shapes at once (later pairs of this step see it moved) and remembers the move for its transform.</summary>
+    void Shift(PhysicsBody b, Vector3 d)
+    {
+        d = b.Hold(d);
+        b.correction += d;
+        for (int s = bodyFirst[b.worldIndex]; s >= 0; s = nextInBody[s])
+        {
+            slots[s].shape.Shift(d);
+            slotMin[s] += d;
+            slotMax[s] += d;
+        }
+    }
+
+    // 5. push-outs to transforms
+    void ApplyPushOut()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.correction == Vector3.Zero) continue;
+            b.Move(b.correction);
+            b.correction = Vector3.Zero;
+        }
+    }
+
+    // 6. bookkeeping
+    void Bookkeeping()
+    {
+        foreach (var p in previous)
+            if (!now.Contains(p)) events.Add(new ContactEvent(p, enter: false));
+        foreach (var p in now)
+            if (!previous.Contains(p)) events.Add(new ContactEvent(p, enter: true));
+        (previous, now) = (now, previous);
+        now.Clear();
+    }
+
+    // 7. callbacks
+    void Deliver()
+    {
+        // Callbacks may start new steps of their own (a scene load); take the list as it is now.
+        int count = events.Count;
+        for (int e = 0; e < count && e < events.Count; e++)
+        {
+            var ev = events[e];
+            var p = ev.Pair;
+            Tell(p.A, p.B, p.Trigger, ev.Enter, p.Point, p.Normal);
+            Tell(p.B, p.A, p.Trigger, ev.Enter, p.Point, -p.Normal);
+        }
+        events.Clear();
+    }
+
+    /// <summary>Tells the behaviours on <paramref name="self"/>'s object, and on its body's object when that is
+    /// another one, that a contact with <paramref name="other"/> began or ended.</summary>
+    static void Tell(Collider self, Collider other, bool trigger, bool enter, Vector3 point, Vector3 normal)
+    {
+        if (!self.IsAlive || !self.SceneObject.ActiveInHierarchy) return;
+        var own = self.SceneObject;
+        var bodyObject = self.Body?.SceneObject;
+        Contact? contact = null;
+        TellObject(own, other, trigger, enter, point, normal, ref contact);
+        if (bodyObject != null && bodyObject != own && bodyObject.IsAlive && bodyObject.ActiveInHierarchy)
+            TellObject(bodyObject, other, trigger, enter, point, normal, ref contact);
+    }
+
+    static void TellObject(SceneObject o, Collider other, bool trigger, bool enter, Vector3 point, Vector3 normal, ref Contact? contact)
+    {
+        var list = o.Components;
+        for (int k = 0; k < list.Count; k++)
+        {
+            if (list[k] is not Behaviour b || !b.awoken || b.removed) continue;
+            try
+            {
+                if (trigger)
+                {
+                    if (enter) b.OnTriggerEnter(other); else b.OnTriggerExit(other);
+                }
+                else
+                {
+                    contact ??= new Contact(other, point, normal);
+                    if (enter) b.OnContactEnter(contact); else b.OnContactExit(contact);
+                }
+            }
+            catch (Exception e) { Log.Exception(e, $"{b} {(trigger ? "trigger" : "contact")} {(enter ? "enter" : "exit")}"); }
+        }
+    }
+
+    // ---------------------------------------------------------------- queries
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool includeTriggers = false)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (!(len > 1e-12f) || !float.IsFinite(len) || !float.IsFinite(origin.X + origin.Y + origin.Z) || !(maxDistance >= 0)) return false;
+        var dir = direction / len;
+        float best = maxDistance;
+        bool found = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.Enabled || (c.IsTrigger && !includeTriggers) || !c.IsAlive || !c.SceneObject.ActiveInHierarchy || !c.RefreshShape()) continue;
+            if (!RayTests.Cast(c.shape, origin, dir, best, out float t, out var normal)) continue;
+            best = t;
+            found = true;
+            hit = new RaycastHit { Point = origin + dir * t, Normal = normal, Distance = t, Collider = c };
+        }
+        return found;
+    }
+}

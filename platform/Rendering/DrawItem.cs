@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Busloads.Platform;
+
+/// <summary>One thing to draw this frame: a sub-mesh with its material and world matrix, a particle effect or a line.</summary>
+public struct DrawItem
+{
+    public DrawKind Kind;
+    public Renderer Renderer;
+    /// <summary>The mesh as drawn (for a skinned mesh, with its blend shapes applied); null for particles and lines.</summary>
+    public Mesh? Mesh;
+    public int SubMesh;
+    public Material Material;
+    /// <summary>Local to world, System.Numerics row-vector convention (world = Vector3.Transform(p, World)).</summary>
+    public Matrix4x4 World;
+    /// <summary>Distance from the camera to the centre of the item's world bounds.</summary>
+    public float Distance;
+    public int Queue;
+    /// <summary>Position in the gathering order: ties sort by it, so the order is the same every frame.</summary>
+    internal int Order;
+}

@@ -1,0 +1,4 @@
+namespace Busloads.Platform;
+
+/// <summary>What a <see cref="DrawItem"/> draws.</summary>
+public enum DrawKind { Mesh, Particles, Line }

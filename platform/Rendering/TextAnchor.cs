@@ -1,0 +1,9 @@
+namespace Busloads.Platform;
+
+/// <summary>Which point of a text block lies on its object's position.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
