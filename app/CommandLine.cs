@@ -21,12 +21,12 @@ static class CommandLine
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
         foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot })
             root.Options.Add(o);
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--frames must be 0 or more");
-        });
         return root;
     }
+
+    // "Cannot parse argument 'abc' for option '--frames' as expected type 'System.Nullable`1[System.Int32]'." reads badly.
+    static string Plain(string message) =>
+        System.Text.RegularExpressions.Regex.Replace(message, @"as expected type '[^']*Int32[^']*'", "as a whole number");
 
     /// <summary>The options, or null with an exit code when the run ends here (help, or a usage error).</summary>
     public static RunOptions? Parse(string[] args, out int exitCode)
@@ -34,9 +34,11 @@ static class CommandLine
         var root = Root();
         var result = root.Parse(args);
         exitCode = 0;
-        if (result.Errors.Count > 0)
+        var errors = result.Errors.Select(e => Plain(e.Message)).ToList();
+        if (errors.Count == 0 && result.GetValue(frames) is < 0) errors.Add("--frames must be 0 or more");
+        if (errors.Count > 0)
         {
-            foreach (var e in result.Errors) Console.Error.WriteLine($"busloads: {e.Message}");
+            foreach (var e in errors) Console.Error.WriteLine($"busloads: {e}");
             Console.Error.WriteLine();
             root.Parse("--help").Invoke(new InvocationConfiguration { Output = Console.Error });
             exitCode = UsageError;

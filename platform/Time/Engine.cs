@@ -507,6 +507,8 @@ public static class Engine
     {
         foreach (var s in systems.ToArray()) Guard(s.Reset, s);
         systems.Clear();
+        // Forgotten objects must read as gone to anything that still holds them (singletons in statics).
+        foreach (var o in objects) o.destroyed = true;
         objects.Clear(); frameList.Clear(); physicsList.Clear(); lateList.Clear(); guiList.Clear();
         pendingStart.Clear(); pendingAwake.Clear(); destroyQueue.Clear(); componentDestroyQueue.Clear(); delayedDestroys.Clear();
         deferDepth = 0; fixedAccumulator = 0; listsDirty = false; requestedScene = null;
