@@ -22,6 +22,7 @@ public static class GameScenes
         RegisterAssets();
         Scenes.Register(Loading, LoadingScene.Build);
         Scenes.Register(Main, MainScene.Build);
+        Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 
     static void RegisterAssets()

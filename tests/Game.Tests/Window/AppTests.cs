@@ -62,4 +62,27 @@ public class AppTests
         var (red, green, blue, _) = png[270, 40];
         Assert.True(blue > 150 && blue > red, $"expected sky at the top, got {red},{green},{blue}");
     }
+
+    [SkippableFact]
+    public void The_showcase_shows_sky_lit_objects_and_the_widget_panel()
+    {
+        Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "showcase.png");
+        var r = GameProcess.Run(true, "--scene", "Showcase", "--frames", "30", "--data-dir", dir, "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Error);
+        var png = PngImage.Load(shot);
+        // (x, y from the top) and what a player sees there.
+        AssertPixel(png, 270, 40, "sky", c => c.b > 200 && c.g > 180 && c.r < 170);
+        AssertPixel(png, 88, 318, "the red cube, lit", c => c.r > 170 && c.g < 110 && c.b < 110);
+        AssertPixel(png, 313, 352, "the yellow swelling body, lit", c => c.r > 180 && c.g > 160 && c.b < 120);
+        AssertPixel(png, 200, 580, "the blue play button", c => c.b > 200 && c.r < 90);
+        AssertPixel(png, 60, 900, "the white widget panel", c => c.r > 230 && c.g > 230 && c.b > 230);
+    }
+
+    static void AssertPixel(PngImage png, int x, int y, string what, Func<(int r, int g, int b, int a), bool> ok)
+    {
+        var c = png[x, y];
+        Assert.True(ok(c), $"expected {what} at ({x}, {y}), got {c.r},{c.g},{c.b}");
+    }
 }
