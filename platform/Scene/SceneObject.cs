@@ -61,7 +61,7 @@ public sealed class SceneObject
 
     internal bool ComputeActive() => activeSelf && (Transform.Parent == null || Transform.Parent.SceneObject.activeInHierarchy);
 
-    internal void ParentChanged(Transform? oldParent)
+    internal void ParentChanged()
     {
         if (constructing) return;
         var parent = Transform.Parent;
@@ -70,8 +70,6 @@ public sealed class SceneObject
             if (parent.SceneObject.isTemplate) Engine.MakeTemplate(this);
             else Engine.MakeLive(this);
         }
-        if (oldParent == null && parent != null) Engine.RootsChanged();
-        if (parent == null && oldParent != null) Engine.RootsChanged();
         Engine.ActivityChanged(this);
     }
 

@@ -147,7 +147,7 @@ public sealed class Transform : Component
             localRotation = newParent == null ? rot : Quaternion.Normalize(Quaternion.Inverse(newParent.Rotation) * rot);
         }
         Changed();
-        SceneObject.ParentChanged(oldParent);
+        SceneObject.ParentChanged();
     }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

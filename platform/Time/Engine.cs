@@ -199,8 +199,6 @@ public static class Engine
         return -1;
     }
 
-    internal static void RootsChanged() { }
-
     internal static void MakeTemplate(SceneObject o)
     {
         foreach (var x in Subtree(o))
