@@ -15,6 +15,7 @@ public sealed class UiRect : Component
     [Copied] Vector2 anchoredPosition, sizeDelta = new(100, 100);
     [Copied] Vector2 written;
     [Copied] bool hasWritten;
+    UiRect? writtenUnder;   // the parent rect of the last write; a clone starts without one
     Vector2 size;
     int stamp;
 
@@ -119,24 +120,34 @@ public sealed class UiRect : Component
         UiLayout.CheckScreen();
         var t = Transform;
         var lp = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+        var parent = ParentRect;
         bool moved = hasWritten && lp != written;
-        if (stamp == UiLayout.Stamp && !moved) return;
-        if (moved) anchoredPosition += lp - written; // someone moved the transform: follow it
+        bool newParent = parent != writtenUnder;
+        if (stamp == UiLayout.Stamp && !moved && !newParent) return;
         stamp = UiLayout.Stamp;
 
         var canvas = SceneObject.GetComponent<Canvas>();
-        if (canvas != null && canvas.PlacesItself) { size = canvas.Apply(this); hasWritten = false; return; }
+        if (canvas != null && canvas.PlacesItself) { size = canvas.Apply(this); hasWritten = false; writtenUnder = null; return; }
 
-        var parent = ParentRect;
-        if (parent == null) { size = sizeDelta; hasWritten = false; return; }
+        if (parent == null)
+        {
+            // Nothing to lay out against (a template root): its own position is where it is.
+            if (moved) anchoredPosition += lp - written;
+            size = sizeDelta; written = lp; hasWritten = true; writtenUnder = null;
+            return;
+        }
         var pr = parent.Rect;
         var lo = pr.PointAt(anchorMin);
         var hi = pr.PointAt(anchorMax);
         size = hi - lo + sizeDelta;
-        var at = lo + (hi - lo) * pivot + anchoredPosition;
+        var basePoint = lo + (hi - lo) * pivot;
+        if (moved && newParent) anchoredPosition = lp - basePoint;     // placed explicitly under a new parent (a clone put at a point)
+        else if (moved) anchoredPosition += lp - written;              // someone moved the transform: follow it
+        var at = basePoint + anchoredPosition;
         if (!hasWritten || at != lp) t.LocalPosition = new Vector3(at, t.LocalPosition.Z);
         written = at;
         hasWritten = true;
+        writtenUnder = parent;
     }
 
     // A change lays this rect out at once, so its own transform reads right; the rest follows lazily or at the next frame step.

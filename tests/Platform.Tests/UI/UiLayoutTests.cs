@@ -29,6 +29,26 @@ public class UiLayoutTests
     }
 
     [Fact]
+    public void A_clone_put_at_a_point_stays_there_and_one_cloned_plainly_keeps_its_anchored_spot()
+    {
+        var f = new UiFixture();
+        var template = SceneObject.Template("icon");
+        var rect = UiRect.Of(template);
+        rect.SizeDelta = new(50, 50);
+        rect.AnchoredPosition = new(100, 0);
+        template.AddComponent<UiImage>();
+        f.Step();   // the canvas is laid out, as it is in a running game
+
+        var placed = Cloner.Clone(template, new Vector3(40, 700, 0), Quaternion.Identity, f.Root);
+        var plain = Cloner.Clone(template, f.Root);
+        Engine.Frame();
+
+        Assert.Equal(new Vector2(40, 700), new Vector2(placed.Transform.Position.X, placed.Transform.Position.Y));
+        var centre = f.Root.GetComponent<UiRect>()!.ScreenRect.Center;
+        Assert.Equal(centre + new Vector2(100, 0) * f.Canvas.ScaleFactor, plain.GetComponent<UiRect>()!.ScreenRect.Center);
+    }
+
+    [Fact]
     public void A_child_follows_its_parent_and_its_scale_and_the_window_resize()
     {
         var f = new UiFixture();
