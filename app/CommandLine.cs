@@ -16,10 +16,16 @@ static class CommandLine
     static readonly Option<bool> report = new("--report") { Description = "Print one JSON line with the run's figures at exit" };
     static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs, with --frames)" };
 
+    static readonly Option<string?> autoplay = new("--autoplay")
+    {
+        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     static RootCommand Root()
     {
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
-        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot })
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay })
             root.Options.Add(o);
         return root;
     }
@@ -36,6 +42,12 @@ static class CommandLine
         exitCode = 0;
         var errors = result.Errors.Select(e => Plain(e.Message)).ToList();
         if (errors.Count == 0 && result.GetValue(frames) is < 0) errors.Add("--frames must be 0 or more");
+        string? pilot = null;
+        if (result.GetResult(autoplay) != null)
+        {
+            pilot = result.GetValue(autoplay) ?? "blue";
+            if (pilot is not ("blue" or "red")) errors.Add($"--autoplay takes 'blue' or 'red', not '{pilot}'");
+        }
         if (errors.Count > 0)
         {
             foreach (var e in errors) Console.Error.WriteLine($"busloads: {e}");
@@ -60,6 +72,7 @@ static class CommandLine
             Scene = result.GetValue(scene),
             Report = result.GetValue(report),
             Screenshot = result.GetValue(screenshot),
+            Autoplay = pilot,
         };
     }
 }

@@ -37,7 +37,8 @@ else
     backend = window;
 }
 
-// Loop: input and game step, draw, end of frame.
+// Loop: input and game step, draw, end of frame. The pilot, when asked for, replaces the player's input.
+IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red") : backend.Input;
 int frames = 0;
 using (backend)
 {
@@ -45,7 +46,7 @@ using (backend)
     while (!backend.ShouldClose && (options.Frames == null || frames < options.Frames))
     {
         float dt = backend.BeginFrame();
-        Engine.Update(dt, backend.Input);
+        Engine.Update(dt, input);
         backend.Draw();
         bool last = options.Frames != null && frames + 1 == options.Frames;
         if (last && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);

@@ -11,4 +11,6 @@ sealed record RunOptions
     public string? Scene { get; init; }
     public bool Report { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>Null: the player plays; "blue" or "red": the pilot steers for that half of every row.</summary>
+    public string? Autoplay { get; init; }
 }

@@ -13,9 +13,9 @@ public static class MainScene
         gc.cityData = Assets.Load<CityData>(GameScenes.CityDataPath);
 
         CanvasContent.Build(gc);
-        CameraContent.Build();
         TrackContent.Build();
-        BusContent.Build();
+        var bus = BusContent.Build();
+        CameraContent.Build(bus.Transform);   // after the bus: the rig measures its offset from it
         PeopleContent.Build();   // after the bus: the character list gathers on creation
     }
 }

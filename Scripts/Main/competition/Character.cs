@@ -1,23 +1,70 @@
+using System.Globalization;
+
 namespace Busloads.Game;
 
-/// <summary>Base of the bus and the bots: carries the character's leaderboard entry and its name labels.</summary>
+/// <summary>
+/// Base of the bus and the bots: carries the character's leaderboard entry and the name label that
+/// can float over it. HUD waypoints come with their own behaviour; until a character carries one
+/// it simply has none, and every operation here goes on without it.
+/// </summary>
 public class Character : MB
 {
+    /// <summary>Template of the label that follows a character (a <see cref="Follow"/> whose first child has a 3D text).</summary>
+    public const string FollowNamePath = "Main/FollowName";
+    /// <summary>Template of the score pop-up (a 3D text at child path "0").</summary>
+    public const string AddScorePath = "Main/AddScore";
+
     /// <summary>The character's leaderboard entry; replaced by <see cref="CreateName"/>.</summary>
     public LeaderBoardData? data;
+    /// <summary>The name label of the follow-name clone made by <see cref="CreateName"/>; may be absent.</summary>
+    public TextLabel3D? followTmp;
+
+    /// <summary>Puts the character under the character list's object.</summary>
+    public void Init() => tf.SetParent(A.BS.tf);
+
+    /// <summary>Places are worked out by the boards; a character keeps none.</summary>
+    public virtual void UpdatePlace(int place) { }
+
+    public virtual void UpdateColor(Color col) { }
 
     /// <summary>Takes <paramref name="lbd"/> as the character's entry and fills its name labels.</summary>
     public void CreateName(LeaderBoardData lbd)
     {
         data = lbd;
-        if (A.FollowType == FollowType.None) return;
-        // HUD waypoints and follow-name labels come with their own behaviours; until a character
-        // carries one it simply has no label to fill.
+        var type = A.FollowType;
+        if (type == FollowType.None) return;
+        if (type is not (FollowType.Follow or FollowType.FollowPointer)) return;
+        var template = Assets.Load<SceneObject>(FollowNamePath);
+        if (template == null) return;
+        var clone = Cloner.Clone(template, tf.Position, Quaternion.Identity, A.GC.tf);
+        var follow = clone.GetComponent<Follow>();
+        if (follow != null) follow.followTf = tf;
+        followTmp = clone.Transform.ChildCount > 0 ? clone.Transform.GetChild(0).SceneObject.GetComponent<TextLabel3D>() : null;
+        if (followTmp == null) return;
+        followTmp.Text = ShownName(lbd.name);
+        followTmp.Color = lbd.col;
     }
 
     /// <summary>Empties the name labels; a character without labels has nothing to empty.</summary>
     public void RemoveName()
     {
-        if (A.FollowType == FollowType.None) return;
+        var type = A.FollowType;
+        if (type == FollowType.None) return;
+        if (type is FollowType.Follow or FollowType.FollowPointer && followTmp.IsAlive()) followTmp!.Text = "";
     }
+
+    /// <summary>A short-lived "+n" pop-up at <paramref name="pos"/> (the character itself when zero); the entry's score is not changed.</summary>
+    public void AddScore(Vector3 pos, int dScore, float time)
+    {
+        if (pos == Vector3.Zero) pos = tf.Position;
+        var template = Assets.Load<SceneObject>(AddScorePath);
+        if (template == null) return;
+        var clone = Cloner.Clone(template, pos, Quaternion.Identity, A.GC.tf);
+        clone.Destroy(time);
+        var label = clone.Transform.ChildCount > 0 ? clone.Transform.GetChild(0).SceneObject.GetComponent<TextLabel3D>() : null;
+        if (label != null) label.Text = "+" + dScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static string ShownName(string name) => A.GC.isNameUppercase ? name.ToUpperInvariant() : name;
+
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Busloads.Game;
 
 /// <summary>
@@ -54,27 +56,55 @@ public class LeaderBoardData
     /// <summary>A new list holding every character's own entry (not copies), in character order.</summary>
     public static List<LeaderBoardData> GetDatas()
     {
-        var characters = A.Characters;
-        var datas = new List<LeaderBoardData>(characters.Count);
-        foreach (var c in characters) datas.Add(c.data!);
+        var datas = new List<LeaderBoardData>(A.Characters.Count);
+        GetDatas(datas);
         return datas;
     }
 
+    /// <summary>The same entries written into <paramref name="datas"/> (emptied first), for a caller that refreshes every frame.</summary>
+    public static void GetDatas(List<LeaderBoardData> datas)
+    {
+        datas.Clear();
+        foreach (var c in A.Characters) datas.Add(c.data!);
+    }
+
     /// <summary>Live entries first, each part by score, highest first.</summary>
+    /// <remarks>An insertion sort in place: the HUD board ranks every frame, and a level holds at most a
+    /// couple of hundred characters, so this allocates nothing and stays cheap.</remarks>
     public static void Sort(List<LeaderBoardData> datas)
     {
-        var live = new List<LeaderBoardData>();
-        var gone = new List<LeaderBoardData>();
-        foreach (var d in datas) (d.isLive ? live : gone).Add(d);
-        live.Sort(static (a, b) => b.score.CompareTo(a.score));
-        gone.Sort(static (a, b) => b.score.CompareTo(a.score));
-        datas.Clear();
-        datas.AddRange(live);
-        datas.AddRange(gone);
+        for (int i = 1; i < datas.Count; i++)
+        {
+            var d = datas[i];
+            int j = i - 1;
+            while (j >= 0 && Before(d, datas[j]))
+            {
+                datas[j + 1] = datas[j];
+                j--;
+            }
+            datas[j + 1] = d;
+        }
     }
+
+    static bool Before(LeaderBoardData a, LeaderBoardData b) =>
+        a.isLive != b.isLive ? a.isLive : a.score > b.score;
 
     /// <summary>Index of the first player entry; -1 when there is none.</summary>
     public static int PlayerIdx(List<LeaderBoardData> datas) => datas.FindIndex(static d => d.isPlayer);
+
+    /// <summary>
+    /// The template with this entry's values put in: "(name)", "(score)", "(score2)" and "(place)"
+    /// replace every occurrence; a template without them comes back as it is.
+    /// </summary>
+    public string Format(string format, int place) =>
+        A.Format(format,
+            "(name)", name ?? "",
+            "(score)", Number(score),
+            "(score2)", Number(score2),
+            "(place)", place.ToString(CultureInfo.InvariantCulture));
+
+    // The shortest text that reads back as the same value: 0, 12.5, never "12.50".
+    static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Empties the floating name labels of every character; the entries stay for the end screens.</summary>
     public static void RemoveNames()

@@ -118,6 +118,7 @@ public class GameController : Singleton<GameController>
         State = GameState.Starting;
         LoadStoredValues();
         HasLoaded = true;
+        FillHud();
 
         A.LS.Init();
         ReportFirstLaunch();
@@ -245,6 +246,19 @@ public class GameController : Singleton<GameController>
         ResellMulti = Data.ResellMulti.F();
         ValuePrice = Data.ValuePrice.I();
         ResellPrice = Data.ResellPrice.I();
+    }
+
+    /// <summary>The HUD counters and the level bar show the loaded values from the first frame on.</summary>
+    static void FillHud()
+    {
+        var cc = A.CC;
+        cc.FtData(cc.hudScore, Score);
+        cc.FtData(cc.hudBest, Best);
+        cc.FtData(cc.hudCoin, Coin);
+        cc.FtData(cc.hudDiamond, Diamond);
+        cc.FtData(cc.hudKills, Kills);
+        cc.FtData(cc.hudLife, Life);
+        cc.HudLevelBar(Level, 0, 0, "", 1);
     }
 
     /// <summary>The very first launch reports an empty level 0, started and completed.</summary>

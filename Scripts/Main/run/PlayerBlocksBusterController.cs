@@ -1,8 +1,100 @@
 namespace Busloads.Game;
 
-/// <summary>Steers the bus by horizontal drags; the inherited <see cref="MB.mp"/> holds the drag's pointer position.</summary>
+/// <summary>
+/// Moves the bus: it drives forward by itself at the stored speed while a horizontal drag anywhere on
+/// the screen moves a steering target sideways. A marker ahead of the bus follows the target, the bus
+/// turns towards the marker and advances along its facing, and stays on the road (x in [-3, 3]).
+/// The inherited <see cref="MB.mp"/> holds the pointer position of the drag.
+/// </summary>
 public class PlayerBlocksBusterController : MB
 {
+    /// <summary>Half the road width the bus may use.</summary>
+    public const float RoadHalfWidth = 3f;
+    /// <summary>The arrow keys move the target this many units per second, like a steady drag of 300 pixels a second.</summary>
+    public const float KeySteerSpeed = 6f;
+
+    /// <summary>World units of sideways target movement per pixel of drag.</summary>
+    public float posScl = 0.02f;
+    /// <summary>The steering marker ahead of the bus.</summary>
+    public Transform? MoveDir;
+    /// <summary>The steering target; only its x steers.</summary>
+    public Vector3 pos;
+    public Vector3 DirOffset;
     /// <summary>A drag is in progress; set by <see cref="GameController.Play"/> so the starting tap steers at once.</summary>
     public bool isClicking;
+    /// <summary>Presses minus releases seen.</summary>
+    public int touchCount;
+    public Player? player;
+
+    PhysicsBody? body;
+
+    protected override void OnFirstFrame()
+    {
+        body = go.GetComponent<PhysicsBody>();
+        if (body != null)
+        {
+            body.UseGravity = false;
+            body.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
+        }
+        pos = tf.Position;
+        // Only the primary pointer exists on the desktop, so there is no multi-touch to switch off.
+        player = go.GetComponent<Player>();
+        if (MoveDir != null) DirOffset = MoveDir.Position - tf.Position;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsPlaying) return;
+        var pointer = Input.PointerPosition;
+        if (IsDown && !isClicking)
+        {
+            mp = new Vector3(pointer, 0f);
+            isClicking = true;
+        }
+        if (IsDown) touchCount++;
+        if (IsUp) touchCount--;
+        // Moves of 2 pixels or less are left for later: they add up until the drag passes 2 pixels.
+        if (IsClick && isClicking && MathF.Abs(pointer.X - mp.X) > 2f)
+        {
+            pos.X += (pointer.X - mp.X) * posScl;
+            mp = new Vector3(pointer, 0f);
+        }
+        if (IsUp && touchCount <= 1) isClicking = false;
+        SteerWithKeys();
+
+        float s = GameController.PlayerSpeed;
+        if (player != null && player.IsEnteringEndPart) s *= 1.5f;
+        pos.Z += s * DT;
+        if (player != null) player.RealSpeed = s;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!IsPlaying || MoveDir == null) return;
+        var busPos = tf.Position;
+        float m = MoveDir.Position.X;
+        MoveDir.Position = new Vector3(m + (pos.X - m) * 0.7f + DirOffset.X, busPos.Y + DirOffset.Y, busPos.Z + DirOffset.Z);
+
+        var look = MoveDir.Position - busPos;
+        if (look.LengthSquared() > 1e-8f)
+            tf.Rotation = Quaternion.Slerp(tf.Rotation, Euler.LookRotation(look), 0.45f);
+
+        float speed = player != null ? player.RealSpeed : 0f;
+        var next = busPos + tf.Forward * speed * Clock.FixedDeltaTime;
+        next.X = Math.Clamp(next.X, -RoadHalfWidth, RoadHalfWidth);
+        tf.Position = next;
+    }
+
+    /// <summary>The arrow keys steer as a drag would. They never push the target past the road's edge
+    /// (a held key would otherwise wind it far out and make the way back slow), but a target a drag
+    /// put outside is left where it is.</summary>
+    void SteerWithKeys()
+    {
+        float dir = (Input.KeyHeld(Key.Right) ? 1f : 0f) - (Input.KeyHeld(Key.Left) ? 1f : 0f);
+        if (dir == 0f) return;
+        float moved = pos.X + dir * KeySteerSpeed * DT;
+        if (dir > 0 && moved > RoadHalfWidth) moved = MathF.Max(pos.X, RoadHalfWidth);
+        if (dir < 0 && moved < -RoadHalfWidth) moved = MathF.Min(pos.X, -RoadHalfWidth);
+        pos.X = moved;
+    }
 }

@@ -1,6 +1,142 @@
+using System.Collections;
+
 namespace Busloads.Game;
 
-/// <summary>The camera rig's controller, reached as <see cref="A.CM"/>.</summary>
+/// <summary>
+/// The camera rig, reached as <see cref="A.CM"/>. Its child 0 is the lens (the main camera). During a run the
+/// rig stands rigidly at the bus plus a fixed offset while the lens eases back and up for the big vehicles;
+/// it also offers a shake, a zoom to a point, an offset zoom and a sky flash.
+/// </summary>
 public class CameraController : Singleton<CameraController>
 {
+    /// <summary>Lens height and pull-back added from this vehicle tier on, so the longer buses fit the view.</summary>
+    public const int BigVehicleTier = 3;
+    public static readonly Vector3 BigVehicleLens = new(0, 0.5f, -1);
+
+    public static bool IsZoom;
+    public Transform? followTf;
+    public bool isSmooth;
+    public float smoothSpeed = 5;
+    public float shakeDuration = 0.5f;
+    public float shakeMagnitude = 0.1f;
+    public float zoomDuration = 1;
+    public float zoomMagnitude = 10;
+    public Vector3 offset;
+    public Vector3 deltaOffset;
+    public Color skyDefCol = Camera.DefaultBackground;
+    public Color skyLoseCol = UiColors.Red;
+    public Transform? endWoman;
+    public float dly;
+    public float endVal = 13;
+    public bool sellPhase;
+    public List<int> lookSlotAngles = new();
+    public bool lookToSlot;
+    public Vector3 firstVal;
+    public Vector3 startLocal;
+    public Vector3 startAngle;
+    public Vector3 Rot;
+    public Vector3 BackStop;
+    public Vector3 LocalStop;
+    public bool onSale;
+
+    /// <summary>The lens: child 0 of the rig.</summary>
+    public Transform Lens => tf.GetChild(0);
+
+    // ---- callbacks ----
+
+    protected override void OnFirstFrame()
+    {
+        IsZoom = false;
+        offset = followTf.IsAlive() ? tf.Position - followTf!.Position : Vector3.Zero;
+        deltaOffset = Vector3.Zero;
+        firstVal = startLocal = Lens.LocalPosition;
+        startAngle = Lens.LocalEulerAngles;
+    }
+
+    // Island mode and the look at the slots arrive with the island; until then the rig only follows.
+    protected override void OnFrame()
+    {
+        Rot = tf.EulerAngles;
+        if (!followTf.IsAlive()) return;
+        tf.Position = followTf!.Position + offset + deltaOffset;
+        var lens = Lens;
+        var rest = BusTier() >= BigVehicleTier ? firstVal + BigVehicleLens : firstVal;
+        lens.LocalPosition += (rest - lens.LocalPosition) * 0.01f;
+    }
+
+    // ---- operations ----
+
+    public void Shake() => StartRoutine(Shake(shakeDuration, shakeMagnitude));
+
+    public void Zoom(Vector3 pos) => StartRoutine(Zoom(pos, ZoomTime(pos)));
+
+    public void OffsetZoom(Vector3 pos) => StartRoutine(OffsetZoom(pos, ZoomTime(pos)));
+
+    float ZoomTime(Vector3 pos) => Vector3.Distance(tf.Position, pos) / zoomMagnitude * zoomDuration;
+
+    /// <summary>The bus's price tier (the bus is the first character); 0 without a bus.</summary>
+    static int BusTier() => A.Player.IsAlive() ? A.Player!.lvl : 0;
+
+    // ---- timed sequences ----
+
+    /// <summary>Jitters the main camera for <paramref name="duration"/> seconds, then puts it back where it stood.</summary>
+    public IEnumerator Shake(float duration, float magnitude)
+    {
+        var lens = Camera.Main?.Transform;
+        if (lens == null) yield break;
+        // Back to where the shake found it: the lens rests away from the rig's origin on the big vehicles,
+        // and snapping it to the origin would jump the view.
+        var rest = lens.LocalPosition;
+        float t = 0;
+        while (t < duration)
+        {
+            var jitter = new Vector3(Rnd.Val1 * magnitude, Rnd.Val1 * magnitude, 0);
+            lens.LocalPosition = rest + Vector3.Transform(jitter, tf.Rotation);
+            yield return null;
+            t += DT;
+        }
+        lens.LocalPosition = rest;
+    }
+
+    /// <summary>Moves the rig to <paramref name="pos"/>; shows only while nothing is followed. A second zoom does nothing.</summary>
+    public IEnumerator Zoom(Vector3 pos, float duration)
+    {
+        if (IsZoom) yield break;
+        IsZoom = true;
+        var start = tf.Position;
+        float t = 0;
+        while (t < duration)
+        {
+            tf.Position = start + (pos - start) * Math.Clamp(t / duration, 0f, 1f);
+            yield return null;
+            t += DT;
+        }
+        tf.Position = pos;
+        IsZoom = false;
+    }
+
+    /// <summary>Eases the follow offset towards the rig's displacement from its target, then places the rig at <paramref name="pos"/>.</summary>
+    public IEnumerator OffsetZoom(Vector3 pos, float duration)
+    {
+        var target = followTf.IsAlive() ? followTf!.Position : Vector3.Zero;
+        var e = tf.Position - (target + offset);
+        float t = 0;
+        while (t < duration)
+        {
+            deltaOffset += (e - deltaOffset) * Math.Clamp(t / duration, 0f, 1f);
+            yield return null;
+            t += DT;
+        }
+        tf.Position = pos;
+    }
+
+    /// <summary>Flashes the sky in the lose colour for a moment.</summary>
+    public IEnumerator ChangeSkyCol()
+    {
+        var cam = Lens.SceneObject.GetComponent<Camera>();
+        if (cam == null) yield break;
+        cam.BackgroundColor = skyLoseCol;
+        yield return new Wait(0.03f);
+        cam.BackgroundColor = skyDefCol;
+    }
 }

@@ -1,16 +1,41 @@
 namespace Busloads.Game;
 
-/// <summary>The camera rig and the light of "Main".</summary>
+/// <summary>The camera rig (child 0 the lens), the sky and the sun of "Main".</summary>
 public static class CameraContent
 {
-    public static void Build()
+    /// <summary>A clear summer sky; the far road fades into it.</summary>
+    public static readonly Color Sky = Color.FromBytes(120, 200, 245);
+    /// <summary>The rig's place behind and above the bus: high enough to read two rows of gates ahead.</summary>
+    public static readonly Vector3 RigOffset = new(0, 10.5f, -8.5f);
+    public static readonly Vector3 RigAngles = new(31, 0, 0);
+
+    /// <summary>Builds the rig following <paramref name="target"/> (the bus), which must exist before the first frame.</summary>
+    public static CameraController Build(Transform? target)
     {
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>();
-        cam.Transform.Position = new Vector3(0, 9, -9);
-        cam.Transform.EulerAngles = new Vector3(35, 0, 0);
+        var rig = new SceneObject("CameraRig");
+        rig.Transform.Position = (target?.Position ?? Vector3.Zero) + RigOffset;
+        rig.Transform.EulerAngles = RigAngles;
+        var lens = new SceneObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
+        var cam = lens.AddComponent<Camera>();
+        cam.FieldOfView = 60;
+        cam.BackgroundColor = Sky;
+        cam.Far = 400;
+        var cm = rig.AddComponent<CameraController>();
+        cm.followTf = target;
+        cm.skyDefCol = Sky;
+        cm.skyLoseCol = Color.FromBytes(244, 67, 54);
+
+        RenderSettings.Ambient = new Color(0.56f, 0.58f, 0.64f, 1f);
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogColor = Sky;
+        RenderSettings.FogStart = 70;
+        RenderSettings.FogEnd = 190;
+
         var sun = new SceneObject("Sun");
-        sun.AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromBytes(255, 247, 230);
+        light.Intensity = 1.05f;
+        sun.Transform.EulerAngles = new Vector3(55, -35, 0);
+        return cm;
     }
 }

@@ -1,80 +1,245 @@
 namespace Busloads.Game;
 
-/// <summary>The screen canvas of "Main": start menu, tutorial button, HUD and the result and pause screens.</summary>
+/// <summary>
+/// The screen canvas of "Main" (1080 x 1920 reference, portrait): the top bar with the level bar and the
+/// money counter, the start menu with the name field and the play button over a full-screen tutorial button,
+/// the in-run HUD, and the result and pause screens (ResultScreensContent). Later siblings draw on top.
+/// </summary>
 public static class CanvasContent
 {
+    static readonly Vector2 Top = new(0.5f, 1f), Middle = new(0.5f, 0.5f), Bottom = new(0.5f, 0f);
+
     /// <summary>Builds the canvas and hands the game controller its tutorial button.</summary>
     public static CanvasController Build(GameController gc)
     {
-        var cc = BuildCanvas();
-        gc.tutBtn = BuildTutorialButton(cc.menu!.Transform);
+        var canvas = UiFactory.Canvas("Canvas");
+        var cc = canvas.SceneObject.AddComponent<CanvasController>();
+        var root = canvas.Transform;
+
+        cc.city = BuildCity(root);
+        cc.menu = UiParts.Stretched("Menu", root);
+        gc.tutBtn = BuildTutorialButton(cc.menu.Transform);
+        BuildMenu(cc, cc.menu.Transform);
+        cc.hud = UiParts.Hidden(UiParts.Stretched("Hud", root));
+        BuildHud(cc, cc.hud.Transform);
+        BuildTopBar(cc, root);
+        ResultScreensContent.Build(cc, root);
+        BuildTemplates(cc);
         return cc;
     }
 
-    static CanvasController BuildCanvas()
-    {
-        var canvas = new SceneObject("Canvas");
-        UiRect.Of(canvas);   // the canvas's own rect is the parent of every stretched screen
-        canvas.AddComponent<Canvas>();
-        var cc = canvas.AddComponent<CanvasController>();
-        var tf = canvas.Transform;
-        cc.menu = Stretched(new SceneObject("Menu", tf));
-        cc.city = Stretched(new SceneObject("City", tf));
-        cc.hud = Hidden(Stretched(new SceneObject("Hud", tf)));
-        cc.islandBtn = new SceneObject("IslandBtn", cc.menu.Transform);
-        cc.moneyTxt = BuildMoneyLabel(tf);
-        cc.levelProg = BuildProgressionBar("LevelProg", cc.menu.Transform);
-        cc.gameOverComplete = Hidden(new SceneObject("GameOverComplete", tf)).AddComponent<GameOver>();
-        cc.gameOverUnCompleted = Hidden(new SceneObject("GameOverUnCompleted", tf)).AddComponent<GameOver>();
-        cc.newBest = Hidden(new SceneObject("NewBest", tf)).AddComponent<NewBest>();
-        var completed = Hidden(new SceneObject("LevelCompleted", tf));
-        cc.levelCompleted = completed.AddComponent<LevelCompleted>();
-        cc.levelProgComplete = BuildProgressionBar("LevelProgComplete", completed.Transform);
-        cc.pause = Hidden(new SceneObject("Pause", tf));
-        return cc;
-    }
+    // ---- start menu ----
 
     /// <summary>An invisible button over the whole start screen: the first press selects it and starts the run.</summary>
     static TutorialBtn BuildTutorialButton(Transform parent)
     {
-        var o = Stretched(new SceneObject("TutorialBtn", parent));
-        o.AddComponent<UiImage>().Color = Color.Clear;
-        o.AddComponent<UiButton>();
+        var o = UiParts.Stretched("TutorialBtn", parent);
+        var img = o.AddComponent<UiImage>();
+        img.Color = Color.Clear;
+        var button = o.AddComponent<UiButton>();
+        button.TargetGraphic = img;
         return o.AddComponent<TutorialBtn>();
     }
 
-    static UiText BuildMoneyLabel(Transform parent)
+    static void BuildMenu(CanvasController cc, Transform menu)
     {
-        var o = new SceneObject("MoneyTxt", parent);
-        UiRect.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(400, 100));
-        var text = o.AddComponent<UiText>();
-        text.FontSize = 64;
-        text.Bold = true;
-        return text;
+        // The title block sits on a soft shade so it reads over the busy road.
+        var head = UiParts.Box(menu, "TitleShade", UiParts.Pill, Top, new Vector2(0, -300), new Vector2(960, 470), 60);
+        var h = head.Transform;
+        UiParts.Label(h, "Title", "BUSLOADS", Top, new Vector2(0, -20), new Vector2(900, 200), 170, UiColors.Yellow, true);
+        UiParts.Label(h, "Tagline", "Fill the bus, grow the city", Top, new Vector2(0, -210), new Vector2(860, 70), 50, Color.White, true);
+        UiParts.Label(h, "Caption", "NEXT CITY", Top, new Vector2(0, -310), new Vector2(640, 50), 38, Color.White, true);
+        // Progress through the block of five levels: five segments filling one per completed level.
+        cc.levelProg = BuildProgressionBar("LevelProg", h, new Vector2(0, -380), new Vector2(600, 44));
+
+        BuildTutorialHand(menu);
+
+        var foot = UiParts.Box(menu, "FootShade", UiParts.Pill, Bottom, new Vector2(0, 40), new Vector2(760, 400), 60);
+        var f = foot.Transform;
+        UiParts.Label(f, "NameCaption", "YOUR NAME", Top, new Vector2(0, -14), new Vector2(640, 56), 40, Color.White, true);
+        var field = UiFactory.InputField(f, "Type your name", CanvasController.PlayerNameObject, new Vector2(640, 110), 56);
+        field.Rect.Place(Top, new Vector2(0, -74), new Vector2(640, 110));
+        field.CharacterLimit = 14;
+        field.OnEndEdit.AddPersistent(cc, nameof(CanvasController.PlayerNameEdited));
+        UiFactory.Shadow((UiImage)field.TargetGraphic!, new Vector2(0, -8), UiColors.Shadow);
+        var play = UiParts.Button(f, "PlayBtn", "PLAY", UIButtonType.Play, UiColors.Green, Vector2.Zero, new Vector2(560, 160), 92);
+        play.GetComponent<UiRect>()!.Place(Bottom, new Vector2(0, 36), new Vector2(560, 160));
+
+        cc.islandBtn = BuildIslandButton(menu);
     }
 
-    static LevelProgressionBar BuildProgressionBar(string name, Transform parent)
+    /// <summary>A finger mark looping on a figure of eight under "DRAG TO STEER".</summary>
+    static void BuildTutorialHand(Transform menu)
     {
-        var o = new SceneObject(name, parent);
-        UiRect.Of(o).Place(new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(600, 40));
-        var bar = o.AddComponent<LevelProgressionBar>();
-        var fill = new SceneObject("Fill", o.Transform);
-        UiRect.Of(fill).Stretch();
-        bar.fillImg = fill.AddComponent<UiImage>();
-        bar.fillImg.FillMethod = FillMethod.Horizontal;
-        bar.fillImg.RaycastTarget = false;   // a tap on the bar must reach the tutorial button
+        var area = UiParts.Placed("Tutorial", menu, Middle, new Vector2(0, 60), new Vector2(600, 300));
+        var pill = UiParts.Box(area.Transform, "HintShade", UiParts.Pill, Middle, new Vector2(0, -110), new Vector2(560, 96), 48);
+        UiParts.Label(pill.Transform, "Hint", "DRAG TO STEER", Middle, Vector2.Zero, new Vector2(520, 80), 56, Color.White, true);
+        var trail = UiParts.Box(area.Transform, "Trail", new Color(1, 1, 1, 0.25f), Middle, Vector2.Zero, new Vector2(460, 24), 12);
+        trail.RaycastTarget = false;
+        var finger = UiParts.Box(area.Transform, "Hand", Color.White, Middle, Vector2.Zero, new Vector2(96, 96), 48);
+        UiFactory.Shadow(finger, new Vector2(0, -8), UiColors.Shadow);
+        UiParts.Box(finger.Transform, "Tip", UiColors.Blue, Middle, Vector2.Zero, new Vector2(44, 44), 22);
+        var hand = area.AddComponent<TutorialHand>();
+        hand.handTf = finger.Transform;
+        hand.points = [new(-220, 0, 0), new(0, 22, 0), new(220, 0, 0), new(0, -22, 0)];
+        hand.smooth = 10;
+        hand.spacing = 10;
+        hand.speed = 420;   // reference pixels a second: one lap in about two seconds
+    }
+
+    /// <summary>The island button: face 0 goes to the island, face 1 comes back. The island itself arrives later,
+    /// so the button stays hidden for now.</summary>
+    static SceneObject BuildIslandButton(Transform menu)
+    {
+        var btn = UiFactory.Button(menu, "", "IslandBtn", new Vector2(200, 200), UiColors.Green, 44);
+        btn.Rect.Place(new Vector2(1, 0), new Vector2(-40, 400), new Vector2(200, 200));
+        var ub = btn.SceneObject.AddComponent<UIButton>();
+        ub.type = UIButtonType.GoIsland;
+        btn.OnClick.AddPersistent(ub, nameof(UIButton.Click));
+        var go = UiParts.Stretched("GoIsland", btn.Transform);
+        UiFactory.Text(go.Transform, "ISLAND", 44, Color.White);
+        var back = UiParts.Hidden(UiParts.Stretched("Back", btn.Transform));
+        UiFactory.Text(back.Transform, "BACK", 44, Color.White);
+        btn.Transform.GetChild(0).SetAsLastSibling();   // the faces are children 0 and 1
+        return UiParts.Hidden(btn.SceneObject);
+    }
+
+    /// <summary>The city panel; its two faces (closed, open) are swapped by the city button later.</summary>
+    static SceneObject BuildCity(Transform root)
+    {
+        var city = UiParts.Stretched("City", root);
+        UiParts.Stretched("Closed", city.Transform);
+        UiParts.Hidden(UiParts.Stretched("Open", city.Transform));
+        return city;
+    }
+
+    // ---- top bar: level bar and money, over the menu and the HUD ----
+
+    static void BuildTopBar(CanvasController cc, Transform root)
+    {
+        var top = UiParts.Stretched("TopBar", root);
+        cc.hudLevelBar = BuildLevelBar(top.Transform);
+
+        var pill = UiParts.Box(top.Transform, "Money", UiParts.Pill, new Vector2(1, 1), new Vector2(-36, -196), new Vector2(300, 100), 50);
+        var coin = UiParts.Box(pill.Transform, "MoneyImg", UiColors.Yellow, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(80, 80), 40);
+        UiFactory.Shadow(coin, new Vector2(0, -4), UiColors.Shadow);
+        UiParts.Label(coin.Transform, "Sign", "$", Middle, new Vector2(0, 2), new Vector2(80, 80), 54, UiColors.Orange);
+        cc.MoneyImg = coin.SceneObject;
+        cc.moneyTxt = UiParts.Label(pill.Transform, "MoneyTxt", "0", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(180, 90), 62, Color.White, true, TextAlign.MiddleRight);
+    }
+
+    /// <summary>The level bar: the current level in a blue badge, the next in a white one, the progress between.</summary>
+    static LevelBar BuildLevelBar(Transform parent)
+    {
+        var o = UiParts.Placed("LevelBar", parent, Top, new Vector2(0, -56), new Vector2(640, 120));
+        var bar = o.AddComponent<LevelBar>();
+        var t = o.Transform;
+
+        UiParts.Box(t, "Back", UiParts.Pill, Middle, Vector2.Zero, new Vector2(560, 110), 55);
+        var bg = UiParts.Box(t, "Track", new Color(1, 1, 1, 0.4f), Middle, new Vector2(0, -24), new Vector2(400, 30), 15);
+        UiFactory.Shadow(bg, new Vector2(0, -4), UiColors.Shadow);
+        bar.bgImg = bg;
+        bar.bstImg = Fill(bg.Transform, "Best", new Color(1, 1, 1, 0.6f));
+        bar.scrImg = Fill(bg.Transform, "Score", UiColors.Blue);
+        bar.scrPtrImg = UiParts.Box(bg.Transform, "ScorePtr", Color.White, Middle, Vector2.Zero, new Vector2(16, 56), 8);
+        bar.bstPtrImg = UiParts.Box(bg.Transform, "BestPtr", UiColors.Yellow, Middle, Vector2.Zero, new Vector2(12, 48), 6);
+        // The run has no progress to point at yet: the pointers stay set but off.
+        bar.scrPtrImg.SceneObject.SetActive(false);
+        bar.bstPtrImg.SceneObject.SetActive(false);
+
+        var cur = UiParts.Box(t, "CurLvl", UiColors.Blue, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110, 110), 55);
+        UiFactory.Shadow(cur, new Vector2(0, -6), UiColors.Shadow);
+        bar.curLvlTxt = UiParts.Label(cur.Transform, "Text", "1", Middle, Vector2.Zero, new Vector2(96, 90), 60, Color.White);
+        var nxt = UiParts.Box(t, "NxtLvl", Color.White, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(110, 110), 55);
+        UiFactory.Shadow(nxt, new Vector2(0, -6), UiColors.Shadow);
+        bar.nxtLvlImg = nxt;
+        bar.nxtLvlTxt = UiParts.Label(nxt.Transform, "Text", "2", Middle, Vector2.Zero, new Vector2(96, 90), 60, UiColors.Text);
+        bar.lvlTxt = UiParts.Label(t, "Caption", "LEVEL 1", Middle, new Vector2(0, 20), new Vector2(380, 56), 46, Color.White, true);
+        bar.dataTxt = UiParts.Label(bg.Transform, "Data", "", Middle, Vector2.Zero, new Vector2(400, 36), 28, UiColors.Text);
         return bar;
     }
 
-    static SceneObject Stretched(SceneObject o)
+    static UiImage Fill(Transform track, string name, Color color)
     {
-        UiRect.Of(o).Stretch();
+        var f = UiFactory.Image(track, name, color, Vector2.Zero, 20);
+        f.Rect.Stretch();
+        f.FillMethod = FillMethod.Horizontal;
+        f.FillAmount = 0;
+        f.RaycastTarget = false;
+        return f;
+    }
+
+    // ---- HUD ----
+
+    static void BuildHud(CanvasController cc, Transform hud)
+    {
+        var pause = UiParts.Button(hud, "PauseBtn", "", UIButtonType.Pause, Color.White, Vector2.Zero, new Vector2(110, 110));
+        pause.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(36, -185), new Vector2(110, 110));
+        UiParts.Box(pause.Transform, "BarL", UiColors.Text, Middle, new Vector2(-16, 0), new Vector2(20, 54), 6);
+        UiParts.Box(pause.Transform, "BarR", UiColors.Text, Middle, new Vector2(16, 0), new Vector2(20, 54), 6);
+
+        var gain = UiParts.Label(hud, "GainTxt", "+10", Middle, new Vector2(0, 380), new Vector2(800, 220), 170, cc.gainCol, true);
+        UiFactory.Shadow(gain, new Vector2(0, -10), new Color(0, 0, 0, 0.4f));
+        cc.gainTxt = UiParts.Hidden(gain.SceneObject);
+
+        cc.powerUI = BuildPowerMeter(hud);
+
+        // The live ranking: the leaders and, on the last row, the player's own place.
+        cc.hudLeaderBoard = LeaderboardContent.Build(hud, true, 3, new Vector2(420, 64));
+        cc.hudLeaderBoard.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(30, -320), new Vector2(420, 192));
+    }
+
+    /// <summary>The bus's power meter: child 3 is the fill that <see cref="CanvasController.powerUIRefresh"/> sets.</summary>
+    static SceneObject BuildPowerMeter(Transform hud)
+    {
+        var o = UiParts.Placed("PowerUI", hud, Bottom, new Vector2(0, 140), new Vector2(620, 90));
+        var t = o.Transform;
+        UiParts.Box(t, "Bg", UiParts.Pill, Middle, Vector2.Zero, new Vector2(620, 90), 45);
+        UiParts.Box(t, "Icon", UiColors.Yellow, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 70), 35);
+        UiParts.Label(t, "Caption", "POWER", new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(160, 60), 36, Color.White);
+        var fill = UiFactory.Image(t, "Fill", UiColors.Yellow, new Vector2(330, 36), 18);
+        fill.Rect.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(330, 36));
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
         return o;
     }
 
-    static SceneObject Hidden(SceneObject o)
+    /// <summary>The level's progression bar: five segments on a rounded track.</summary>
+    public static LevelProgressionBar BuildProgressionBar(string name, Transform parent, Vector2 position, Vector2 size)
     {
-        o.SetActive(false);
-        return o;
+        var o = UiParts.Placed(name, parent, Top, position, size);
+        var bar = o.AddComponent<LevelProgressionBar>();
+        bar.fillImg = UiParts.Track(o.Transform, "Track", new Color(1, 1, 1, 0.35f), UiColors.Green, size);
+        bar.fillImg.Rect.Stretch(6);
+        bar.barTf = bar.fillImg.Transform.Parent;
+        for (int i = 1; i < 5; i++)
+            UiParts.Box(bar.barTf!, "Tick", new Color(1, 1, 1, 0.7f), new Vector2(i / 5f, 0.5f), Vector2.Zero, new Vector2(6, size.Y), 3).Rect.Pivot = new Vector2(0.5f, 0.5f);
+        return bar;
+    }
+
+    // ---- templates other parts clone ----
+
+    static void BuildTemplates(CanvasController cc)
+    {
+        var tax = SceneObject.Template("Tax");
+        UiRect.Of(tax).SizeDelta = new Vector2(260, 90);
+        UiFactory.Text(tax.Transform, "+10$", 64, UiColors.Yellow);
+        cc.Tax = tax;
+
+        var money = SceneObject.Template("Money");
+        var coin = UiFactory.Image(money.Transform, "Coin", UiColors.Yellow, new Vector2(70, 70), 35);
+        coin.RaycastTarget = false;
+        UiFactory.Text(coin.Transform, "$", 46, UiColors.Orange);
+        UiRect.Of(money).SizeDelta = new Vector2(70, 70);
+        cc.money = money;
+
+        var take = SceneObject.Template("MoneyTakeText");
+        UiRect.Of(take).SizeDelta = new Vector2(300, 90);
+        var text = take.AddComponent<UiText>();
+        text.FontSize = 64;
+        text.Color = UiColors.Yellow;
+        text.Text = "0$";
+        cc.moneyTakeText = text;
     }
 }

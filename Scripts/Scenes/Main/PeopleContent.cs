@@ -1,11 +1,80 @@
 namespace Busloads.Game;
 
-/// <summary>The characters of "Main": the people along the track and the character list.</summary>
+/// <summary>
+/// The characters of "Main": the people along the track and the character list.
+/// The gates stand in rows at z 10, 20 ... 140 across the road (x -3 .. 3). Between every two rows
+/// stands a spawner: the thirteen of the track's layout at z 15 ... 135, and one each before the
+/// first row (z 5, the first people the player sees) and after the last (z 145).
+/// </summary>
 public static class PeopleContent
 {
+    /// <summary>z of the first of the thirteen spawners laid along the track.</summary>
+    public const float FirstSpawnerZ = 15f;
+    /// <summary>Spawners stand 0.5 below the road so that a person (1.5 above its spawner) has its feet on it.</summary>
+    public const float SpawnerY = -0.5f;
+
     /// <summary>Built after the bus: the character list gathers the characters on creation.</summary>
     public static void Build()
     {
         new SceneObject("BotSpawner").AddComponent<BotSpawner>();
+
+        var clips = PersonTemplates.Clips();
+        var commuters = PersonTemplates.Collectable("Commuter",
+            new(Rgb(0, 150, 136), Rgb(40, 53, 147), Rgb(255, 205, 170), Rgb(78, 52, 46), Rgb(33, 33, 33)),
+            new(Rgb(255, 152, 0), Rgb(103, 58, 183), Rgb(224, 172, 105), Rgb(255, 213, 79), Rgb(121, 85, 72)), clips);
+        var tourists = PersonTemplates.Collectable("Tourist",
+            new(Rgb(255, 235, 59), Rgb(76, 175, 80), Rgb(141, 85, 36), Rgb(33, 33, 33), Rgb(250, 250, 250)),
+            new(Rgb(233, 30, 99), Rgb(250, 250, 250), Rgb(255, 224, 189), Rgb(191, 54, 12), Rgb(233, 30, 99)), clips);
+        var office = PersonTemplates.Collectable("Office",
+            new(Rgb(236, 239, 241), Rgb(84, 110, 122), Rgb(224, 172, 105), Rgb(33, 33, 33), Rgb(62, 39, 35)),
+            new(Rgb(139, 195, 74), Rgb(121, 85, 72), Rgb(141, 85, 36), Rgb(62, 39, 35), Rgb(33, 33, 33)), clips);
+
+        // Groups of 3 to 5 (and, half the time, a second group five larger): about 110 people
+        // along the track, more than a bus that takes only blue halves can seat by the end, so
+        // the last groups are worth money rather than passengers.
+        var track = new SceneObject("EndingWithPerson");
+        track.Transform.Position = new Vector3(0, SpawnerY, FirstSpawnerZ);
+        var layout = track.AddComponent<EndingWithPerson>();
+        layout.pSpawner = Spawner(SceneObject.Template("PSpawner"), commuters, 3, 4, 5).go;
+        layout.Dis = 10f;
+        // The road is laid by the track itself: no tiles here.
+        layout.tileDis = 130f;
+
+        Spawner(new SceneObject("PSpawnerStart"), tourists, 4).tf.Position = new Vector3(0, SpawnerY, 5f);
+        Spawner(new SceneObject("PSpawnerLast"), office, 5).tf.Position = new Vector3(0, SpawnerY, 145f);
     }
+
+    /// <summary>A spawner on <paramref name="o"/> with its two bubbles.</summary>
+    public static PSpawner Spawner(SceneObject o, SceneObject person, params int[] sizes)
+    {
+        var spawner = o.AddComponent<PSpawner>();
+        spawner.person = person;
+        spawner.NumOfGang.AddRange(sizes);
+        spawner.Abub = Bubble(o.Transform, "ABubble");
+        spawner.Bbub = Bubble(o.Transform, "BBubble");
+        return spawner;
+    }
+
+    /// <summary>A white speech bubble with the group's count in bold dark figures.</summary>
+    static Transform Bubble(Transform parent, string name)
+    {
+        var bubble = new SceneObject(name, parent);
+        var white = new Material("People/Bubble") { Color = Color.White };
+        var ball = Primitives.Create(PrimitiveKind.Sphere, "Ball", bubble.Transform);
+        ball.Transform.LocalScale = new Vector3(1.1f, 0.85f, 0.3f);
+        ball.GetComponent<MeshRenderer>()!.SharedMaterial = white;
+        var tail = Primitives.Create(PrimitiveKind.Sphere, "Tail", bubble.Transform);
+        tail.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
+        tail.Transform.LocalScale = new Vector3(0.28f, 0.28f, 0.2f);
+        tail.GetComponent<MeshRenderer>()!.SharedMaterial = white;
+        var count = new SceneObject("Count", bubble.Transform);
+        // In front of the ball (the camera looks along +z), so the figures are never hidden in it.
+        count.Transform.LocalPosition = new Vector3(0, 0, -0.3f);
+        var label = count.AddComponent<TextLabel3D>();
+        label.FontSize = 0.62f;
+        label.Color = UiColors.Text;
+        return bubble.Transform;
+    }
+
+    static Color Rgb(int r, int g, int b) => PersonTemplates.Rgb(r, g, b);
 }

@@ -1,7 +1,168 @@
 namespace Busloads.Game;
 
-/// <summary>The track of "Main": the level spawner with the road, gate, entrance and island templates.</summary>
+/// <summary>
+/// The track of "Main": the level spawner with its road, gate, entrance and label lists, and the
+/// finish markers beyond the entrance.
+/// </summary>
 public static class TrackContent
 {
-    public static LevelSpawner Build() => new SceneObject("LevelSpawner").AddComponent<LevelSpawner>();
+    public static readonly Color Blue = Color.FromBytes(33, 150, 243), Red = Color.FromBytes(244, 67, 54);
+
+    /// <summary>Gate amounts. The bus starts with 20 seats (BusContent). A blue half gives 10 to 30, so
+    /// a player who keeps to blue gains about 20 a row and ends the fourteen rows with some 200 seats and
+    /// one of the last vehicles. A red half takes only 5 to 15: one slip early on never ends the run
+    /// (20 - 15 leaves 5), but three or four red halves do, so a player who takes red runs out of seats
+    /// within the first rows.</summary>
+    public static readonly string[] PlusLabels = ["+10", "+15", "+20", "+25", "+30"];
+    public static readonly string[] MinusLabels = ["-5", "-10", "-15"];
+
+    /// <summary>The road runs from z = -20 to z = 310: the rows, the entrance at 150 and the finish markers after it.</summary>
+    const float RoadStart = -20f, RoadEnd = 310f, RoadHalf = 3.8f;
+    /// <summary>The path template is moved 45 units along +z when it is laid.</summary>
+    const float PathShift = 45f;
+
+    public static LevelSpawner Build()
+    {
+        var spawner = new SceneObject("LevelSpawner").AddComponent<LevelSpawner>();
+        spawner.levels.Add(new Level());
+        spawner.pathPf = Path();
+        spawner.doorPf = Gate();
+        spawner.doorMats.Add(ContentShapes.Glass("BlueDoor", Blue with { A = 0.55f }));
+        spawner.doorMats.Add(ContentShapes.Glass("RedDoor", Red with { A = 0.55f }));
+        spawner.plusNormal.AddRange(PlusLabels);
+        spawner.loseNormal.AddRange(MinusLabels);
+        spawner.Entrance = EntranceGate();
+        FinishMarkers();
+        return spawner;
+    }
+
+    // ---- road ----
+
+    static SceneObject Path()
+    {
+        var path = SceneObject.Template("Path");
+        var t = path.Transform;
+        var asphalt = ContentShapes.Mat("Asphalt", Color.FromBytes(52, 56, 64));
+        var paint = ContentShapes.Mat("Paint", Color.FromBytes(245, 245, 240));
+        var curb = ContentShapes.Mat("Curb", Color.FromBytes(190, 190, 196));
+        var grass = ContentShapes.Mat("Grass", Color.FromBytes(112, 190, 92));
+        var trunk = ContentShapes.Mat("Trunk", Color.FromBytes(121, 85, 60));
+        var crown = ContentShapes.Mat("Crown", Color.FromBytes(56, 142, 60));
+        float length = RoadEnd - RoadStart, mid = (RoadStart + RoadEnd) / 2f - PathShift;
+
+        ContentShapes.Box("Asphalt", t, new Vector3(0, -0.05f, mid), new Vector3(RoadHalf * 2, 0.1f, length), asphalt);
+        foreach (int side in new[] { -1, 1 })
+        {
+            ContentShapes.Box("EdgeLine", t, new Vector3(side * (RoadHalf - 0.25f), 0.005f, mid), new Vector3(0.14f, 0.02f, length), paint);
+            ContentShapes.Box("Curb", t, new Vector3(side * (RoadHalf + 0.15f), 0.06f, mid), new Vector3(0.3f, 0.22f, length), curb);
+            ContentShapes.Box("Grass", t, new Vector3(side * (RoadHalf + 20.3f), -0.08f, mid), new Vector3(40f, 0.1f, length), grass);
+        }
+        for (float z = RoadStart + 2f; z < RoadEnd; z += 6f)
+            ContentShapes.Box("Dash", t, new Vector3(0, 0.005f, z - PathShift), new Vector3(0.16f, 0.02f, 2.6f), paint);
+        // Trees either side, staggered, so the speed reads from the roadside.
+        int n = 0;
+        for (float z = RoadStart + 4f; z < RoadEnd; z += 9f, n++)
+        {
+            float side = n % 2 == 0 ? -1f : 1f;
+            float x = side * (RoadHalf + 2.2f + (n % 3) * 0.9f);
+            ContentShapes.Shape(PrimitiveKind.Cylinder, "Trunk", t, new Vector3(x, 0.6f, z - PathShift), new Vector3(0.3f, 0.6f, 0.3f), trunk);
+            ContentShapes.Shape(PrimitiveKind.Sphere, "Crown", t, new Vector3(x, 1.8f, z - PathShift), new Vector3(1.7f, 1.7f, 1.7f), crown);
+        }
+        return path;
+    }
+
+    // ---- gates ----
+
+    /// <summary>A row of two halves, 2.9 wide and 2.6 tall each, side by side across the 6-unit lane.
+    /// Each half holds an unscaled face (child 0) with the amount (child 0 of the face) and a white frame.</summary>
+    static SceneObject Gate()
+    {
+        var row = SceneObject.Template("Doors");
+        row.AddComponent<Doors>();
+        var frame = ContentShapes.Mat("GateFrame", Color.FromBytes(250, 250, 250));
+        var size = new Vector3(2.9f, 2.6f, 0.25f);
+        for (int i = 0; i < 2; i++)
+        {
+            var half = Primitives.Create(PrimitiveKind.Cube, i == 0 ? "Left" : "Right", row.Transform);
+            half.Transform.LocalPosition = new Vector3(i == 0 ? -1.5f : 1.5f, LevelSpawner.HalfY, 0);
+            half.Transform.LocalScale = size;
+            half.AddComponent<BoxCollider>().IsTrigger = true;
+
+            var face = new SceneObject("Face", half.Transform);
+            face.Transform.LocalScale = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
+            face.Transform.LocalPosition = new Vector3(0, 0.2f, -0.7f);
+            var amount = ContentShapes.Label("Amount", face.Transform, Vector3.Zero, 1.1f, Color.White);
+            amount.FaceCamera = false;
+            // Frame posts and top bar, in the face's unscaled space (the face is 0.5 above the half's centre).
+            float top = size.Y / 2 - 0.52f;
+            float bottom = -size.Y / 2 - 0.52f;
+            float h = top - bottom;
+            ContentShapes.Box("Post", face.Transform, new Vector3(-size.X / 2 + 0.06f, (top + bottom) / 2, 0.17f), new Vector3(0.12f, h, 0.3f), frame);
+            ContentShapes.Box("Post", face.Transform, new Vector3(size.X / 2 - 0.06f, (top + bottom) / 2, 0.17f), new Vector3(0.12f, h, 0.3f), frame);
+            ContentShapes.Box("Bar", face.Transform, new Vector3(0, top - 0.06f, 0.17f), new Vector3(size.X, 0.12f, 0.3f), frame);
+        }
+        return row;
+    }
+
+    // ---- end of the track ----
+
+    /// <summary>The entrance gate at the end of the rows: an arch across the road whose trigger, tagged
+    /// "Ramsay", tells the bus it has reached the end of the track.</summary>
+    static SceneObject EntranceGate()
+    {
+        var gate = SceneObject.Template("Entrance");
+        var t = gate.Transform;
+        var pillar = ContentShapes.Mat("EntrancePillar", Color.FromBytes(255, 193, 7));
+        var beam = ContentShapes.Mat("EntranceBeam", Color.FromBytes(255, 152, 0));
+        ContentShapes.Box("PillarL", t, new Vector3(-RoadHalf - 0.5f, 2.5f, 0), new Vector3(0.7f, 5f, 0.7f), pillar);
+        ContentShapes.Box("PillarR", t, new Vector3(RoadHalf + 0.5f, 2.5f, 0), new Vector3(0.7f, 5f, 0.7f), pillar);
+        ContentShapes.Box("Beam", t, new Vector3(0, 5.2f, 0), new Vector3(RoadHalf * 2 + 2f, 0.9f, 0.7f), beam);
+        var sign = ContentShapes.Label("Sign", t, new Vector3(0, 5.2f, -0.4f), 0.7f, Color.White, "FINISH");
+        sign.FaceCamera = false;
+        var trigger = new SceneObject("Ramsay", t) { Tag = Player.RamsayTag };
+        trigger.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        var box = trigger.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(RoadHalf * 2, 3f, 0.5f);
+        return gate;
+    }
+
+    /// <summary>Year posts along the road beyond the entrance, one every 12 units: a bigger vehicle parks
+    /// farther on and drives past more of them. Each is tagged "End"; the bus passing it wakes its post,
+    /// shows the year, a burst of confetti and a flag.</summary>
+    static void FinishMarkers()
+    {
+        var finish = new SceneObject("Finish");
+        var f = finish.AddComponent<Finish>();
+        f.gradient = new Gradient();
+        f.gradient.SetKeys(
+            [new GradientColorKey(Color.FromBytes(255, 235, 59), 0f), new GradientColorKey(Color.FromBytes(255, 87, 34), 0.5f), new GradientColorKey(Color.FromBytes(233, 30, 99), 1f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
+        var flagMat = ContentShapes.Mat("Flag", Color.FromBytes(250, 250, 250));
+        var bump = new AnimationClipSet { Name = "Main/FinishPost" };
+        bump.AddState("Wave", loop: true, AnimationClip.Sway(8f, 1.5f));
+        bump.DefaultState = "Wave";
+        for (int i = 0; i < 11; i++)
+        {
+            float side = i % 2 == 0 ? 1f : -1f;
+            var marker = new SceneObject("Marker", finish.Transform) { Tag = Player.EndTag };
+            marker.Transform.Position = new Vector3(0, 0, 160f + 12f * i);
+            var box = marker.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Center = new Vector3(0, 1.5f, 0);
+            box.Size = new Vector3(RoadHalf * 2, 3f, 0.5f);
+
+            var post = ContentShapes.Box("Post", marker.Transform, new Vector3(side * (RoadHalf + 0.9f), 1.5f, 0), new Vector3(0.35f, 3f, 0.35f), ContentShapes.Mat("Post", Color.White));
+            var anim = post.AddComponent<AnimationController>();
+            anim.ClipSet = bump;
+            anim.Enabled = false;
+            var year = ContentShapes.Label("Year", marker.Transform, new Vector3(side * (RoadHalf + 0.9f), 3.6f, 0), 0.8f, Color.White);
+            year.SceneObject.SetActive(false);
+            var confetti = ContentShapes.Burst("Confetti", marker.Transform, new Vector3(side * (RoadHalf + 0.9f), 3f, 0), Color.FromBytes(255, 235, 59), 40, 5f, 0.18f);
+            confetti.PlayOnAwake = true;
+            confetti.SceneObject.SetActive(false);
+            var flag = ContentShapes.Box("Flag", marker.Transform, new Vector3(side * (RoadHalf + 0.4f), 2.7f, 0), new Vector3(0.8f, 0.5f, 0.05f), flagMat);
+            flag.SetActive(false);
+        }
+    }
 }

@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Busloads.Game;
+
+/// <summary>
+/// The figure the player walks over the islands after a run, with a floating stick: a press sets the anchor,
+/// a drag beyond 20 pixels turns the walker to the drag's direction and walks it. Inert and frozen outside
+/// island mode. Standing on a slot pays for it; passing a money model on the ground collects it.
+/// </summary>
+public class IslandPlayer : MB
+{
+    /// <summary>Screen pixels around the anchor within which a drag neither turns nor starts the walker.</summary>
+    public const float DeadZone = 20f;
+    /// <summary>A money model nearer than this to the walker is picked up.</summary>
+    public const float Reach = 1f;
+
+    public Transform? Pointer;
+    public Vector3 offset;
+    public float speed = 10f;
+    public float radius = 100f;
+    public AnimationController? anim;
+    public float dis;
+    public int BarMoney = 20;
+    public List<Transform> MmodelList = new();
+    public Player? player;
+
+    PhysicsBody? cachedBody;
+
+    /// <summary>The walker's body (added if the author gave it none).</summary>
+    PhysicsBody rb => cachedBody ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
+
+    // ---- callbacks ----
+
+    protected override void OnFirstFrame()
+    {
+        player = Engine.FindFirst<Player>();
+    }
+
+    protected override void OnFrame()
+    {
+        var body = rb;
+        // 1. outside island mode the walker stands frozen
+        if (!A.LS.IsHitIslandBtn)
+        {
+            body.Constraints = BodyConstraints.FreezeAll;
+            body.Sleep();
+            return;
+        }
+
+        // 2. the marker follows on the ground at its own height
+        if (Pointer.IsAlive()) Pointer!.Position = V3.Y(tf.Position, Pointer.Position.Y);
+
+        // 3. money within reach
+        MoneyTake();
+
+        // 4. walking or idle
+        anim?.SetInteger("Mode", body.Velocity != Vector3.Zero && IsClick ? 2 : -1);
+
+        // 5. a press sets the anchor
+        if (IsDown) mp = MP;
+
+        // 6. dragging
+        if (IsClick)
+        {
+            body.Constraints = BodyConstraints.FreezeRotation;
+            var p = MP;
+            dis = Vector3.Distance(p, mp);
+            if (dis > DeadZone)
+            {
+                // The anchor trails a finger that drags too far, so a reversed drag turns at once.
+                if (dis > radius) mp = p + (mp - p) * (radius / dis);
+                tf.Rotation = Q.Euler(0f, Ang.LookForward(mp, p), 0f);
+                body.Velocity = tf.Forward * speed;
+            }
+        }
+
+        // 7. a release stops and freezes
+        if (IsUp)
+        {
+            body.V0();
+            body.Constraints = BodyConstraints.FreezeAll;
+        }
+    }
+
+    // ---- operations ----
+
+    /// <summary>Picks up the first money model within reach, at most one a frame; it is paid when it lands.</summary>
+    public void MoneyTake()
+    {
+        var here = tf.Position;
+        for (int i = 0; i < MmodelList.Count; i++)
+        {
+            var money = MmodelList[i];
+            if (V3.Dis(money.Position, here) >= Reach) continue;
+            var box = money.SceneObject.GetComponent<BoxCollider>();
+            if (box != null) box.Enabled = false;
+            var moneyBody = money.SceneObject.GetComponent<PhysicsBody>();
+            if (moneyBody != null) moneyBody.IsKinematic = true;
+            StartRoutine(MoneyTake(money));
+            Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) - 1);
+            MmodelList.RemoveAt(i);
+            return;
+        }
+    }
+
+    // ---- timed sequences ----
+
+    /// <summary>Flies one money model into the walker (following it) and pays <see cref="BarMoney"/> when it arrives.</summary>
+    public IEnumerator MoneyTake(Transform money)
+    {
+        while (money.IsAlive())
+        {
+            var target = tf.Position + new Vector3(0, 0.5f, 0);
+            if (V3.Dis(money.Position, target) <= 0.1f) break;
+            money.Position = V3.Move(money.Position, target, 0.1f);
+            yield return null;
+        }
+
+        GameController.Money += BarMoney;
+        if (player.IsAlive() && player!.PlusOne != null)
+        {
+            var pop = Cloner.Clone(player.PlusOne, tf.Position + new Vector3(0, 1f, 0), Quaternion.Identity);
+            var label = pop.GetComponentInChildren<TextLabel3D>(true);
+            if (label != null)
+            {
+                label.Text = "+" + BarMoney.ToString(CultureInfo.InvariantCulture) + "$";
+                label.Color = new Color(0f, 1f, 0f, 1f);
+            }
+            pop.Destroy(0.75f);
+        }
+        ExtensionData.Set(Data.Money, GameController.Money);
+        if (money.IsAlive()) money.SceneObject.Destroy();
+    }
+}

@@ -1,0 +1,262 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Busloads.Game;
+
+/// <summary>
+/// A pad on an island that the walker pays into by standing on it: every 0.1 s one money icon flies from the
+/// HUD counter to the pad, and when the price is paid the pad gives way to the bought model for good.
+/// The paid state is saved under the slot's own object name, so every slot needs a name of its own.
+/// </summary>
+public class SlotOnIsland : MB
+{
+    /// <summary>Saved under this key followed by the slot's name: the price left after the last landed payment.</summary>
+    public const string PriceKeyPrefix = "SlotPrice";
+    /// <summary>Saved count of drink-money models on the ground, not yet collected.</summary>
+    public const string BarMoneyKey = "BarMoney";
+    /// <summary>The most one payment takes.</summary>
+    public const int PaymentSize = 50;
+    /// <summary>Seconds between two payments while the walker stands on the pad.</summary>
+    public const float PaymentInterval = 0.1f;
+    /// <summary>Screen pixels a flying money icon covers per frame.</summary>
+    public const float IconStep = 30f;
+
+    public int Price;
+    public int FullPrice;
+    public int enterNum;
+    public int checkPrice;
+    public TextLabel3D? textLabel;
+    public SceneObject? Slot;
+    public SceneObject? Model;
+    public SceneObject? Frame;
+    public SceneObject? cir;
+    public SceneObject? MoneyBorn;
+    public SceneObject? MoneyModel;
+    public float timerMoney = 1f;
+    public float speed;
+    public bool once;
+    public bool once1;
+    public bool IsBridge;
+    public CityManager? cityManager;
+    public IslandManager? islandManager;
+    public IslandPlayer? islandPlayer;
+
+    /// <summary>The key of the bought flag.</summary>
+    public string BoughtKey => go.Name;
+    /// <summary>The key of the price left.</summary>
+    public string PriceKey => PriceKeyPrefix + go.Name;
+
+    // ---- callbacks ----
+
+    protected override void OnFirstFrame()
+    {
+        islandManager = go.GetComponentInParent<IslandManager>(true);
+        cityManager = go.GetComponentInParent<CityManager>(true);
+        if (textLabel.IsAlive()) textLabel!.Text = Price.ToString(CultureInfo.InvariantCulture);
+        islandPlayer = Engine.FindFirst<IslandPlayer>();
+        WarnIfNameShared();
+    }
+
+    protected override void OnFrame()
+    {
+        // 1. the ring shows the share still owed
+        var ring = cir.IsAlive() ? cir!.GetComponent<UiImage>() : null;
+        if (ring != null) ring.FillAmount = (float)Price / FullPrice;
+
+        // 2. the saved state, once
+        if (!once1)
+        {
+            once1 = true;
+            LoadSaved();
+            checkPrice = Price;
+        }
+
+        // 3. the last island has nothing to bridge to
+        if (IsBridge && IsOnLastIsland())
+        {
+            go.SetActive(false);
+            return;
+        }
+
+        // 4. pay while the walker stands here and money is still owed
+        float target = 1f;
+        if (enterNum > 0 && checkPrice > 0)
+        {
+            timerMoney += DT;
+            if (timerMoney > PaymentInterval && GameController.Money > 0)
+            {
+                StartRoutine(moneyAnim());
+                timerMoney = 0f;
+            }
+            target = 1.25f;
+        }
+
+        // 5. the frame swells while paying
+        if (Frame.IsAlive())
+        {
+            var ft = Frame!.Transform;
+            ft.LocalScale = Vector3.Lerp(ft.LocalScale, new Vector3(target, target, 1f), 0.05f);
+        }
+
+        // 6. the price label
+        if (textLabel.IsAlive()) textLabel!.Text = ChangeToSmall(Price);
+
+        // 7. bought
+        if (Price == 0)
+        {
+            if (!once)
+            {
+                once = true;
+                Prefs.SetInt(BoughtKey, 1);
+            }
+            if (Slot.IsAlive()) Slot!.SetActive(false);
+            if (Model.IsAlive()) Model!.SetActive(true);
+        }
+    }
+
+    protected override void OnDestroyed() => SettleInFlight();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.GetComponent<IslandPlayer>() != null) enterNum++;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.GetComponent<IslandPlayer>() != null) enterNum--;
+    }
+
+    // ---- operations ----
+
+    /// <summary>Puts one money model on the ground at <see cref="MoneyBorn"/> for the walker to collect.
+    /// A slot without a money point or model has nothing to put down.</summary>
+    public void SpawnMoney()
+    {
+        if (!MoneyModel.IsAlive() || !MoneyBorn.IsAlive()) return;
+        var born = MoneyBorn!.Transform;
+        var offset = new Vector3(Rnd.Rng(-0.3f, 0.3f), Rnd.Rng(-0.3f, 0.3f), Rnd.Rng(-0.3f, 0.3f));
+        var money = Cloner.Clone(MoneyModel!, born.Position + offset, Quaternion.Identity, born);
+        if (!islandPlayer.IsAlive()) islandPlayer = Engine.FindFirst<IslandPlayer>();
+        islandPlayer?.MmodelList.Add(money.Transform);
+        money.Transform.Rotation = Q.Euler(Rnd.Rng(0f, 360f), Rnd.Rng(0f, 360f), Rnd.Rng(0f, 360f));
+    }
+
+    /// <summary>The short money text of slot prices: 1.5M, 12K, 950. Differs from <see cref="GameSettings.ChangeToSmall"/>.</summary>
+    public static string ChangeToSmall(long amount)
+    {
+        var c = CultureInfo.InvariantCulture;
+        if (amount >= 1_000_000)
+        {
+            string m = (amount / 1_000_000.0).ToString(c);
+            return (m.Length > 3 ? m[..3] : m) + "M";
+        }
+        if (amount >= 1_000) return (amount / 1_000).ToString(c) + "K";
+        return amount.ToString(c);
+    }
+
+    /// <summary>Pulses the ring out and back; nothing starts it.</summary>
+    public IEnumerator CircleAnim()
+    {
+        if (!cir.IsAlive()) yield break;
+        var t = cir!.Transform;
+        while (t.LocalScale.X < 1.75f)
+        {
+            t.LocalScale = V3.Move(t.LocalScale, new Vector3(1.8f), 0.1f);
+            yield return null;
+        }
+        while (t.LocalScale.X > 1.45f)
+        {
+            t.LocalScale = V3.Move(t.LocalScale, new Vector3(1.35f), 0.1f);
+            yield return null;
+        }
+    }
+
+    // ---- steps ----
+
+    void LoadSaved()
+    {
+        if (Prefs.GetInt(BoughtKey, 0) == 1)
+        {
+            Price = 0;
+            int uncollected = Prefs.GetInt(BarMoneyKey, 0);
+            for (int i = 0; i < uncollected; i++) SpawnMoney();
+            return;
+        }
+        int saved = Prefs.GetInt(PriceKey, 0);
+        if (saved > 0) Price = saved;
+    }
+
+    bool IsOnLastIsland()
+    {
+        if (!islandManager.IsAlive() || !cityManager.IsAlive()) return false;
+        var island = islandManager!.Transform;
+        var city = cityManager!.Transform;
+        return island.Parent == city && island.SiblingIndex == city.ChildCount - 1;
+    }
+
+    /// <summary>Two slots with one name would share one purchase: say so once per name and load.</summary>
+    void WarnIfNameShared()
+    {
+        int same = 0;
+        foreach (var s in Engine.FindAll<SlotOnIsland>(includeInactive: true))
+            if (s.go.Name == go.Name) same++;
+        if (same < 2) return;
+        Log.WarnOnce($"slot-name/{Engine.SceneLoads}/{go.Name}",
+            $"{same} island slots are named \"{go.Name}\"; they share one saved purchase. Give every slot a name of its own.");
+    }
+
+    /// <summary>
+    /// The slot goes (a scene load) while icons are still flying: their money has left the counter and was
+    /// saved, so the price they pay is saved too, or the player would lose it.
+    /// </summary>
+    void SettleInFlight()
+    {
+        if (!once1) return;
+        if (checkPrice < Price)
+        {
+            Price = checkPrice;
+            Prefs.SetInt(PriceKey, Price);
+        }
+        if (Price == 0 && !once)
+        {
+            once = true;
+            Prefs.SetInt(BoughtKey, 1);
+        }
+    }
+
+    // ---- timed sequences ----
+
+    /// <summary>One payment: the money leaves the counter at once and lowers the price when its icon lands on the pad.</summary>
+    public IEnumerator moneyAnim()
+    {
+        // Never more than is still owed: the last payment of a slot takes only the rest.
+        int paid = Math.Min(Math.Clamp(GameController.Money, 0, PaymentSize), checkPrice);
+        GameController.Money -= paid;
+        ExtensionData.Set(Data.Money, GameController.Money);
+        checkPrice = Math.Max(checkPrice - paid, 0);
+
+        var cc = A.CC;
+        SceneObject? icon = null;
+        if (cc.money.IsAlive() && cc.MoneyImg.IsAlive())
+        {
+            icon = Cloner.Clone(cc.money!, cc.Transform);
+            // Laid out once first, so that placing its transform moves its anchored position with it.
+            _ = icon.GetComponent<UiRect>()?.Size;
+            icon.Transform.Position = cc.MoneyImg!.Transform.Position;
+            icon.Transform.Rotation = Quaternion.Identity;
+        }
+        while (icon.IsAlive() && A.Cam.IsAlive())
+        {
+            var it = icon!.Transform;
+            var s = A.Cam!.WorldToScreenPoint(tf.Position);
+            var goal = new Vector3(s.X, s.Y, it.Position.Z);
+            if (Vector3.Distance(it.Position, goal) <= IconStep) break;
+            it.Position = V3.Move(it.Position, goal, IconStep);
+            yield return null;
+        }
+
+        Price = Math.Max(Price - paid, 0);
+        Prefs.SetInt(PriceKey, Price);
+        if (icon.IsAlive()) icon!.Destroy();
+    }
+}

@@ -1,0 +1,219 @@
+using System.Collections;
+
+namespace Busloads.Game;
+
+public partial class Player
+{
+    public const string PersonTag = "Person", EndTag = "End", RamsayTag = "Ramsay";
+
+    // ---- contacts ----
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var o = other.SceneObject;
+        if (o.Tag == LevelSpawner.BlueDoorTag) BlueDoor(o);
+        if (o.Tag == LevelSpawner.RedDoorTag) RedDoor(o);
+        if (o.Tag == PersonTag && !isGoSlot) MeetPerson(other);
+        if (o.Tag == EndTag) PassMarker(o);
+        if (o.Tag == RamsayTag) IsEnteringEndPart = true;
+    }
+
+    void BlueDoor(SceneObject half)
+    {
+        // Both halves of a row can begin touching in the same step: the first one hid the row,
+        // and a hidden half no longer counts.
+        if (!half.ActiveInHierarchy) return;
+        A.Vibrate(Vib.Light);
+        HideRow(half);
+        A.Vibrate(Vib.Light);
+        var label = LabelOf(half);
+        if (!HasDigit(label)) return;
+        tf.GetChild(0).SceneObject.GetComponent<AnimationController>()?.SetTrigger("Bump");
+        SeatNum += GetDigit(label);
+        StartRoutine(GainTxtCor(label, true));
+        if (!PricesUsable()) return;
+        int b = 0;
+        for (int i = 0; i < prices.Count; i++) if (SeatNum >= prices[i]) b = i;
+        if (Order != b + 1) StartRoutine(VehicleChanger(b + 1));
+    }
+
+    void RedDoor(SceneObject half)
+    {
+        if (!half.ActiveInHierarchy) return;
+        HideRow(half);
+        A.Vibrate(Vib.Light);
+        var label = LabelOf(half);
+        if (!HasDigit(label)) return;
+        SeatNum -= GetDigit(label);
+        StartRoutine(GainTxtCor(label, false));
+        // A red gate never brings back the first model, and leaves the model alone above every threshold.
+        if (Order <= 0 || prices.Count < 2 || !PricesUsable()) return;
+        for (int i = 1; i < prices.Count; i++)
+        {
+            if (SeatNum >= prices[i]) continue;
+            if (i != Order) StartRoutine(VehicleChanger(i));
+            return;
+        }
+    }
+
+    void MeetPerson(Collider other)
+    {
+        var person = other.SceneObject;
+        var spawner = person.GetComponentInParent<PSpawner>();
+        if (person != OldMan && PreNumOfMan < SeatNum)
+        {
+            PreNumOfMan += 1;
+            if (spawner != null)
+            {
+                if (spawner.AGang.Remove(person)) GatherPerson();
+                else if (spawner.BGang.Remove(person)) GatherPerson();
+            }
+            OldMan = person;
+            other.Enabled = false;
+            var body = person.GetComponent<PhysicsBody>();
+            if (body != null) body.IsKinematic = true;
+            person.Transform.SetParent(tf, true);
+            var p = person.GetComponent<Person>();
+            if (p != null) StartRoutine(p.HopIn());
+            blendTimer = 0f;
+        }
+        else
+        {
+            // No free seat: the person becomes one unit of money. It leaves its group too, so the
+            // group's bubble counts only the people still standing.
+            if (spawner != null && !spawner.AGang.Remove(person)) spawner.BGang.Remove(person);
+            StartRoutine(SpawnPlusOne(Rnd.Rng(0f, 0.1f), person.Transform.Position));
+            person.Destroy();
+        }
+        other.Enabled = false;
+    }
+
+    /// <summary>A finish marker the bus drives past comes alive: its animation and its hidden parts.</summary>
+    static void PassMarker(SceneObject marker)
+    {
+        var t = marker.Transform;
+        if (t.ChildCount > 0)
+        {
+            var anim = t.GetChild(0).SceneObject.GetComponent<AnimationController>();
+            if (anim != null) anim.Enabled = true;
+        }
+        for (int i = 1; i <= 3 && i < t.ChildCount; i++) t.GetChild(i).SceneObject.SetActive(true);
+    }
+
+    static void HideRow(SceneObject half) => half.Transform.Parent?.SceneObject.SetActive(false);
+
+    /// <summary>The text of a half's label (child 0 of its child 0); empty when it has none.</summary>
+    static string LabelOf(SceneObject half)
+    {
+        var t = half.Transform;
+        if (t.ChildCount == 0 || t.GetChild(0).ChildCount == 0) return "";
+        return t.GetChild(0).GetChild(0).SceneObject.GetComponent<TextLabel3D>()?.Text ?? "";
+    }
+
+    /// <summary>An empty or unsorted price list is an authoring slip: the vehicle then stays as it is.</summary>
+    bool PricesUsable()
+    {
+        if (prices.Count == 0)
+        {
+            Log.WarnOnce("Player.prices.empty", "The bus has no price list; its vehicle stays as it is.");
+            return false;
+        }
+        for (int i = 1; i < prices.Count; i++)
+        {
+            if (prices[i] >= prices[i - 1]) continue;
+            Log.WarnOnce("Player.prices.unsorted", "The bus's price list is not in rising order; its vehicle stays as it is.");
+            return false;
+        }
+        return true;
+    }
+
+    // ---- operations ----
+
+    /// <summary>Every digit of <paramref name="txt"/> in order, read as one decimal number; other characters,
+    /// signs included, are skipped ("+25" gives 25, "-5" gives 5, "x2" gives 2). No digit gives 0; a number
+    /// too long for an int gives the largest int.</summary>
+    public static int GetDigit(string txt)
+    {
+        long n = 0;
+        foreach (char c in txt)
+        {
+            if (c < '0' || c > '9') continue;
+            n = Math.Min(n * 10 + (c - '0'), int.MaxValue);
+        }
+        return (int)n;
+    }
+
+    public static bool HasDigit(string txt)
+    {
+        foreach (char c in txt) if (c >= '0' && c <= '9') return true;
+        return false;
+    }
+
+    /// <summary>Counts one person gathered from a group on the power display.</summary>
+    public void GatherPerson()
+    {
+        ExPar?.Play();
+        power += 1;
+        A.CC.powerUIRefresh(power, lvl * 5 + 5);
+    }
+
+    /// <summary>Raises the stored base value of the bus and sets the seats to it (the value upgrade).</summary>
+    public void IncreasePrice(int num)
+    {
+        GameController.StartVal += num;
+        ExtensionData.Set(Data.StartVal, GameController.StartVal);
+        SeatNum = GameController.StartVal;
+        for (int i = 0; i < prices.Count; i++) if (prices[i] < SeatNum) lvl = i;
+    }
+
+    // ---- timed sequences ----
+
+    /// <summary>Swaps to vehicle model <paramref name="Goal"/> after a short "end" animation; an index
+    /// outside the models is ignored. Of several changes close together the last to finish decides.</summary>
+    public IEnumerator VehicleChanger(int Goal)
+    {
+        var models = tf.GetChild(0);
+        if (Goal < 0 || Goal > models.ChildCount - 1) yield break;
+        Log.Debug("ComeGi");
+        ModelAnim?.SetTrigger("end");
+        yield return new Wait(0.15f);
+        for (int i = 0; i < models.ChildCount; i++) models.GetChild(i).SceneObject.SetActive(i == Goal);
+        // The swelling body is the body of the model in use.
+        var body = models.GetChild(Goal).SceneObject.GetComponentInChildren<SkinnedMeshRenderer>();
+        if (body != null)
+        {
+            TopBusRen = body;
+            SetSwell(BlendValue);
+        }
+        psChange?.Play();
+        Order = Goal;
+    }
+
+    /// <summary>Shows the gate's amount on the canvas for a second, green for a gain and red for a loss.</summary>
+    public IEnumerator GainTxtCor(string text, bool isGain)
+    {
+        var cc = A.CC;
+        var label = cc.gainTxt;
+        if (label == null) yield break;
+        cc.Show(label);
+        var ui = label.GetComponent<UiText>();
+        if (ui != null)
+        {
+            ui.Text = text;
+            ui.Color = isGain ? cc.gainCol : cc.loseCol;
+        }
+        yield return A.Wfs1;
+        cc.Hide(label);
+    }
+
+    /// <summary>A person without a seat: after <paramref name="t"/> seconds one unit of money and a "+1" pop.</summary>
+    public IEnumerator SpawnPlusOne(float t, Vector3 Pos)
+    {
+        yield return new Wait(t);
+        GameController.Money += 1;
+        ExtensionData.Set(Data.Money, GameController.Money);
+        if (PlusOne == null) yield break;
+        var pop = Cloner.Clone(PlusOne, Pos + new Vector3(0, 0.5f, 0), Quaternion.Identity, Progress);
+        pop.Destroy(0.85f);
+    }
+}

@@ -1,0 +1,63 @@
+namespace Busloads.Game;
+
+/// <summary>Curves through points: Catmull-Rom splines and even resampling.</summary>
+/// <remarks>Only the spline and resampling operations so far; the other curve tools join when something needs them.</remarks>
+public static class Crv
+{
+    /// <summary>The polyline resampled at <paramref name="dis"/> apart along straight lines, ending with the last point.</summary>
+    public static List<Vector3> PntsSameDisBetPnts(List<Vector3> pnts, float dis)
+    {
+        var result = new List<Vector3>();
+        if (pnts.Count == 0) return result;
+        var c = pnts[0];
+        result.Add(c);
+        for (int i = 1; i < pnts.Count; i++)
+        {
+            var p = pnts[i];
+            while (Vector3.Distance(c, p) > dis)
+            {
+                c += Vector3.Normalize(p - c) * dis;
+                result.Add(c);
+            }
+        }
+        result.Add(pnts[^1]);
+        return result;
+    }
+
+    public static Vector3 GetCatmullRomPosition(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        var a = 2f * p1;
+        var b = p2 - p0;
+        var c = 2f * p0 - 5f * p1 + 4f * p2 - p3;
+        var d = -p0 + 3f * p1 - 3f * p2 + p3;
+        return 0.5f * (a + b * t + c * t * t + d * t * t * t);
+    }
+
+    /// <summary>One segment from <paramref name="p1"/> to <paramref name="p2"/> in <paramref name="smt"/> steps.</summary>
+    public static List<Vector3> CatmullRomSpline(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, int smt, bool isStaIn = true, bool isEndIn = true)
+    {
+        var result = new List<Vector3>(smt + 1);
+        if (isStaIn) result.Add(p1);
+        for (int i = 1; i < smt; i++) result.Add(GetCatmullRomPosition(p0, p1, p2, p3, (float)i / smt));
+        if (isEndIn) result.Add(p2);
+        return result;
+    }
+
+    /// <summary>A spline through the points (closed when <paramref name="isLoop"/>), resampled <paramref name="spc"/> apart when that is above 0.01.</summary>
+    public static List<Vector3> CatmullRomSpline(List<Vector3> pnts, int smt = 5, float spc = -1, bool isLoop = true)
+    {
+        var result = new List<Vector3>();
+        int n = pnts.Count;
+        if (isLoop)
+        {
+            for (int i = 0; i < n; i++)
+                result.AddRange(CatmullRomSpline(pnts[M.RepIdx(i - 1, n)], pnts[i], pnts[M.RepIdx(i + 1, n)], pnts[M.RepIdx(i + 2, n)], smt, false, true));
+        }
+        else
+        {
+            for (int i = 0; i + 3 < n; i++)
+                result.AddRange(CatmullRomSpline(pnts[i], pnts[i + 1], pnts[i + 2], pnts[i + 3], smt, i == 0, true));
+        }
+        return spc > 0.01f ? PntsSameDisBetPnts(result, spc) : result;
+    }
+}

@@ -1,0 +1,95 @@
+namespace Busloads.Game;
+
+/// <summary>Small builders the track and bus content share: coloured boxes and balls, materials,
+/// and the swelling box body of the vehicles.</summary>
+public static class ContentShapes
+{
+    public static Material Mat(string name, Color color)
+    {
+        var m = new Material(name) { Color = color };
+        return m;
+    }
+
+    /// <summary>A see-through material (gate halves): blended, drawn after the solid world.</summary>
+    public static Material Glass(string name, Color color)
+    {
+        var m = new Material(name) { Color = color, RenderMode = RenderMode.Fade };
+        return m;
+    }
+
+    /// <summary>A primitive placed and scaled under <paramref name="parent"/> with its own material slot set.</summary>
+    public static SceneObject Shape(PrimitiveKind kind, string name, Transform? parent, Vector3 localPos, Vector3 scale, Material mat)
+    {
+        var o = Primitives.Create(kind, name, parent);
+        o.Transform.LocalPosition = localPos;
+        o.Transform.LocalScale = scale;
+        o.GetComponent<MeshRenderer>()!.SharedMaterial = mat;
+        return o;
+    }
+
+    public static SceneObject Box(string name, Transform? parent, Vector3 localPos, Vector3 scale, Material mat) =>
+        Shape(PrimitiveKind.Cube, name, parent, localPos, scale, mat);
+
+    /// <summary>A wheel: a short cylinder turned to roll along z.</summary>
+    public static SceneObject Wheel(Transform parent, Vector3 localPos, float diameter, Material mat)
+    {
+        var w = Shape(PrimitiveKind.Cylinder, "Wheel", parent, localPos, new Vector3(diameter, 0.13f, diameter), mat);
+        w.Transform.LocalRotation = Q.Euler(0, 0, 90f);
+        return w;
+    }
+
+    /// <summary>A box of <paramref name="size"/> (real units, no scale needed) whose blend shape 0 swells it:
+    /// at weight 100 its sides bulge 0.12 out, its roof 0.08 up and its ends 0.04 out.</summary>
+    public static Mesh SwellBox(string name, Vector3 size)
+    {
+        var cube = Primitives.Cube;
+        var src = cube.Vertices;
+        var verts = new Vector3[src.Length];
+        var deltas = new Vector3[src.Length];
+        for (int i = 0; i < src.Length; i++)
+        {
+            var v = src[i];
+            verts[i] = v * size;
+            deltas[i] = new Vector3(MathF.Sign(v.X) * 0.12f, v.Y > 0 ? 0.08f : 0f, MathF.Sign(v.Z) * 0.04f);
+        }
+        var mesh = new Mesh(name);
+        mesh.SetVertices(verts);
+        mesh.SetNormals(cube.Normals);
+        mesh.SetUV(cube.UV);
+        mesh.SetTriangles(cube.Triangles);
+        mesh.RecalculateBounds();
+        mesh.AddBlendShapeFrame("Swell", 100f, deltas);
+        return mesh;
+    }
+
+    /// <summary>A 3D label facing the camera.</summary>
+    public static TextLabel3D Label(string name, Transform? parent, Vector3 localPos, float size, Color color, string text = "")
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = localPos;
+        var t = o.AddComponent<TextLabel3D>();
+        t.FontSize = size;
+        t.Color = color;
+        t.Text = text;
+        return t;
+    }
+
+    /// <summary>A one-shot burst of particles that waits to be played.</summary>
+    public static ParticleEffect Burst(string name, Transform parent, Vector3 localPos, Color color, int count, float speed, float size)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = localPos;
+        var p = o.AddComponent<ParticleEffect>();
+        p.PlayOnAwake = false;
+        p.StartColor = color;
+        p.BurstCount = count;
+        p.StartSpeed = speed;
+        p.StartSize = size;
+        p.EndSize = 0.3f;
+        p.Lifetime = 0.6f;
+        p.Duration = 0.6f;
+        p.Spread = 70f;
+        p.Gravity = 4f;
+        return p;
+    }
+}

@@ -1,0 +1,131 @@
+namespace Busloads.Game;
+
+/// <summary>
+/// Builds one person part (a body, an arm) as a single low-poly mesh of coloured shapes. A hundred
+/// people stand along the track: one mesh per part with vertex colours draws each of them in three
+/// calls and a few hundred triangles, where a renderer per shape would cost fifteen calls and ten
+/// times the triangles.
+/// </summary>
+public sealed class PersonMesh(string name)
+{
+    const int Segments = 8, Rings = 4;
+
+    readonly List<Vector3> vertices = new(), normals = new();
+    readonly List<Color> colors = new();
+    readonly List<int> triangles = new();
+
+    /// <summary>A ball of diameter <paramref name="size"/> (per axis) centred at <paramref name="at"/>.</summary>
+    public PersonMesh Ball(Vector3 at, Vector3 size, Color color) => Round(at, size, 0f, color);
+
+    /// <summary>A capsule <paramref name="size"/>.X wide and 2 × <paramref name="size"/>.Y tall (as the engine's capsule scaled by size).</summary>
+    public PersonMesh Capsule(Vector3 at, Vector3 size, Color color) => Round(at, size, 0.5f, color);
+
+    /// <summary>A cylinder <paramref name="size"/>.X wide and 2 × <paramref name="size"/>.Y tall, closed at both ends.</summary>
+    public PersonMesh Cylinder(Vector3 at, Vector3 size, Color color)
+    {
+        var scale = new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f);
+        int start = vertices.Count;
+        for (int row = 0; row < 2; row++)
+            for (int j = 0; j <= Segments; j++)
+            {
+                var n = Around(j);
+                Add(at + new Vector3(n.X, row == 0 ? -1f : 1f, n.Z) * scale, n, scale, color);
+            }
+        for (int j = 0; j < Segments; j++) Quad(start + j, start + j + 1, start + Segments + 2 + j, start + Segments + 1 + j);
+        foreach (float y in stackalloc float[] { -1f, 1f })
+        {
+            var n = new Vector3(0, y, 0);
+            int centre = Add(at + n * scale, n, scale, color);
+            for (int j = 0; j <= Segments; j++) Add(at + new Vector3(Around(j).X, y, Around(j).Z) * scale, n, scale, color);
+            for (int j = 0; j < Segments; j++) Tri(centre, centre + 1 + j, centre + 2 + j);
+        }
+        return this;
+    }
+
+    /// <summary>A box of <paramref name="size"/> centred at <paramref name="at"/>.</summary>
+    public PersonMesh Box(Vector3 at, Vector3 size, Color color)
+    {
+        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        foreach (var n in axes)
+        {
+            var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var right = Vector3.Cross(up, n);
+            int a = vertices.Count;
+            foreach (var (u, v) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+                Add(at + (n + right * u + up * v) * size * 0.5f, n, Vector3.One, color);
+            Quad(a, a + 1, a + 2, a + 3);
+        }
+        return this;
+    }
+
+    public Mesh Build()
+    {
+        var mesh = new Mesh(name);
+        mesh.SetVertices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices));
+        mesh.SetNormals(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(normals));
+        mesh.SetColors(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colors));
+        mesh.SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles));
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    /// <summary>A sphere (<paramref name="halfLength"/> 0) or a capsule: unit-wide hemispheres whose centres sit
+    /// <paramref name="halfLength"/> above and below the middle, then scaled by <paramref name="size"/>.</summary>
+    PersonMesh Round(Vector3 at, Vector3 size, float halfLength, Color color)
+    {
+        int start = vertices.Count;
+        int half = Rings / 2, rows = 0;
+        for (int hemi = 0; hemi < 2; hemi++)
+            for (int i = 0; i <= half; i++)
+            {
+                if (halfLength == 0 && hemi == 1 && i == 0) continue; // a sphere shares its equator
+                float lat = (hemi == 0 ? -90f + 90f * i / half : 90f * i / half) * MathF.PI / 180f;
+                float y = hemi == 0 ? -halfLength : halfLength;
+                for (int j = 0; j <= Segments; j++)
+                {
+                    var ring = Around(j);
+                    var n = new Vector3(MathF.Cos(lat) * ring.X, MathF.Sin(lat), MathF.Cos(lat) * ring.Z);
+                    Add(at + (n * 0.5f + new Vector3(0, y, 0)) * size, n, size, color);
+                }
+                rows++;
+            }
+        int cols = Segments + 1;
+        for (int r = 0; r + 1 < rows; r++)
+            for (int j = 0; j < Segments; j++)
+            {
+                int a = start + r * cols + j, c = a + cols;
+                Quad(a, a + 1, c + 1, c);
+            }
+        return this;
+    }
+
+    static Vector3 Around(int j)
+    {
+        float a = 2f * MathF.PI * j / Segments;
+        return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+    }
+
+    int Add(Vector3 p, Vector3 n, Vector3 scale, Color color)
+    {
+        vertices.Add(p);
+        // A stretched shape's normals lean the other way: divide by the scale, then make unit length.
+        var sn = n / scale;
+        normals.Add(sn.LengthSquared() > 0 ? Vector3.Normalize(sn) : n);
+        colors.Add(color);
+        return vertices.Count - 1;
+    }
+
+    // Each triangle is wound to face the way its corners' normals point (outward from its shape).
+    void Tri(int a, int b, int c)
+    {
+        var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+        if (Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0) (b, c) = (c, b);
+        triangles.Add(a); triangles.Add(b); triangles.Add(c);
+    }
+
+    void Quad(int a, int b, int c, int d)
+    {
+        Tri(a, b, c);
+        Tri(a, c, d);
+    }
+}
