@@ -130,8 +130,17 @@ public class GameController : Singleton<GameController>
     {
         if (IsStarting && !isStartButton && IsDown && tutBtn!.isSelected && !A.LS.IsHitIslandBtn) Play();
         if (IsPause && !isPauseButton && IsDown) A.CC.Resume(0);
-        A.CC.moneyTxt!.Text = GameSettings.ChangeToSmall(Money);
+        // The label is rewritten only when the money changes, so a steady frame makes no text.
+        if (Money != shownMoney || !moneyShown)
+        {
+            A.CC.moneyTxt!.Text = GameSettings.ChangeToSmall(Money);
+            shownMoney = Money;
+            moneyShown = true;
+        }
     }
+
+    int shownMoney;
+    bool moneyShown;
 
     protected override void OnApplicationQuit()
     {

@@ -78,8 +78,14 @@ public class CanvasController : Singleton<CanvasController>
     {
         // A run started by a tap on the screen (not the play button) has not named the player yet.
         if (IsPlaying && !nameRegistered) RegisterPlayerName();
-        if (IsPlaying && hudLeaderBoard.IsAlive()) hudLeaderBoard!.Data(LeaderBoardData.GetDatas());
+        if (IsPlaying && hudLeaderBoard.IsAlive())
+        {
+            LeaderBoardData.GetDatas(hudDatas);   // refilled in place: the HUD board refreshes every frame
+            hudLeaderBoard!.Data(hudDatas);
+        }
     }
+
+    readonly List<LeaderBoardData> hudDatas = new();
 
     // ---- showing and hiding ----
     public void Show(SceneObject? obj) { if (obj.IsAlive()) obj!.SetActive(true); }
