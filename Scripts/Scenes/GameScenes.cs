@@ -20,9 +20,18 @@ public static class GameScenes
     public static void RegisterAll()
     {
         RegisterAssets();
-        Scenes.Register(Loading, LoadingScene.Build);
-        Scenes.Register(Main, MainScene.Build);
+        Scenes.Register(Loading, () => { EnsureErrorOverlay(); LoadingScene.Build(); });
+        Scenes.Register(Main, () => { EnsureErrorOverlay(); MainScene.Build(); });
         Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+    }
+
+    /// <summary>One error overlay for the whole program, whichever scene it starts in: errors show on screen.</summary>
+    static void EnsureErrorOverlay()
+    {
+        if (Engine.FindFirst<ExceptionHandler>() != null) return;
+        var overlay = new SceneObject("ExceptionHandler");
+        overlay.AddComponent<ExceptionHandler>();
+        overlay.SurviveSceneLoad();
     }
 
     static void RegisterAssets()
