@@ -10,8 +10,8 @@ public class LeaderBoardTests
         new(name, score, 0, player, live, Color.White);
 
     /// <summary>Entries written "name:score", "~" for not live, "*" for the player.</summary>
-    static List<LeaderBoardData> Entries(string spec) =>
-        spec.Length == 0 ? new() : spec.Split(' ').Select(s =>
+    static List<LeaderBoardData> Entries(string text) =>
+        text.Length == 0 ? new() : text.Split(' ').Select(s =>
         {
             var parts = s.TrimStart('~', '*').Split(':');
             return Entry(parts[0], float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), !s.Contains('~'), s.Contains('*'));
