@@ -11,10 +11,13 @@ public static class MainScene
         var gc = new SceneObject("GameController").AddComponent<GameController>();
         gc.houseData = Assets.Load<HouseData>(GameScenes.HouseDataPath);
         gc.cityData = Assets.Load<CityData>(GameScenes.CityDataPath);
+        // The bus parks and its passengers pour out onto the island before the result card covers the view.
+        gc.levelCompletedWaitTime = 2.5f;
 
-        CanvasContent.Build(gc);
+        var cc = CanvasContent.Build(gc);
         TrackContent.Build();
         var bus = BusContent.Build();
+        bus.MoneyTakeText = EndingContent.MoneyTake(cc);
         CameraContent.Build(bus.Transform);   // after the bus: the rig measures its offset from it
         PeopleContent.Build();   // after the bus: the character list gathers on creation
     }

@@ -320,6 +320,8 @@ public sealed class PhysicsWorld : IEngineSystem
                 }
                 else
                 {
+                    // A crowd jostles all the time: no contact record for behaviours that never read one.
+                    if ((b.callbacks & BehaviourCallbacks.Contacts) == 0) continue;
                     contact ??= new Contact(other, point, normal);
                     if (enter) b.OnContactEnter(contact); else b.OnContactExit(contact);
                 }

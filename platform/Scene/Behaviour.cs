@@ -68,4 +68,6 @@ public abstract class Behaviour : Component
 internal enum BehaviourCallbacks
 {
     None = 0, Frame = 1, PhysicsStep = 2, LateFrame = 4, Gui = 8,
+    /// <summary>Overrides a solid contact callback (the physics makes contact records only for these).</summary>
+    Contacts = 16,
 }

@@ -42,7 +42,9 @@ public static class Engine
     {
         Clock.BeginFrame(realDelta);
         Input.Update(input);
-        foreach (var s in systems) Guard(s.EarlyFrame, s);
+        // Called directly, not through Guard: a method group made into a delegate allocates on every frame.
+        foreach (var s in systems)
+            try { s.EarlyFrame(); } catch (Exception e) { Log.Exception(e, s.ToString()); }
         RunStarts();
         RunFixedSteps();
         for (int i = 0, n = frameList.Count; i < n; i++)
@@ -287,11 +289,13 @@ public static class Engine
         if (Overrides(t, nameof(Behaviour.OnPhysicsStep))) flags |= BehaviourCallbacks.PhysicsStep;
         if (Overrides(t, nameof(Behaviour.OnLateFrame))) flags |= BehaviourCallbacks.LateFrame;
         if (Overrides(t, nameof(Behaviour.OnGui))) flags |= BehaviourCallbacks.Gui;
+        if (Overrides(t, nameof(Behaviour.OnContactEnter), typeof(Contact)) || Overrides(t, nameof(Behaviour.OnContactExit), typeof(Contact)))
+            flags |= BehaviourCallbacks.Contacts;
         return flags;
     }
 
-    static bool Overrides(Type t, string method) =>
-        t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+    static bool Overrides(Type t, string method, params Type[] parameters) =>
+        t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters)?.DeclaringType != typeof(Behaviour);
 
     static void Enable(Behaviour b)
     {

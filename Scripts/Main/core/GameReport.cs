@@ -3,8 +3,8 @@ namespace Busloads.Game;
 /// <summary>The run's figures for the app's end-of-run report.</summary>
 public static class GameReport
 {
-    /// <summary>Adds <c>state</c>, <c>level</c>, <c>money</c> and <c>score</c> once a run controller has loaded the saved values,
-    /// and the bus's <c>seats</c>, <c>passengers</c> and <c>vehicle</c> (model index) when the scene has a bus.</summary>
+    /// <summary>Adds <c>state</c>, <c>level</c>, <c>money</c>, <c>score</c> and <c>citizens</c> (the stored count of citizens ever
+    /// delivered) once a run controller has loaded the saved values, and the bus's <c>seats</c>, <c>passengers</c> and <c>vehicle</c> (model index) when the scene has a bus.</summary>
     public static void Fill(IDictionary<string, object?> figures)
     {
         if (!GameController.HasLoaded) return;
@@ -12,6 +12,7 @@ public static class GameReport
         figures["level"] = GameController.Level;
         figures["money"] = GameController.Money;
         figures["score"] = GameController.Score;
+        figures["citizens"] = Prefs.GetInt(EndingManager.CitizensKey, 0);
         var bus = Engine.FindFirst<Player>();
         if (bus == null) return;
         figures["seats"] = bus.SeatNum;

@@ -1,6 +1,121 @@
+using System.Globalization;
+
 namespace Busloads.Game;
 
-/// <summary>The end-of-run crowd.</summary>
+/// <summary>
+/// The crowd at the end of every level: where the bus parks, where its passengers get out as citizens, and
+/// where every citizen delivered in earlier runs stands again. It also carries the points the end of a run
+/// uses: the bus's parking point, the camera's pose, the crowd's centre and the bar slot.
+/// The bus moves it once to the end of the track; its child points move with it.
+/// </summary>
 public class EndingManager : MB
 {
+    /// <summary>Raw key of the number of citizens ever delivered.</summary>
+    public const string CitizensKey = "Citizens";
+    /// <summary>At most this many stored citizens are looked at; every second one of them is shown.</summary>
+    public const int MaxStored = 700;
+    /// <summary>Every this many frames one citizen may move to another meeting pose.</summary>
+    public const int ReassignEvery = 35;
+    /// <summary>Local scale of the citizens shown from earlier runs.</summary>
+    public const float CitizenScale = 1.3f;
+
+    /// <summary>Every citizen of the crowd: the clones of the first frame and the ones the bus lets out.</summary>
+    public List<Transform> Citizens = new();
+    /// <summary>Parent of the meeting poses; each child is one place where citizens gather.</summary>
+    public Transform? MeetingPoses;
+    /// <summary>Centre of the crowd; citizens aim at it and roam around it.</summary>
+    public Transform? center;
+    /// <summary>Parking point of the bus.</summary>
+    public Transform? enter;
+    public Transform? security;
+    public Transform? IslandPlayer;
+    /// <summary>Pose the camera eases into while it looks at the crowd.</summary>
+    public Transform? Cam;
+    public TextLabel3D? NumText;
+    /// <summary>The citizen count shown: the stored count, plus one for every citizen the bus lets out.</summary>
+    public int NumOfCitizen;
+    public bool IsOnce;
+    /// <summary>The bus has moved the crowd to the end of the track in this run.</summary>
+    public bool IsSpawn;
+    /// <summary>The bar; once bought, new citizens buy one drink each there.</summary>
+    public SlotOnIsland? SlotBarmen;
+
+    int shownCount = int.MinValue;
+
+    // ---- callbacks ----
+
+    protected override void OnFirstFrame()
+    {
+        // 1. register (with the run controller only when the scene has one: asking for it would make one)
+        var gc = Engine.FindFirst<GameController>();
+        if (gc != null) gc.endingManager = this;
+        var ls = A.LS;
+        ls.endingCenter = center;
+        ls.endingManager = this;
+
+        // 2. the count shown is the stored one, whatever it is
+        int stored = Prefs.GetInt(CitizensKey, 0);
+        NumOfCitizen = stored;
+
+        // 3. every second stored citizen stands here again
+        SpawnStored(Math.Clamp(stored, 0, MaxStored));
+
+        // 4. most of them gather at a meeting pose
+        int poses = PoseCount;
+        foreach (var citizen in Citizens)
+        {
+            int b = Rnd.RngIn(0, poses);
+            if (b >= poses) continue;
+            citizen.SetParent(MeetingPoses!.GetChild(b), true);
+            var person = citizen.SceneObject.GetComponent<Person>();
+            if (person != null) person.IsOnSlot = true;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        ShowCount();
+        if (Clock.FrameCount % ReassignEvery == 0 && Citizens.Count > 0) Reassign();
+        if (IsSpawn && !IsOnce) IsOnce = true;
+    }
+
+    // ---- steps ----
+
+    int PoseCount => MeetingPoses.IsAlive() ? MeetingPoses!.ChildCount : 0;
+
+    void SpawnStored(int n)
+    {
+        var bus = Engine.FindFirst<Player>();
+        var agent = bus != null ? bus.agent : null;
+        if (agent == null) return;
+        float y = center != null ? center.Position.Y : tf.Position.Y;
+        for (int i = 0; i < n; i += 2)
+        {
+            var citizen = Cloner.Clone(agent.SceneObject, tf).Transform;
+            Citizens.Add(citizen);
+            var p = citizen.Position;
+            citizen.Position = new Vector3(p.X + Rnd.Rng(-1f, 1f), y, p.Z + Rnd.Rng(-1f, 1f));
+            citizen.LocalScale = new Vector3(CitizenScale);
+        }
+    }
+
+    /// <summary>The label shows the count; written only when it changed, so a steady frame makes no text.</summary>
+    void ShowCount()
+    {
+        if (NumText == null || shownCount == NumOfCitizen) return;
+        shownCount = NumOfCitizen;
+        NumText.Text = NumOfCitizen.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Now and then one citizen moves to another meeting pose; it finds its own spot there as it walks.</summary>
+    void Reassign()
+    {
+        int poses = PoseCount;
+        int a = Rnd.RngIn(0, poses);
+        if (a >= poses) return;
+        var citizen = Citizens[Rnd.RngIn(0, Citizens.Count - 1)];
+        // A citizen the bus let out and then lost (a reload of the island) has nothing to move.
+        if (!citizen.IsAlive()) return;
+        citizen.SetParent(MeetingPoses!.GetChild(a), true);
+    }
 }

@@ -41,6 +41,8 @@ public class SlotOnIsland : MB
     public IslandManager? islandManager;
     public IslandPlayer? islandPlayer;
 
+    long shownPrice = long.MinValue;
+
     /// <summary>The key of the bought flag.</summary>
     public string BoughtKey => go.Name;
     /// <summary>The key of the price left.</summary>
@@ -98,8 +100,12 @@ public class SlotOnIsland : MB
             ft.LocalScale = Vector3.Lerp(ft.LocalScale, new Vector3(target, target, 1f), 0.05f);
         }
 
-        // 6. the price label
-        if (textLabel.IsAlive()) textLabel!.Text = ChangeToSmall(Price);
+        // 6. the price label, rewritten only when the price changed, so a steady frame makes no text
+        if (textLabel.IsAlive() && shownPrice != Price)
+        {
+            textLabel!.Text = ChangeToSmall(Price);
+            shownPrice = Price;
+        }
 
         // 7. bought
         if (Price == 0)

@@ -5,7 +5,8 @@ namespace Busloads.Game;
 /// (on the tutorial button) starts play, then one held drag steers the bus for the blue half of each
 /// row ahead, or for the red one. When the pointer would leave the screen it lets go for a frame and
 /// presses again at the centre, as a thumb would. Once the attempt has ended it stops pressing, so the
-/// end screens are left untouched.
+/// end screens are left untouched; only after a completed level, a little while after the way on has come up,
+/// it taps the screen's island button and walks the island walker onto a slot (the bar first), where it stays.
 /// </summary>
 public sealed class AutoPilot : IInputSource
 {
@@ -13,10 +14,18 @@ public sealed class AutoPilot : IInputSource
     const float PassMargin = 1.5f;
     /// <summary>Aim a little outside the centre of a pair's half, so the bus does not straddle both.</summary>
     const float PairAim = 1.7f;
+    /// <summary>Seconds the level-completed buttons stand before the pilot goes to the island.</summary>
+    public const float IslandDelay = 4f;
+    /// <summary>Screen pixels of the walking drag: well beyond the walker's dead zone, within its radius.</summary>
+    const float WalkDrag = 70f;
+    /// <summary>The walker counts as on its slot this near the slot's centre.</summary>
+    const float OnSlot = 0.35f;
 
     readonly bool red;
     bool held;
     Vector2 position;
+    float buttonsSince = -1f;
+    SlotOnIsland? goal;
 
     public AutoPilot(bool red = false) => this.red = red;
 
@@ -49,6 +58,9 @@ public sealed class AutoPilot : IInputSource
             case GameState.Pause:
             case GameState.Settings:
                 return;
+            case GameState.LevelCompleted:
+                Island(centre);
+                return;
             default:
                 held = false;
                 return;
@@ -74,6 +86,85 @@ public sealed class AutoPilot : IInputSource
             return;
         }
         position = new Vector2(x, position.Y);
+    }
+
+    /// <summary>The slot the pilot walks to on the island (for tests and diagnosis).</summary>
+    public SlotOnIsland? Goal => goal;
+
+    void Island(Vector2 centre)
+    {
+        if (pendingRelease)
+        {
+            pendingRelease = false;
+            held = false;
+            return;
+        }
+        if (!A.LS.IsHitIslandBtn)
+        {
+            held = false;
+            var go = IslandButton();
+            if (go == null) { buttonsSince = -1f; return; }
+            if (buttonsSince < 0f) buttonsSince = Clock.Time;
+            if (Clock.Time - buttonsSince < IslandDelay) return;
+            // a press this frame, the release (the click) the next
+            var c = go.GetComponent<UiRect>()!.ScreenRect.Center;
+            position = c;
+            held = true;
+            pendingRelease = true;
+            return;
+        }
+        Walk(centre);
+    }
+
+    bool pendingRelease;
+
+    /// <summary>The level-completed screen's way to the island, once it is on screen.</summary>
+    static SceneObject? IslandButton()
+    {
+        var row = A.CC.Lvl2;
+        if (!row.IsAlive() || !row!.ActiveInHierarchy) return null;
+        foreach (var b in row.GetComponentsInChildren<UIButton>())
+            if (b.type == UIButtonType.GoIsland && b.SceneObject.ActiveInHierarchy) return b.SceneObject;
+        return null;
+    }
+
+    /// <summary>Drags the walker towards its slot: screen up is the island's +z while the view follows the walker.</summary>
+    void Walk(Vector2 centre)
+    {
+        var walker = Engine.FindFirst<IslandPlayer>();
+        if (walker == null) { held = false; return; }
+        goal ??= PickSlot(walker);
+        if (goal == null) { held = false; return; }
+        var d = goal.tf.Position - walker.tf.Position;
+        var flat = new Vector2(d.X, d.Z);
+        // a slow window covers more ground per frame: stop within one frame's walk
+        if (flat.Length() < MathF.Max(OnSlot, walker.speed * Clock.DeltaTime))
+        {
+            held = false;   // a release stops the walker on the pad
+            return;
+        }
+        if (!held)
+        {
+            held = true;   // the press sets the anchor
+            position = centre;
+            return;
+        }
+        position = centre + Vector2.Normalize(flat) * WalkDrag;
+    }
+
+    /// <summary>The crowd's bar if it is still for sale, else the nearest slot still for sale, else the nearest slot.</summary>
+    static SlotOnIsland? PickSlot(IslandPlayer walker)
+    {
+        var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
+        if (bar.IsAlive() && bar!.SceneObject.ActiveInHierarchy && bar.Price > 0) return bar;
+        SlotOnIsland? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var slot in Engine.FindAll<SlotOnIsland>())
+        {
+            float score = Vector3.Distance(slot.tf.Position, walker.tf.Position) + (slot.Price > 0 ? 0f : 1000f);
+            if (score < bestScore) { best = slot; bestScore = score; }
+        }
+        return best ?? (bar.IsAlive() ? bar : null);
     }
 
     /// <summary>The x the bus should have for the next row ahead that still stands.</summary>

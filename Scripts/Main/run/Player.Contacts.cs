@@ -15,7 +15,7 @@ public partial class Player
         if (o.Tag == LevelSpawner.RedDoorTag) RedDoor(o);
         if (o.Tag == PersonTag && !isGoSlot) MeetPerson(other);
         if (o.Tag == EndTag) PassMarker(o);
-        if (o.Tag == RamsayTag) IsEnteringEndPart = true;
+        if (o.Tag == RamsayTag) RamsayContact(other);
     }
 
     void BlueDoor(SceneObject half)

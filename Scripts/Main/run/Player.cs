@@ -111,10 +111,14 @@ public partial class Player : Character
     {
         if (Progress != null) Progress.Position = tf.Position + personProgOffset;
         ShowSeats();
-        if (!IsPlaying) return;
-        DoorsAndBody();
-        DoorPanels();
-        if (SeatNum <= 0) Lose();
+        if (IsPlaying)
+        {
+            DoorsAndBody();
+            DoorPanels();
+            if (SeatNum <= 0) Lose();
+            if (IsPlaying) EndPartEntry();
+        }
+        EndMovements();
     }
 
     // ---- every-frame steps ----

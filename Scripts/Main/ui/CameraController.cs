@@ -3,15 +3,20 @@ using System.Collections;
 namespace Busloads.Game;
 
 /// <summary>
-/// The camera rig, reached as <see cref="A.CM"/>. Its child 0 is the lens (the main camera). During a run the
-/// rig stands rigidly at the bus plus a fixed offset while the lens eases back and up for the big vehicles;
-/// it also offers a shake, a zoom to a point, an offset zoom and a sky flash.
+/// The camera rig, reached as <see cref="A.CM"/>. Its child 0 is the lens (the main camera). Every frame the rig
+/// takes one of three poses, in this order: in island mode it eases after the island walker; while looking at the
+/// slots it eases into the crowd's camera point; otherwise it stands rigidly at the follow target (the bus) plus a
+/// fixed offset while the lens eases back and up for the big vehicles. It also offers a shake, a zoom to a point,
+/// an offset zoom and a sky flash.
 /// </summary>
+/// <remarks>All easing is a fixed share per frame (0.1, 0.01), not scaled by the frame time: the game runs at 60.</remarks>
 public class CameraController : Singleton<CameraController>
 {
     /// <summary>Lens height and pull-back added from this vehicle tier on, so the longer buses fit the view.</summary>
     public const int BigVehicleTier = 3;
     public static readonly Vector3 BigVehicleLens = new(0, 0.5f, -1);
+    /// <summary>Share of the remaining way the rig covers per frame in island mode and while looking at the slots.</summary>
+    public const float Ease = 0.1f;
 
     public static bool IsZoom;
     public Transform? followTf;
@@ -39,8 +44,20 @@ public class CameraController : Singleton<CameraController>
     public Vector3 LocalStop;
     public bool onSale;
 
+    IslandPlayer? walker;
+
     /// <summary>The lens: child 0 of the rig.</summary>
     public Transform Lens => tf.GetChild(0);
+
+    /// <summary>The island walker, looked up again once the one we had is gone (a replay builds a new island).</summary>
+    public IslandPlayer? Walker
+    {
+        get
+        {
+            if (!walker.IsAlive()) walker = Engine.FindFirst<IslandPlayer>();
+            return walker;
+        }
+    }
 
     // ---- callbacks ----
 
@@ -53,15 +70,57 @@ public class CameraController : Singleton<CameraController>
         startAngle = Lens.LocalEulerAngles;
     }
 
-    // Island mode and the look at the slots arrive with the island; until then the rig only follows.
     protected override void OnFrame()
     {
+        if (A.LS.IsHitIslandBtn)
+        {
+            IslandMode();
+            return;
+        }
+        if (lookToSlot)
+        {
+            LookAtSlots();
+            return;
+        }
         Rot = tf.EulerAngles;
         if (!followTf.IsAlive()) return;
         tf.Position = followTf!.Position + offset + deltaOffset;
         var lens = Lens;
         var rest = BusTier() >= BigVehicleTier ? firstVal + BigVehicleLens : firstVal;
         lens.LocalPosition += (rest - lens.LocalPosition) * 0.01f;
+    }
+
+    /// <summary>Eases after the walker, and back to the angles of the last follow frame.</summary>
+    void IslandMode()
+    {
+        // 1. where the view stood when the island opened from the level-completed screen, recorded once
+        if (IsLevelCompleted && BackStop.LengthSquared() < 1e-10f)
+        {
+            BackStop = tf.Position;
+            LocalStop = Lens.LocalPosition;
+        }
+        // 2. after the walker, at the follow offset
+        var w = Walker;
+        if (w.IsAlive()) tf.Position += (w!.tf.Position + offset - tf.Position) * Ease;
+        // 3. back to the follow angles, each raw angle on its own
+        var e = tf.EulerAngles;
+        tf.EulerAngles = e + (Rot - e) * Ease;
+    }
+
+    /// <summary>Eases into the pose of the crowd's camera point.</summary>
+    void LookAtSlots()
+    {
+        var cam = SlotCam();
+        if (!cam.IsAlive()) return;
+        tf.Position += (cam!.Position - tf.Position) * Ease;
+        tf.Rotation = Quaternion.Slerp(tf.Rotation, cam.Rotation, Ease);
+    }
+
+    /// <summary>The crowd's camera point; none before the crowd has told the level where it stands.</summary>
+    static Transform? SlotCam()
+    {
+        var crowd = A.LS.endingManager;
+        return crowd.IsAlive() ? crowd!.Cam : null;
     }
 
     // ---- operations ----

@@ -1,10 +1,23 @@
 namespace Busloads.Game;
 
-/// <summary>One behaviour for every button of the game: <see cref="type"/> decides what a click does.</summary>
+/// <summary>
+/// One behaviour for every button of the game: <see cref="type"/> decides what a click does. The island button
+/// also switches island mode on and off, swapping its faces (child 0 the go-to-island face, child 1 the back face)
+/// and its own type between <see cref="UIButtonType.GoIsland"/> and <see cref="UIButtonType.Back"/>.
+/// </summary>
 /// <remarks>The author binds <see cref="Click"/> to the button's click event.</remarks>
 public class UIButton : MB
 {
     public UIButtonType type;
+
+    /// <summary>A complete button already sent the game to the next level; the scene reloads in a moment.</summary>
+    static bool completing;
+
+    protected override void OnCreate()
+    {
+        // A new scene: nothing is on its way out any more.
+        completing = false;
+    }
 
     public void Click()
     {
@@ -14,10 +27,86 @@ public class UIButton : MB
             case UIButtonType.Replay: A.Replay(0); break;
             case UIButtonType.Resume: A.CC.Resume(0); break;
             case UIButtonType.Play: A.CC.Play(); break;
+            case UIButtonType.Complete: Complete(); break;
+            case UIButtonType.GoIsland: GoIsland(); break;
+            case UIButtonType.Back: Back(); break;
             default:
-                // The trading, city, island and debug-panel buttons arrive with their screens.
+                // The trading, city and debug-panel buttons arrive with their screens.
                 Log.WarnOnce("UIButton." + type, $"the {type} button has nothing to do in this build");
                 break;
         }
+    }
+
+    // ---- complete ----
+
+    /// <summary>Replays shortly; the citizens still on their way to the bar leave their drink money for the walker.</summary>
+    void Complete()
+    {
+        // A second tap during the reload's wait would pay the citizens' drinks twice.
+        if (completing) return;
+        completing = true;
+        A.GS.CompleteReplay();
+        int waiting = A.Player.IsAlive() ? A.Player!.SpawnedCitizens.Count : 0;
+        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + waiting);
+    }
+
+    // ---- island mode ----
+
+    /// <summary>Hides the screen in front of the island and lets the walker and the camera take over.</summary>
+    void GoIsland()
+    {
+        var cc = A.CC;
+        var ls = A.LS;
+        // 1. the panel to bring back is the start menu, unless the level-completed screen is up
+        ls.Panel = cc.menu.IsAlive() ? cc.menu!.Transform : null;
+        cc.Hide(cc.hud);
+        if (cc.levelCompleted.IsAlive() && cc.levelCompleted!.SceneObject.ActiveInHierarchy)
+        {
+            // 2. from the level-completed screen the island button comes up as the way back
+            var cm = A.CM;
+            cm.BackStop = cm.tf.Position;
+            cm.LocalStop = cm.Lens.LocalPosition;
+            ls.Panel = cc.levelCompleted.Transform;
+            if (cc.islandBtn.IsAlive())
+            {
+                cc.islandBtn!.SetActive(true);
+                ShowFace(cc.islandBtn.Transform, back: true);
+                var island = cc.islandBtn.GetComponent<UIButton>();
+                if (island != null) island.type = UIButtonType.Back;
+            }
+        }
+        else if (cc.menu.IsAlive())
+        {
+            // 3. from the start menu this button itself turns into the way back
+            type = UIButtonType.Back;
+            ShowFace(tf, back: true);
+        }
+        // 4. island mode on
+        ls.IsHitIslandBtn = true;
+        if (ls.Panel.IsAlive()) ls.Panel!.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Leaves island mode and brings the hidden panel back.</summary>
+    void Back()
+    {
+        var cc = A.CC;
+        var ls = A.LS;
+        ls.IsHitIslandBtn = false;
+        if (ls.Panel.IsAlive()) ls.Panel!.SceneObject.SetActive(true);
+        if (ls.Panel.IsAlive() && cc.levelCompleted.IsAlive() && ls.Panel == cc.levelCompleted!.Transform)
+        {
+            // the level-completed screen has its own way to the island
+            cc.Hide(cc.islandBtn);
+            return;
+        }
+        type = UIButtonType.GoIsland;
+        ShowFace(tf, back: false);
+    }
+
+    /// <summary>Shows the back face (child 1) or the go-to-island face (child 0) of an island button.</summary>
+    static void ShowFace(Transform button, bool back)
+    {
+        if (button.ChildCount > 0) button.GetChild(0).SceneObject.SetActive(!back);
+        if (button.ChildCount > 1) button.GetChild(1).SceneObject.SetActive(back);
     }
 }

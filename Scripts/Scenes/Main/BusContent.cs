@@ -63,9 +63,13 @@ public static class BusContent
         player.HopInPar = ContentShapes.Burst("HopInFx", t, new Vector3(0, 2f, 0), Color.FromBytes(129, 212, 250), 14, 3f, 0.18f);
         player.ExPar = ContentShapes.Burst("GatherFx", t, new Vector3(0, 1.2f, Nose), Color.FromBytes(165, 214, 167), 10, 4f, 0.15f);
 
+        // Citizens get out on the bus's left: parked across the island's front (facing +x), that is the side
+        // facing the crowd. A citizen's root stands 1 above its feet, and they walk on at the height they get
+        // out at, so they get out at the island's ground (0.2 above the road), not the road's.
         var born = new SceneObject("PersonBornPos", t);
-        born.Transform.LocalPosition = new Vector3(Width / 2 + 0.4f, 0, 0);
+        born.Transform.LocalPosition = new Vector3(-(Width / 2 + 0.4f), 1f + EndingContent.Ground + LevelSpawner.EndingPos.Y, 0);
         player.PersonBornPos = born.Transform;
+        player.agent = PersonTemplates.Citizen().Transform;
 
         // Travels with the bus without turning with it; the "+1" pops ride on it.
         var progress = new SceneObject("Progress");

@@ -8,6 +8,7 @@ namespace Busloads.Game;
 public static class CanvasContent
 {
     static readonly Vector2 Top = new(0.5f, 1f), Middle = new(0.5f, 0.5f), Bottom = new(0.5f, 0f);
+    static readonly Color PalmTrunk = Color.FromBytes(121, 85, 72);
 
     /// <summary>Builds the canvas and hands the game controller its tutorial button.</summary>
     public static CanvasController Build(GameController gc)
@@ -22,6 +23,8 @@ public static class CanvasContent
         BuildMenu(cc, cc.menu.Transform);
         cc.hud = UiParts.Hidden(UiParts.Stretched("Hud", root));
         BuildHud(cc, cc.hud.Transform);
+        // Beside the menu, not in it: island mode hides the menu, and this button is the way back.
+        cc.islandBtn = BuildIslandButton(root);
         BuildTopBar(cc, root);
         ResultScreensContent.Build(cc, root);
         BuildTemplates(cc);
@@ -64,8 +67,6 @@ public static class CanvasContent
         UiFactory.Shadow((UiImage)field.TargetGraphic!, new Vector2(0, -8), UiColors.Shadow);
         var play = UiParts.Button(f, "PlayBtn", "PLAY", UIButtonType.Play, UiColors.Green, Vector2.Zero, new Vector2(560, 160), 92);
         play.GetComponent<UiRect>()!.Place(Bottom, new Vector2(0, 36), new Vector2(560, 160));
-
-        cc.islandBtn = BuildIslandButton(menu);
     }
 
     /// <summary>A finger mark looping on a figure of eight under "DRAG TO STEER".</summary>
@@ -87,21 +88,35 @@ public static class CanvasContent
         hand.speed = 420;   // reference pixels a second: one lap in about two seconds
     }
 
-    /// <summary>The island button: face 0 goes to the island, face 1 comes back. The island itself arrives later,
-    /// so the button stays hidden for now.</summary>
-    static SceneObject BuildIslandButton(Transform menu)
+    /// <summary>The island button, lower right above the name field: face 0 goes to the island, face 1 comes back.
+    /// Shown on the start menu; the run hides it, and from the level-completed screen it comes back as the back button.</summary>
+    static SceneObject BuildIslandButton(Transform parent)
     {
-        var btn = UiFactory.Button(menu, "", "IslandBtn", new Vector2(200, 200), UiColors.Green, 44);
-        btn.Rect.Place(new Vector2(1, 0), new Vector2(-40, 400), new Vector2(200, 200));
+        var size = new Vector2(230, 230);
+        var btn = UiFactory.Button(parent, "", "IslandBtn", size, UiColors.Green, 44);
+        btn.Rect.Place(new Vector2(1, 0), new Vector2(-36, 480), size);
+        ((UiImage)btn.TargetGraphic!).CornerRadius = size.X / 2;   // round, under the faces' discs
         var ub = btn.SceneObject.AddComponent<UIButton>();
         ub.type = UIButtonType.GoIsland;
         btn.OnClick.AddPersistent(ub, nameof(UIButton.Click));
-        var go = UiParts.Stretched("GoIsland", btn.Transform);
-        UiFactory.Text(go.Transform, "ISLAND", 44, Color.White);
-        var back = UiParts.Hidden(UiParts.Stretched("Back", btn.Transform));
-        UiFactory.Text(back.Transform, "BACK", 44, Color.White);
+        IslandFace(btn.Transform, "GoIsland", "ISLAND", UiColors.Green);
+        UiParts.Hidden(IslandFace(btn.Transform, "Back", "BACK", UiColors.Orange));
         btn.Transform.GetChild(0).SetAsLastSibling();   // the faces are children 0 and 1
-        return UiParts.Hidden(btn.SceneObject);
+        return btn.SceneObject;
+    }
+
+    /// <summary>One face of the island button: a coloured disc with a palm-island mark and a caption.</summary>
+    static SceneObject IslandFace(Transform button, string name, string caption, Color color)
+    {
+        var face = UiParts.Stretched(name, button);
+        var disc = UiParts.Box(face.Transform, "Disc", color, Middle, Vector2.Zero, new Vector2(230, 230), 115);
+        var d = disc.Transform;
+        UiParts.Box(d, "Sea", UiColors.Blue, Middle, new Vector2(0, 22), new Vector2(150, 40), 20);
+        UiParts.Box(d, "Sand", UiColors.Yellow, Middle, new Vector2(-6, 36), new Vector2(96, 30), 15);
+        UiParts.Box(d, "Trunk", PalmTrunk, Middle, new Vector2(6, 64), new Vector2(10, 46), 5);
+        UiParts.Box(d, "Leaves", Color.White, Middle, new Vector2(6, 88), new Vector2(64, 18), 9);
+        UiParts.Label(d, "Caption", caption, Middle, new Vector2(0, -52), new Vector2(210, 70), 50, Color.White, true);
+        return face;
     }
 
     /// <summary>The city panel; its two faces (closed, open) are swapped by the city button later.</summary>

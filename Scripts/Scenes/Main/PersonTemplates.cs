@@ -5,7 +5,7 @@ namespace Busloads.Game;
 /// trousers, a woman in top and skirt), each look with its own clothes and an animation set that
 /// idles, cheers with hops once the person has waited a while, and walks (bob and sway).
 /// </summary>
-public static class PersonTemplates
+public static partial class PersonTemplates
 {
     /// <summary>The clothes and skin of one look.</summary>
     public readonly record struct Outfit(Color Top, Color Bottom, Color Skin, Color Hair, Color Shoes);
@@ -13,12 +13,16 @@ public static class PersonTemplates
     static readonly Color Eye = Rgb(33, 33, 33);
 
     /// <summary>A collectable person template: child 0 holds the man (variant 0) and the woman (variant 1).</summary>
-    public static SceneObject Collectable(string name, Outfit man, Outfit woman, AnimationClipSet clips)
+    public static SceneObject Collectable(string name, Outfit man, Outfit woman, AnimationClipSet clips) =>
+        Build(name, Mode.Collectable, man, woman, clips);
+
+    /// <summary>A person template in <paramref name="mode"/>: tag "Person", the capsule, the two looks under child 0.</summary>
+    static SceneObject Build(string name, Mode mode, Outfit man, Outfit woman, AnimationClipSet clips)
     {
         var root = SceneObject.Template(name);
         root.Tag = "Person";
         var person = root.AddComponent<Person>();
-        person.mode = Mode.Collectable;
+        person.mode = mode;
         person.curve = HopCurve();
         // The root stands 1 unit above the road (feet at 0); the capsule covers the 1.65 tall body.
         var capsule = root.AddComponent<CapsuleCollider>();
@@ -68,6 +72,7 @@ public static class PersonTemplates
     {
         var look = new SceneObject(name, models);
         look.AddComponent<AnimationController>().ClipSet = clips;
+        look.AddComponent<PersonLook>().Materials = name == "Man" ? ManMaterials(outfit) : WomanMaterials(outfit);
         // The body first: a person's renderer is the first one below its look.
         Part(look.Transform, "Body", Vector3.Zero, body(outfit).Build());
         bool man = name == "Man";
@@ -85,6 +90,12 @@ public static class PersonTemplates
         // The person turns on one of its looks on its first frame.
         look.SetActive(false);
     }
+
+    // The material numbers of each look (citizens are dressed by number): the man's top is 1, trousers 3,
+    // shoes 5; the woman's top 2, skirt 4, shoes 0. A garment is found by its colour, so an outfit to be
+    // dressed wears colours of its own in those three.
+    static Color[] ManMaterials(Outfit o) => [o.Skin, o.Top, o.Hair, o.Bottom, Eye, o.Shoes];
+    static Color[] WomanMaterials(Outfit o) => [o.Shoes, o.Skin, o.Top, o.Hair, o.Bottom, Eye];
 
     // Heights are from the feet; the person faces -z, towards the camera behind the bus.
     static PersonMesh Man(Outfit o) => Head(new PersonMesh("Man/Body")

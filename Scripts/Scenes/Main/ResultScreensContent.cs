@@ -60,9 +60,20 @@ public static class ResultScreensContent
         cc.levelProgComplete.fillImg!.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiImage>()!.Color = UiColors.Track;
         lc.leaderBoard = Board(t, new Vector2(0, -90));                                                                              // 4
         cc.Lvl1 = UiParts.Hidden(UiParts.Label(t, "Lvl1", "CITIZENS DELIVERED", Middle, new Vector2(0, -320), new Vector2(800, 70), 50, UiColors.Text).SceneObject);   // 5
-        cc.Lvl2 = UiParts.Hidden(UiParts.Label(t, "Lvl2", "NEXT LEVEL", Middle, new Vector2(0, -395), new Vector2(800, 60), 40, UiColors.Muted).SceneObject);
+        cc.Lvl2 = UiParts.Hidden(BuildCompletedButtons(t));
+        lc.time = 0;   // the screen stays: the passengers get out, then the player goes to the island or on
         UiParts.Stretched("Pops", t).Transform.SiblingIndex = 6;   // where the fare pop-ups fly
         return lc;
+    }
+
+    /// <summary>Under the card, once every passenger is out: the way to the island and the way to the next level.</summary>
+    static SceneObject BuildCompletedButtons(Transform screen)
+    {
+        var row = UiParts.Placed("Lvl2", screen, Middle, new Vector2(0, -600), new Vector2(940, 170));
+        var r = row.Transform;
+        UiParts.Button(r, "IslandBtn", "ISLAND", UIButtonType.GoIsland, UiColors.Orange, new Vector2(-238, 0), new Vector2(440, 170), 76);
+        UiParts.Button(r, "CompleteBtn", "NEXT LEVEL", UIButtonType.Complete, UiColors.Blue, new Vector2(238, 0), new Vector2(440, 170), 68);
+        return row;
     }
 
     static SceneObject BuildPause(Transform root)

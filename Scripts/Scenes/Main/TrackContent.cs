@@ -32,6 +32,7 @@ public static class TrackContent
         spawner.plusNormal.AddRange(PlusLabels);
         spawner.loseNormal.AddRange(MinusLabels);
         spawner.Entrance = EntranceGate();
+        spawner.endingPf = EndingContent.Build();
         FinishMarkers();
         return spawner;
     }

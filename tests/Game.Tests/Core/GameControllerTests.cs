@@ -270,21 +270,21 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void The_level_completed_screen_replays_main_after_its_time()
+    public void The_level_completed_screen_comes_after_its_wait_and_stays_until_the_player_goes_on()
     {
         using var world = new CoreWorld();
         var gc = world.StartMain();
         gc.Play();
         A.LevelCompleted();
-        world.Frame();
-        Assert.True(A.CC.levelCompleted!.go.ActiveSelf);
+        world.Run(gc.levelCompletedWaitTime - 0.1f);
+        Assert.False(A.CC.levelCompleted!.go.ActiveSelf);
+        world.Run(0.2f);
+        Assert.True(A.CC.levelCompleted.go.ActiveSelf);
         int loads = Engine.SceneLoads;
 
-        world.Run(0.9f);
+        world.Run(5f);   // the island and the next level are the player's choice
         Assert.Equal(loads, Engine.SceneLoads);
-        world.Run(0.2f);
-        Assert.Equal(loads + 1, Engine.SceneLoads);
-        Assert.Equal(GameState.Starting, GameController.State);
-        Assert.Equal(2, GameController.Level);
+        Assert.Equal(GameState.LevelCompleted, GameController.State);
+        Assert.True(A.CC.levelCompleted.go.ActiveSelf);
     }
 }

@@ -57,8 +57,10 @@ public class BusTests
         using var world = new CoreWorld();
         var bus = RunWorld.StartPlaying(world);
         bus.SeatNum = 10;
-        // Both halves stand right across the bus: they begin touching in the same step.
-        RunWorld.Row(4f, (Blue, "+5"), (Red, "-8"));
+        // Both halves stand right across the bus, the red one a hair farther on (two physics steps of driving):
+        // which of two halves met in the same step begins first is the broadphase's business, not the game's.
+        var row = RunWorld.Row(4f, (Blue, "+5"), (Red, "-8"));
+        row.Transform.GetChild(1).Position += new Vector3(0, 0, 0.3f);
         world.Run(1f);
         Assert.Equal(15, bus.SeatNum);
     }

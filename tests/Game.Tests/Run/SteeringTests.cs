@@ -75,6 +75,8 @@ public class SteeringTests
         using var world = new CoreWorld();
         var bus = RunWorld.StartPlaying(world);
         bus.IsEnteringEndPart = endPart;
+        // The end part as the "Ramsay" gate begins it: the island's crowd placed far ahead, so the glide is not due yet.
+        A.LS.endingManager!.tf.Position = new Vector3(0, 0, 500f);
         world.Run(0.5f);
         float z = bus.tf.Position.Z;
         world.Run(1f);

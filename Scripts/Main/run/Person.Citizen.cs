@@ -1,0 +1,248 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Busloads.Game;
+
+/// <summary>A citizen on the island: its walk, the drink at the bar and the fare at the "Wall".</summary>
+public partial class Person
+{
+    /// <summary>Seconds a citizen keeps to one island target.</summary>
+    public const float TargetTime = 7f;
+    /// <summary>Seconds of the walk off the bus.</summary>
+    public const float ForcedTime = 1.1f;
+    /// <summary>A citizen faster than this (units per second, sampled each second) and a unit or more from its target walks.</summary>
+    public const float WalkingSpeed = 0.25f;
+
+    // The crowd's centre, kept between frames: every citizen reads it every frame.
+    Transform? centre;
+
+    // ---- every frame ----
+
+    void Walk()
+    {
+        Animate();
+        if (r == null) return;
+        if (IsForced)
+        {
+            ForcedWalk();
+            return;
+        }
+        if (AtMeetingPoint()) KeepToMeetingPoint();
+        else FreeWalk();
+        timer += DT;
+    }
+
+    /// <summary>Walking while it moves and is away from its target; otherwise one idle pose, drawn anew after each walk.</summary>
+    void Animate()
+    {
+        if (anim == null) return;
+        if (realSpeed >= WalkingSpeed && Vector3.Distance(tf.Position, randompos) >= 1f)
+        {
+            anim.SetInteger(ModeId, 2);
+            isOnceAnim = false;
+        }
+        else if (!isOnceAnim)
+        {
+            animMode = Rnd.RngIn(3, 10);
+            anim.SetInteger(ModeId, animMode);
+            isOnceAnim = true;
+        }
+    }
+
+    /// <summary>Off the bus, fast, towards the island centre moved sideways by <see cref="dirForce"/>; this frame still walks when it ends.</summary>
+    void ForcedWalk()
+    {
+        if (timer > ForcedTime) IsForced = false;
+        timer += DT;
+        var c = IslandCentre();
+        var aim = new Vector3(c.X + dirForce, tf.Position.Y, c.Z);
+        var dir = aim - tf.Position;
+        if (dir.LengthSquared() > 1e-8f) tf.Rotation = Q.LookRot(dir);
+        r!.Velocity = tf.Forward * (normalSpeed * 10f * DT);
+    }
+
+    /// <summary>Roaming: to the bar for one drink when it is bought, else a new target every 7 s; always walking on, turning gently.</summary>
+    void FreeWalk()
+    {
+        var bar = endingManager.IsAlive() ? endingManager!.SlotBarmen : null;
+        if (WantsDrink(bar))
+        {
+            if (FlatDistance(randompos) > 1f)
+            {
+                randompos = bar!.tf.Position;
+                lookDir = Facing(randompos);
+            }
+            else BuyDrink(bar!);
+        }
+        else if (timer >= TargetTime)
+        {
+            IslandTarget();
+            timer = 0f;
+        }
+        tf.Rotation = Quaternion.Slerp(tf.Rotation, lookDir, 0.1f);
+        var v = tf.Forward * (normalSpeed * DT);
+        v.Y = r!.Velocity.Y;
+        r.Velocity = v;
+    }
+
+    /// <summary>At a meeting point: a spot within it (taken at once when just placed there, now and then anew), walked to and stood on.</summary>
+    void KeepToMeetingPoint()
+    {
+        if (IsOnSlot)
+        {
+            ReDirect();
+            tf.Position = V3.Y(randompos, tf.Position.Y);
+            IsOnSlot = false;
+        }
+        else if (Rnd.RngIn(0, 1000) == 27) ReDirect();
+        tf.Rotation = Quaternion.Slerp(tf.Rotation, lookDir, 0.1f);
+        var v = randompos - tf.Position;
+        v.Y = r!.Velocity.Y;
+        float most = normalSpeed * DT * 2f;
+        float len = v.Length();
+        if (len > most) v *= most / len;
+        r.Velocity = v;
+    }
+
+    // ---- operations ----
+
+    /// <summary>A new walking target near the parent (a meeting point, the crowd, the bus), faced at the person's own height.</summary>
+    public void ReDirect()
+    {
+        var at = tf.Parent != null ? tf.Parent.Position : tf.Position;
+        randompos = at + new Vector3(Rnd.Rng(-0.5f, 0.5f), 0, Rnd.Rng(-0.5f, 0.5f));
+        lookDir = Facing(randompos);
+    }
+
+    /// <summary>
+    /// A point of the island around its centre: the farther it lies to the side (up to 9 whole units),
+    /// the nearer it stays front to back (within 10 less that).
+    /// </summary>
+    void IslandTarget()
+    {
+        int m = Rnd.Rng(0, 10);
+        int dx = Rnd.Rng(-m, m);
+        float dz = Rnd.Rng(-(10f - m), 10f - m);
+        randompos = IslandCentre() + new Vector3(dx, 0, dz);
+        lookDir = Facing(randompos);
+    }
+
+    bool WantsDrink(SlotOnIsland? bar) =>
+        bar.IsAlive() && bar!.Price == 0 && !IsBuyedDrink && IsSpawnedByPlayer
+        && player.IsAlive() && player!.SpawnedCitizens.Contains(tf);
+
+    /// <summary>
+    /// One drink: the bar puts a money model down for the walker and counts it in "BarMoney"; the bus's
+    /// bar label appears over the bar with the first drink. The citizen then roams on and never comes back.
+    /// </summary>
+    void BuyDrink(SlotOnIsland bar)
+    {
+        var bus = player!;
+        if (bus.barmenMoneyTake == null) bus.barmenMoneyTake = BarLabel(bar);
+        bus.BarFadeTime = 0f;
+        bus.isOnce = false;
+        IslandTarget();
+        bus.SpawnedCitizens.Remove(tf);
+        bar.SpawnMoney();
+        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + 1);
+        IsBuyedDrink = true;
+    }
+
+    /// <summary>The canvas's money-take label, opaque and reading "0$", on the level-completed screen over the bar.</summary>
+    static UiText? BarLabel(SlotOnIsland bar)
+    {
+        var cc = A.CC;
+        if (cc.moneyTakeText == null || !cc.levelCompleted.IsAlive()) return null;
+        var at = ScreenPoint(bar.tf.Position + new Vector3(0, 3f, 0));
+        var label = Cloner.Clone(cc.moneyTakeText.SceneObject, at, Quaternion.Identity, cc.levelCompleted!.Transform);
+        var text = label.GetComponent<UiText>();
+        if (text == null) return null;
+        text.Color = text.Color with { A = 1f };
+        text.Text = "0$";
+        return text;
+    }
+
+    /// <summary>The island's centre: the crowd's, as the level publishes it; the person's own first place when there is none.</summary>
+    Vector3 IslandCentre()
+    {
+        if (!centre.IsAlive())
+        {
+            centre = A.LS.endingCenter;
+            if (!centre.IsAlive() && endingManager.IsAlive()) centre = endingManager!.center;
+        }
+        return centre.IsAlive() ? centre!.Position : oldP;
+    }
+
+    /// <summary>True when the grandparent is the crowd's <c>MeetingPoses</c>: the citizen stands at one of them.</summary>
+    bool AtMeetingPoint()
+    {
+        if (!endingManager.IsAlive()) return false;
+        var poses = endingManager!.MeetingPoses;
+        var parent = tf.Parent;
+        return poses != null && parent != null && parent.Parent == poses;
+    }
+
+    /// <summary>The rotation that faces <paramref name="point"/> seen at the person's own height; the present one when it is right here.</summary>
+    Quaternion Facing(Vector3 point)
+    {
+        var dir = V3.Y(point, tf.Position.Y) - tf.Position;
+        return dir.LengthSquared() > 1e-8f ? Q.LookRot(dir) : tf.Rotation;
+    }
+
+    float FlatDistance(Vector3 point) => Vector3.Distance(V3.Y(point, tf.Position.Y), tf.Position);
+
+    static Vector3 ScreenPoint(Vector3 world)
+    {
+        var cam = A.Cam;
+        if (!cam.IsAlive()) return Vector3.Zero;
+        var s = cam!.WorldToScreenPoint(world);
+        return new Vector3(s.X, s.Y, 0f);
+    }
+
+    // ---- timed sequences ----
+
+    /// <summary>
+    /// A citizen pays its fare: a "+N$" label rises from it to the height of the bus's money-take label,
+    /// shrinking to 70 %, and the money is counted when it arrives.
+    /// </summary>
+    public IEnumerator TakeMoney()
+    {
+        var bus = player;
+        if (!bus.IsAlive()) yield break;
+        var label = FareLabel(bus!);
+        var start = label?.Transform.Position ?? Vector3.Zero;
+        float goalY = bus!.MoneyTakeText.IsAlive() ? bus.MoneyTakeText!.Transform.Position.Y : start.Y;
+        var goal = new Vector3(start.X, goalY, start.Z);
+        var scale = label?.Transform.LocalScale ?? Vector3.One;
+        while (taxTimer < 1f)
+        {
+            taxTimer += DT;
+            if (label.IsAlive())
+            {
+                float t = Math.Min(taxTimer, 1f);
+                label!.Transform.LocalScale = Vector3.Lerp(scale, 0.7f * scale, t);
+                label.Transform.Position = Vector3.Lerp(start, goal, t);
+            }
+            yield return null;
+        }
+        bus.TaxTaked += bus.TaxNum;
+        if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText!.Text = "+" + bus.TaxTaked.ToString(CultureInfo.InvariantCulture) + "$";
+        GameController.Money += bus.TaxNum;
+        ExtensionData.Set(Data.Money, GameController.Money);
+        if (label.IsAlive()) label!.Destroy();
+    }
+
+    /// <summary>The canvas's fare label "+N$" under the pop-ups of the level-completed screen (its child 6), over the citizen.</summary>
+    SceneObject? FareLabel(Player bus)
+    {
+        var cc = A.CC;
+        if (cc.Tax == null || !cc.levelCompleted.IsAlive()) return null;
+        var screen = cc.levelCompleted!.Transform;
+        if (screen.ChildCount <= 6) return null;
+        var label = Cloner.Clone(cc.Tax, Vector3.Zero, Quaternion.Identity, screen.GetChild(6));
+        var text = label.GetComponentInChildren<UiText>(true);
+        if (text != null) text.Text = "+" + bus.TaxNum.ToString(CultureInfo.InvariantCulture) + "$";
+        label.Transform.Position = ScreenPoint(tf.Position + new Vector3(0, 1.5f, 0));
+        return label;
+    }
+}

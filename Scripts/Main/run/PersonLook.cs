@@ -1,0 +1,25 @@
+namespace Busloads.Game;
+
+/// <summary>
+/// The material slots of one look of a person. A look is drawn from vertex-coloured meshes (a body and two
+/// arms), so a slot is the colour its vertices are painted with: <see cref="Materials"/>[i] is the colour of
+/// material i. Dressing swaps slot colours for new ones in shared recoloured copies of the meshes, so the
+/// template's meshes, and every person still wearing them, stay as they are.
+/// </summary>
+public sealed class PersonLook : Component
+{
+    /// <summary>The vertex colour standing for each material of the look, by material number.</summary>
+    public Color[] Materials = Array.Empty<Color>();
+
+    /// <summary>Repaints materials <paramref name="a"/>, <paramref name="b"/> and <paramref name="c"/> in the
+    /// given colours on every mesh below the look; a material number outside the look is left alone.</summary>
+    public void Dress(int a, Color colourA, int b, Color colourB, int c, Color colourC)
+    {
+        var swap = new Wardrobe.Swap(Slot(a), colourA, Slot(b), colourB, Slot(c), colourC);
+        foreach (var filter in SceneObject.GetComponentsInChildren<MeshFilter>(includeInactive: true))
+            if (filter.Mesh != null) filter.Mesh = Wardrobe.Dressed(filter.Mesh, swap);
+    }
+
+    /// <summary>The colour of material <paramref name="i"/>; none (null) outside the look.</summary>
+    Color? Slot(int i) => i >= 0 && i < Materials.Length ? Materials[i] : null;
+}

@@ -1,0 +1,185 @@
+namespace Busloads.Game;
+
+/// <summary>
+/// The island at the end of every level (the level spawner's <c>endingPf</c>): a green island with a sandy rim
+/// holding the crowd (<see cref="EndingManager"/>) with its meeting poses, centre, the bus's parking point and
+/// the camera's pose; the city gate whose "Wall" takes each new citizen's fare; a stage with a band; the bar and
+/// three more slots to buy; the walker; palms; and the citizen count on a board behind the crowd.
+/// Laid out around the crowd's origin: the bus arrives from -z along x = 0 and parks across the front.
+/// </summary>
+public static class EndingContent
+{
+    /// <summary>Top of the grass above the crowd's origin. The island is cloned 0.12 below the road and the road
+    /// runs on under it, so the grass stands just above the road's curbs (0.17 high).</summary>
+    public const float Ground = 0.32f;
+    /// <summary>A citizen from an earlier run stands at scale 1.3, so its root is this far above its feet.</summary>
+    public const float CrowdHeight = 1.3f;
+    /// <summary>Where the bus parks: on the road just in front of the island's edge, facing along it.</summary>
+    public static readonly Vector3 EnterAt = new(0, Ground, -8f);
+    /// <summary>The island's front edge; the bus, parked across the road, stands clear of it.</summary>
+    public const float FrontZ = -6.3f;
+    /// <summary>The crowd's centre. Free citizens roam up to 10 on either side of it along z, so it stands far enough
+    /// back that none of them ever comes back to the "Wall": a second touch would pay the fare again.</summary>
+    public static readonly Vector3 CenterAt = new(0, Ground + CrowdHeight, 6f);
+    /// <summary>The line across the island's front that every citizen walking off the bus crosses, and no roaming one.</summary>
+    public const float WallZ = -5.6f;
+
+    /// <summary>The island's slots: the names are the keys of the saved purchases and never change. A good run
+    /// brings about a thousand in fares; the bar is the reward of the first one or two runs, and the tower
+    /// takes a dozen.</summary>
+    public static readonly (string Name, int Price, Vector3 At)[] Slots =
+    [
+        ("IslandBar", 1000, new(10f, Ground, 9f)),
+        ("IslandShop", 2500, new(-11f, Ground, 1f)),
+        ("IslandHotel", 6000, new(11f, Ground, 1f)),
+        ("IslandTower", 12000, new(0f, Ground, 16f)),
+    ];
+
+    /// <summary>Gathering places of the crowd, at the crowd's height, clear of the slots and the stage.</summary>
+    static readonly Vector3[] Poses =
+    [
+        new(-5f, 0, 2f), new(5f, 0, 2f), new(-4f, 0, 8f), new(4f, 0, 8f), new(0f, 0, 6f), new(0f, 0, -1f),
+    ];
+
+    static readonly Color GrassColor = Color.FromBytes(124, 200, 96);
+    static readonly Color SandColor = Color.FromBytes(240, 216, 160);
+    static readonly Color PathColor = Color.FromBytes(222, 196, 150);
+    static readonly Color GateColor = Color.FromBytes(255, 193, 7);
+    static readonly Color BannerColor = Color.FromBytes(33, 150, 243);
+    static readonly Color StripeColor = Color.FromBytes(38, 50, 56);
+    static readonly Color TrunkColor = Color.FromBytes(141, 98, 62);
+    static readonly Color LeafColor = Color.FromBytes(46, 160, 67);
+    static readonly Color BoardColor = Color.FromBytes(38, 50, 56);
+
+    /// <summary>The island template. The crowd clones its citizens from the bus's <c>agent</c> on its first frame.</summary>
+    public static SceneObject Build()
+    {
+        var root = SceneObject.Template("Ending");
+        var t = root.Transform;
+        var crowd = root.AddComponent<EndingManager>();
+
+        Land(t);
+        var poses = Point(t, "MeetingPoses", Vector3.Zero);
+        for (int i = 0; i < Poses.Length; i++) Point(poses, "Pose" + i, Poses[i] with { Y = Ground + CrowdHeight });
+        crowd.MeetingPoses = poses;
+        crowd.center = Point(t, "Center", CenterAt);
+        crowd.enter = Point(t, "Enter", EnterAt);
+        crowd.Cam = CameraPose(t);
+        crowd.NumText = CountBoard(t);
+        CityGate(t);
+
+        var stage = StageContent.Stage(t);
+        stage.Transform.LocalPosition = new Vector3(-9.5f, Ground, 11f);
+        foreach (var artist in stage.GetComponentsInChildren<Person>(true))
+            if (artist.artistAnim == ArtistAnim.Security) crowd.security = artist.Transform;
+
+        var moneyModel = IslandContent.MoneyModel();
+        foreach (var (name, price, at) in Slots)
+        {
+            bool bar = name == Slots[0].Name;
+            var model = bar ? IslandModels.Bar() : IslandModels.Building(null, name == "IslandTower" ? 6 : name == "IslandHotel" ? 4 : 2,
+                name == "IslandShop" ? Color.FromBytes(255, 204, 188) : name == "IslandHotel" ? Color.FromBytes(179, 229, 252) : Color.FromBytes(225, 190, 231));
+            var slot = IslandContent.Slot(t, name, price, price, model, bar ? moneyModel : null);
+            slot.Transform.LocalPosition = at;
+            if (bar) crowd.SlotBarmen = slot;
+        }
+
+        var walker = IslandContent.Walker(t);
+        walker.Transform.LocalPosition = new Vector3(5f, Ground, -3f);
+        walker.Pointer!.LocalPosition = new Vector3(5f, Ground + 0.02f, -3f);
+        crowd.IslandPlayer = walker.Transform;
+
+        Palms(t);
+        return root;
+    }
+
+    /// <summary>The running total of fares, beside the HUD money counter at the top, where the fare pop-ups fly.
+    /// Appended as the screen's last child, so the first seven keep their places.</summary>
+    public static UiText MoneyTake(CanvasController cc)
+    {
+        var screen = cc.levelCompleted!.Transform;
+        var label = UiParts.Label(screen, "MoneyTake", "", new Vector2(0.5f, 0.5f), new Vector2(-170, 712), new Vector2(360, 100), 68, UiColors.Yellow, true);
+        label.Transform.SetAsLastSibling();
+        return label;
+    }
+
+    // ---- pieces ----
+
+    static Transform Point(Transform parent, string name, Vector3 at)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = at;
+        return o.Transform;
+    }
+
+    /// <summary>Grass on a sandy rim, from the front edge back; a sandy lane leads from the road up to the crowd.</summary>
+    static void Land(Transform t)
+    {
+        const float back = 19.5f, rim = 1.2f;
+        float depth = back - FrontZ;
+        IslandModels.Part(t, PrimitiveKind.Cube, "Sand", new(0, Ground - 0.17f, FrontZ + depth / 2), new(36f, 0.34f, depth), SandColor);
+        IslandModels.Part(t, PrimitiveKind.Cube, "Grass", new(0, Ground - 0.15f, FrontZ + rim + (depth - 2 * rim) / 2), new(36f - 2 * rim, 0.34f, depth - 2 * rim), GrassColor);
+        IslandModels.Part(t, PrimitiveKind.Cube, "Lane", new(0, Ground + 0.005f, FrontZ + 3.5f), new(6f, 0.02f, 7f), PathColor);
+    }
+
+    /// <summary>Above and in front of the crowd, looking down on it with the parked bus at the bottom of the view.</summary>
+    static Transform CameraPose(Transform t)
+    {
+        var cam = Point(t, "Cam", new Vector3(0, 19f, -19f));
+        cam.LookAt(new Vector3(0, 0, 4.5f));
+        return cam;
+    }
+
+    /// <summary>A board on two posts behind the crowd: "CITIZENS" and the count.</summary>
+    static TextLabel3D CountBoard(Transform t)
+    {
+        var board = Point(t, "CountBoard", new Vector3(0, Ground, 13f));
+        IslandModels.Part(board, PrimitiveKind.Cube, "PostL", new(-2.2f, 2f, 0), new(0.25f, 4f, 0.25f), TrunkColor);
+        IslandModels.Part(board, PrimitiveKind.Cube, "PostR", new(2.2f, 2f, 0), new(0.25f, 4f, 0.25f), TrunkColor);
+        IslandModels.Part(board, PrimitiveKind.Cube, "Board", new(0, 4.3f, 0), new(5.4f, 2.4f, 0.2f), BoardColor);
+        var caption = IslandModels.Sign(board, "CITIZENS", new(0, 5f, -0.2f), 0.6f);
+        caption.FaceCamera = false;
+        var count = IslandModels.Sign(board, "0", new(0, 4f, -0.2f), 1.2f);
+        count.FaceCamera = false;
+        count.Color = GateColor;
+        count.SceneObject.Name = "NumText";
+        return count;
+    }
+
+    /// <summary>The city gate: an arch over the lane with a striped line across the whole island front. Its
+    /// trigger, named "Wall", spans the island, so every citizen walking off the bus passes it and pays its fare.</summary>
+    static void CityGate(Transform t)
+    {
+        var gate = Point(t, "CityGate", new Vector3(0, Ground, WallZ));
+        IslandModels.Part(gate, PrimitiveKind.Cube, "PillarL", new(-3.6f, 1.8f, 0), new(0.5f, 3.6f, 0.5f), GateColor);
+        IslandModels.Part(gate, PrimitiveKind.Cube, "PillarR", new(3.6f, 1.8f, 0), new(0.5f, 3.6f, 0.5f), GateColor);
+        IslandModels.Part(gate, PrimitiveKind.Cube, "Banner", new(0, 3.8f, 0), new(8f, 0.9f, 0.3f), BannerColor);
+        var sign = IslandModels.Sign(gate, "CITY FARE", new(0, 3.8f, -0.2f), 0.55f);
+        sign.FaceCamera = false;
+        for (int i = 0; i < 15; i++)
+            IslandModels.Part(gate, PrimitiveKind.Cube, "Stripe", new(-14f + 2f * i, 0.01f, 0), new(1f, 0.02f, 0.4f), i % 2 == 0 ? StripeColor : IslandModels.White);
+
+        var wall = new SceneObject("Wall", gate);
+        var box = wall.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0, 1.5f, 0);
+        box.Size = new Vector3(30f, 3f, 0.6f);
+    }
+
+    static void Palms(Transform t)
+    {
+        Vector3[] at = [new(-15f, 0, -8f), new(15f, 0, -8f), new(-15f, 0, 15f), new(15f, 0, 15f), new(-6f, 0, 17f), new(7f, 0, 17.5f)];
+        for (int i = 0; i < at.Length; i++)
+        {
+            var palm = Point(t, "Palm", at[i] with { Y = Ground });
+            float h = 3.2f + 0.4f * (i % 3);
+            IslandModels.Part(palm, PrimitiveKind.Cylinder, "Trunk", new(0, h / 2, 0), new(0.35f, h / 2, 0.35f), TrunkColor);
+            for (int leaf = 0; leaf < 5; leaf++)
+            {
+                float a = leaf * 72f * MathF.PI / 180f;
+                IslandModels.Part(palm, PrimitiveKind.Sphere, "Leaf", new(0.8f * MathF.Sin(a), h + 0.1f, 0.8f * MathF.Cos(a)), new(1.5f, 0.25f, 0.7f), LeafColor)
+                    .Transform.LocalEulerAngles = new Vector3(0, leaf * 72f + 90f, 0);
+            }
+        }
+    }
+}
