@@ -80,23 +80,10 @@ public static class IslandModels
     }
 
     /// <summary>A primitive under <paramref name="parent"/> at a local place and scale, in its own colour.</summary>
-    public static SceneObject Part(Transform parent, PrimitiveKind kind, string name, Vector3 at, Vector3 scale, Color colour)
-    {
-        var o = Primitives.Create(kind, name, parent);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = scale;
-        o.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(name) { Color = colour };
-        return o;
-    }
+    public static SceneObject Part(Transform parent, PrimitiveKind kind, string name, Vector3 at, Vector3 scale, Color colour) =>
+        ContentShapes.Shape(kind, name, parent, at, scale, ContentShapes.Mat(name, colour));
 
     /// <summary>A bold white label facing the camera.</summary>
-    public static TextLabel3D Sign(Transform parent, string text, Vector3 at, float size)
-    {
-        var label = new SceneObject("Sign", parent).AddComponent<TextLabel3D>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = White;
-        label.Transform.LocalPosition = at;
-        return label;
-    }
+    public static TextLabel3D Sign(Transform parent, string text, Vector3 at, float size) =>
+        ContentShapes.Label("Sign", parent, at, size, White, text);
 }
