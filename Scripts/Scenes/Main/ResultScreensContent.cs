@@ -60,6 +60,7 @@ public static class ResultScreensContent
         cc.levelProgComplete.fillImg!.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiImage>()!.Color = UiColors.Track;
         lc.leaderBoard = Board(t, new Vector2(0, -90));                                                                              // 4
         cc.Lvl1 = UiParts.Hidden(UiParts.Label(t, "Lvl1", "CITIZENS DELIVERED", Middle, new Vector2(0, -320), new Vector2(800, 70), 50, UiColors.Text).SceneObject);   // 5
+        cc.Lvl1.AddComponent<CitizensLabel>();
         cc.Lvl2 = UiParts.Hidden(BuildCompletedButtons(t));
         lc.time = 0;   // the screen stays: the passengers get out, then the player goes to the island or on
         UiParts.Stretched("Pops", t).Transform.SiblingIndex = 6;   // where the fare pop-ups fly
