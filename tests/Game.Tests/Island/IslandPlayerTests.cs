@@ -121,6 +121,9 @@ public class IslandPlayerTests
     [InlineData(false, 0)]
     public void Money_models_within_reach_are_taken_one_a_frame_in_island_mode(bool island, int taken)
     {
+        // The models lie at random offsets around the bar; a fixed draw keeps every one of them a few frames'
+        // flight from the walker, whatever the tests before this one drew.
+        GlobalRandom.Seed(7);
         using var f = new IslandFixture();
         Prefs.SetInt("Bar", 1);
         Prefs.SetInt("BarMoney", 2);
