@@ -29,6 +29,9 @@ public class BoiAI : MB
 
     Routine? walk;
 
+    /// <summary>A walk (to a place, a desk or the door) is still under way.</summary>
+    public bool IsWalking => walk != null && !walk.IsDone;
+
     // ---- callbacks ----
 
     protected override void OnFirstFrame() => LookUp();
@@ -130,7 +133,7 @@ public class BoiAI : MB
     }
 
     /// <summary>Sits down at the waiting place: stops, then turns to <paramref name="yaw"/> and settles onto the place
-    /// a fraction frame time × 10 of the way each frame. True once it faces that way.</summary>
+    /// a fraction frame time × 10 of the way each frame. True once it faces that way on its place.</summary>
     bool SitDown(Vector3 pos, float yaw)
     {
         Walk(false);
@@ -142,8 +145,9 @@ public class BoiAI : MB
         tf.Rotation = Q.Slerp(tf.Rotation, target, k);
         // The agent stops up to 2 units short; sitting in the air beside the chair would look wrong.
         var p = tf.Position;
-        tf.Position = Vector3.Lerp(p, new Vector3(pos.X, p.Y, pos.Z), k);
-        return Faces(target);
+        var place = new Vector3(pos.X, p.Y, pos.Z);
+        tf.Position = Vector3.DistanceSquared(p, place) < 1e-4f ? place : Vector3.Lerp(p, place, k);
+        return Faces(target) && tf.Position == place;
     }
 
     /// <summary>Rotation equality that holds for both signs of the same turn (q and -q are one rotation).</summary>
