@@ -58,7 +58,7 @@ public static class DeskModels
         // 2: the signs
         var signs = new SceneObject("Signs", root.Transform);
         var group = new SceneObject("Sign", signs.Transform);
-        group.Transform.LocalPosition = new Vector3(4.9f, 0.03f, 0);
+        group.Transform.LocalPosition = new Vector3(5.1f, 0.03f, 0);
         // The pad is the sign's background: its own renderer (dimmed with the text and the coin) and the zone.
         var pad = new SceneObject("Pad", group.Transform) { Tag = PcDesk.InstallPcTag };
         pad.AddComponent<MeshFilter>().Mesh = Slab;
@@ -68,7 +68,7 @@ public static class DeskModels
         zone.Center = new Vector3(0, 0.8f, 0);
         zone.Size = new Vector3(2.2f, 1.6f, 2.2f);
         zone.Enabled = false;
-        desk.txt = ContentShapes.Label("Text", pad.Transform, new Vector3(0, 0.9f, 0), 0.55f, Color.White);
+        desk.txt = ContentShapes.Label("Text", pad.Transform, new Vector3(0, 1.2f, 0), 0.65f, Color.White);
         var coin = ContentShapes.Shape(PrimitiveKind.Cylinder, "Coin", pad.Transform, new Vector3(0, 0.12f, -0.55f), new Vector3(0.55f, 0.06f, 0.55f),
             new Material("Desk/Coin") { Color = Coin, RenderMode = RenderMode.Fade });
         coin.SetActive(false);

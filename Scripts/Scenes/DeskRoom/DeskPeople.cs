@@ -1,13 +1,13 @@
 namespace Busloads.Game;
 
 /// <summary>
-/// The people of the desk room, half as big again as the track's so that they read from the high camera: the visitor
+/// The people of the desk room, two thirds bigger than the track's so that they read from the high camera: the visitor
 /// template the queue clones, the seated figure of each desk and the walker the player drags about.
 /// </summary>
 public static class DeskPeople
 {
     /// <summary>People here are this much larger than on the track.</summary>
-    public const float Scale = 1.5f;
+    public const float Scale = 1.7f;
 
     static readonly PersonTemplates.Outfit Visitor = new(Rgb(0, 150, 136), Rgb(55, 71, 79), Rgb(241, 194, 125), Rgb(62, 39, 35), Rgb(33, 33, 33));
     static readonly PersonTemplates.Outfit WalkerOutfit = new(Rgb(255, 193, 7), Rgb(21, 101, 192), Rgb(224, 172, 105), Rgb(33, 33, 33), Rgb(250, 250, 250));
@@ -98,7 +98,7 @@ public static class DeskPeople
 
         var carried = DeskModels.Pc(o.Transform, 1);
         carried.Name = "CarriedPc";
-        carried.Transform.LocalPosition = new Vector3(0, 3.05f, 0);
+        carried.Transform.LocalPosition = new Vector3(0, 3.1f, 0);
         carried.Transform.LocalRotation = Q.Euler(0, 90f, 0);
         var buyer = o.AddComponent<DeskBuyer>();
         buyer.carried = carried;

@@ -6,7 +6,7 @@ public static class RoomContent
 {
     public static readonly Color Sky = Color.FromBytes(38, 50, 72);
     public static readonly Color Floor = Color.FromBytes(84, 96, 122);
-    public static readonly Color Aisle = Color.FromBytes(120, 134, 160);
+    public static readonly Color Aisle = Color.FromBytes(100, 113, 142);
     public static readonly Color Wall = Color.FromBytes(236, 239, 241);
 
     /// <summary>Half the floor's width (x) and depth (z).</summary>
@@ -27,7 +27,7 @@ public static class RoomContent
         sun.Transform.EulerAngles = new Vector3(60, -25, 0);
 
         ContentShapes.Box("Floor", null, new Vector3(0, FloorY - 0.1f, 0), new Vector3(HalfWidth * 2, 0.2f, HalfDepth * 2), ContentShapes.Mat("Room/Floor", Floor));
-        ContentShapes.Box("Aisle", null, new Vector3(1.5f, FloorY + 0.005f, -1f), new Vector3(5f, 0.01f, 28f), ContentShapes.Mat("Room/Aisle", Aisle));
+        ContentShapes.Box("Aisle", null, new Vector3(1.5f, FloorY + 0.005f, -1f), new Vector3(3.6f, 0.01f, 28f), ContentShapes.Mat("Room/Aisle", Aisle));
 
         var wall = ContentShapes.Mat("Room/Wall", Wall);
         Wall4("WallLeft", new Vector3(-HalfWidth - 0.25f, 0.25f, 0), new Vector3(0.5f, 1.5f, HalfDepth * 2 + 1), wall);
@@ -74,7 +74,7 @@ public static class RoomContent
             var box = ContentShapes.Box("Box", shelf.Transform, new Vector3(-1f + i, 1.3f, 0.6f), new Vector3(0.8f, 0.7f, 0.8f), ContentShapes.Mat("Shelf/Box", Color.FromBytes(255, 224, 178)));
             ContentShapes.Box("Tape", box.Transform, new Vector3(0, 0.51f, 0), new Vector3(0.25f, 0.02f, 1.02f), ContentShapes.Mat("Shelf/Tape", Color.FromBytes(33, 150, 243)));
         }
-        ContentShapes.Label("Sign", shelf.Transform, new Vector3(0, 2.6f, 0.6f), 0.6f, Color.White, "PC SHOP");
+        ContentShapes.Label("Sign", shelf.Transform, new Vector3(0, 3.3f, 0.6f), 0.6f, Color.White, "PC SHOP");
     }
 
     /// <summary>The money counter at the top and how to play at the bottom.</summary>
