@@ -3,9 +3,12 @@ using Busloads.App;
 using Busloads.Game;
 using Busloads.Platform;
 
-// Set up: options, services, content, the window (or none).
+// Set up: content (the usage lists its scenes), options, services, the window (or none).
+Engine.Reset();
+GameScenes.RegisterAll();
 var options = CommandLine.Parse(args, out int exitCode);
 if (options == null) return exitCode;
+if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
 
 string dataDir;
 try
@@ -19,8 +22,6 @@ catch (DataFolderException e)
     return 1;
 }
 
-Engine.Reset();
-GameScenes.RegisterAll();
 var startScene = options.Scene ?? GameScenes.Loading;
 if (!Scenes.Has(startScene))
 {

@@ -34,6 +34,35 @@ public class AppTests
         Assert.Contains("--data-dir", r.Error);       // the usage lists the options
     }
 
+    public static TheoryData<string[], int, string> Messages => new()
+    {
+        { ["--help"], 0, "instead of the loading scene: Loading, Main" }, // the scenes come from the registry
+        { ["--frames", "99999999999"], 2, "--frames 99999999999 is too big" },
+        { ["--frames", "1", "--data-dir", "{file}"], 1, "it is a file, not a folder" },
+        { ["--frames", "1", "--data-dir", "{file}/sub"], 1, "is a file, so no folder can be made inside it" },
+    };
+
+    [Theory, MemberData(nameof(Messages))]
+    public void Messages_say_what_is_wrong_in_the_players_terms(string[] args, int exit, string expected)
+    {
+        var file = Path.Combine(GameProcess.TempDir(), "not-a-folder");
+        File.WriteAllText(file, "x");
+        var r = GameProcess.Run(false, args.Select(a => a.Replace("{file}", file)).Prepend("--headless").ToArray());
+        Assert.Equal(exit, r.ExitCode);
+        Assert.Contains(expected, r.Output + r.Error);
+    }
+
+    [Fact]
+    public void A_run_is_quiet_by_default_and_verbose_shows_the_info_lines()
+    {
+        var dir = GameProcess.TempDir();
+        var quiet = GameProcess.Run(false, "--headless", "--frames", "200", "--data-dir", dir);
+        Assert.True(quiet.ExitCode == 0, quiet.Error);
+        Assert.Equal("", quiet.Error.Trim());
+        var verbose = GameProcess.Run(false, "--headless", "--frames", "200", "--data-dir", dir, "--verbose");
+        Assert.Contains("[info]", verbose.Error);
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_exit_1()
     {
@@ -64,7 +93,8 @@ public class AppTests
         Assert.True(r.ExitCode == 0, r.Error);
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
-        var (red, green, blue, _) = png[270, 40];
+        // The menu is up by then, its level bar across the top middle: the sky shows in the corner.
+        var (red, green, blue, _) = png[20, 20];
         Assert.True(blue > 150 && blue > red, $"expected sky at the top, got {red},{green},{blue}");
         // A window counts what it drew, per phase.
         using var json = JsonDocument.Parse(r.Output.Trim().Split('\n').Last());
