@@ -222,8 +222,14 @@ public class PcDesk : MB
         return null;
     }
 
+    GameController? gcCache;
+
     // The room places its controller; a scene without one must not make one (that would run the track's first frame).
-    static GameController? Controller() => Engine.FindFirst<GameController>();
+    GameController? Controller()
+    {
+        if (!gcCache.IsAlive()) gcCache = Engine.FindFirst<GameController>();
+        return gcCache;
+    }
 
     void Save(PcData.PcDesk? record)
     {
