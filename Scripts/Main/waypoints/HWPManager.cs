@@ -71,7 +71,7 @@ public partial class HWPManager : MB
 
     public void CreateHud(HWPInfo info) => Huds.Add(info);
 
-    public void RemoveHud(int i) => Huds.RemoveAt(i--);
+    public void RemoveHud(int i) => Huds.RemoveAt(i);
 
     public void RemoveHud(HWPInfo hud)
     {
@@ -97,7 +97,7 @@ public partial class HWPManager : MB
         var hud = Huds[i];
         if (hud == null || !hud.m_Target.IsAlive())
         {
-            Huds.RemoveAt(i--);
+            Huds.RemoveAt(i);
             return 0f;
         }
         if (!LocalPlayer.IsAlive()) return 0f;
