@@ -42,13 +42,24 @@ public static class PropModels
         foreach (var x in new[] { -1.4f, 1.4f })
             foreach (var z in new[] { -1.2f, 1.2f })
                 PropsScene.Solid(Part("Post", root.Transform, new Vector3(x, 2f, z), new Vector3(0.25f, 4f, 0.25f), frame));
-        Part("Top", root.Transform, new Vector3(0, 4.1f, 0), new Vector3(3.1f, 0.3f, 2.7f), frame);
+        // An open top of beams, so the claw stays in sight from above; it hangs from the middle one.
+        foreach (var z in new[] { -1.2f, 0f, 1.2f })
+            Part("Beam", root.Transform, new Vector3(0, 4.1f, z), new Vector3(3.05f, 0.25f, 0.25f), frame);
+        foreach (var x in new[] { -1.4f, 1.4f })
+            Part("Beam", root.Transform, new Vector3(x, 4.1f, 0), new Vector3(0.25f, 0.25f, 2.65f), frame);
 
-        // The claw hangs from a cable; its rest pose is down at the floor and it rises from there.
+        // The claw's rest pose is low, its edges just over a cube's top, and it rises from there; so a cube it
+        // catches is taken from where it stands rather than pushed into the floor.
         var claw = new SceneObject("Claw", root.Transform);
-        claw.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        claw.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
         var steel = Mat("ClawSteel", Steel);
-        Shape(PrimitiveKind.Cylinder, "Cable", claw.Transform, new Vector3(0, 1.9f, 0), new Vector3(0.06f, 1.6f, 0.06f), Mat("ClawCable", Dark));
+        // The cable is a taut wire from the top beam to the hub: it follows the claw wherever it swings.
+        var hook = new SceneObject("Hook", root.Transform).AddComponent<WireBuilder.WireConnector>();
+        hook.tf.LocalPosition = new Vector3(0, 3.95f, 0);
+        var hub = new SceneObject("HubTop", claw.Transform).AddComponent<WireBuilder.WireConnector>();
+        hub.tf.LocalPosition = new Vector3(0, 0.7f, 0);
+        var cable = new WireBuilder.WireType { Name = "ClawCable", weight = 0f, diameter = 0.04f, material = Mat("ClawCable", Dark) };
+        WireBuilder.WireManager.CreateWireObject(hook, hub, cable);
         Shape(PrimitiveKind.Sphere, "Hub", claw.Transform, new Vector3(0, 0.55f, 0), new Vector3(0.5f, 0.35f, 0.5f), steel);
         for (int i = 0; i < 3; i++)
         {
@@ -60,7 +71,7 @@ public static class PropModels
             edge.AddComponent<ClawEdge>();
         }
 
-        var clips = new AnimationClipSet { Name = "ClawClips" };
+        var clips = new AnimationClipSet { Name = "ClawClips", DefaultState = "Work" };
         clips.AddState("Work", true, AnimationClip.Bob(2.2f, 0.25f).On("Claw"), AnimationClip.Sway(8f, 0.5f).On("Claw"));
         root.AddComponent<AnimationController>().ClipSet = clips;
         var machine = root.AddComponent<ClawMachine>();
@@ -89,7 +100,7 @@ public static class PropModels
         trigger.Size = new Vector3(2f, 1.2f, 2f);
         trigger.Center = new Vector3(0, 0.6f, 0);
 
-        var clips = new AnimationClipSet { Name = "BoxClips" };
+        var clips = new AnimationClipSet { Name = "BoxClips", DefaultState = "Open" };
         clips.AddState("Open", true);
         clips.AddState("Closed", false, AnimationClip.Turn(100f, 0.4f).On("Lid").Along(Vector3.UnitX));
         clips.WhileBool("Close", "Closed");
@@ -164,7 +175,7 @@ public static class PropModels
         }
         var tip = new SceneObject("Tip", root.Transform);
         tip.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
-        var clips = new AnimationClipSet { Name = "VirusClips" };
+        var clips = new AnimationClipSet { Name = "VirusClips", DefaultState = "Float" };
         clips.AddState("Float", true, AnimationClip.Bob(0.35f, 0.8f).On("Body"), AnimationClip.Spin(0.15f).On("Body"));
         root.AddComponent<AnimationController>().ClipSet = clips;
         root.AddComponent<VirusMove>();

@@ -149,7 +149,7 @@ public class WireTests
         using var world = new CoreWorld();
         Engine.LoadSceneNow(PropsScene.Name);
         world.Frame();
-        Assert.Equal(3, WireManager.Wires.Count);
+        Assert.Equal(4, WireManager.Wires.Count);
         Assert.Equal(2, WireManager.Groups.Count);
         Engine.LoadSceneNow(ShowcaseScene.Name);
         Assert.Empty(WireManager.Wires);
