@@ -30,6 +30,10 @@ public class UIButton : MB
             case UIButtonType.Complete: Complete(); break;
             case UIButtonType.GoIsland: GoIsland(); break;
             case UIButtonType.Back: Back(); break;
+            case UIButtonType.Settings: A.GS.Settings(); break;
+            case UIButtonType.Save: A.GS.Save(); break;
+            case UIButtonType.Done: A.GS.Done(); break;
+            case UIButtonType.Clear: A.GS.Clear(); break;
             default:
                 // The trading, city and debug-panel buttons arrive with their screens.
                 Log.WarnOnce("UIButton." + type, $"the {type} button has nothing to do in this build");
@@ -46,6 +50,9 @@ public class UIButton : MB
         if (completing) return;
         completing = true;
         A.GS.CompleteReplay();
+        // Only a bought bar sells drinks: without one the waiting citizens owe nothing.
+        var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
+        if (!bar.IsAlive() || !bar!.IsBought) return;
         int waiting = A.Player.IsAlive() ? A.Player!.SpawnedCitizens.Count : 0;
         Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + waiting);
     }

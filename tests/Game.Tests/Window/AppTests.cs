@@ -15,6 +15,10 @@ public class AppTests
         Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt32());
         Assert.True(json.RootElement.TryGetProperty("scene", out _));
         Assert.True(json.RootElement.TryGetProperty("seconds", out _));
+        // The frame figures; nothing is drawn without a window, so there are no draw figures.
+        foreach (var key in new[] { "frameMedianMs", "frameP95Ms", "frameWorstMs", "peakMemoryMB", "allocatedBytes" })
+            Assert.True(json.RootElement.TryGetProperty(key, out _), key);
+        Assert.False(json.RootElement.TryGetProperty("drawCalls", out _));
     }
 
     [Theory]
@@ -28,6 +32,35 @@ public class AppTests
         var r = GameProcess.Run(false, args.Prepend("--headless").ToArray());
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("--data-dir", r.Error);       // the usage lists the options
+    }
+
+    public static TheoryData<string[], int, string> Messages => new()
+    {
+        { ["--help"], 0, "instead of the loading scene: Loading, Main" }, // the scenes come from the registry
+        { ["--frames", "99999999999"], 2, "--frames 99999999999 is too big" },
+        { ["--frames", "1", "--data-dir", "{file}"], 1, "it is a file, not a folder" },
+        { ["--frames", "1", "--data-dir", "{file}/sub"], 1, "is a file, so no folder can be made inside it" },
+    };
+
+    [Theory, MemberData(nameof(Messages))]
+    public void Messages_say_what_is_wrong_in_the_players_terms(string[] args, int exit, string expected)
+    {
+        var file = Path.Combine(GameProcess.TempDir(), "not-a-folder");
+        File.WriteAllText(file, "x");
+        var r = GameProcess.Run(false, args.Select(a => a.Replace("{file}", file)).Prepend("--headless").ToArray());
+        Assert.Equal(exit, r.ExitCode);
+        Assert.Contains(expected, r.Output + r.Error);
+    }
+
+    [Fact]
+    public void A_run_is_quiet_by_default_and_verbose_shows_the_info_lines()
+    {
+        var dir = GameProcess.TempDir();
+        var quiet = GameProcess.Run(false, "--headless", "--frames", "200", "--data-dir", dir);
+        Assert.True(quiet.ExitCode == 0, quiet.Error);
+        Assert.Equal("", quiet.Error.Trim());
+        var verbose = GameProcess.Run(false, "--headless", "--frames", "200", "--data-dir", dir, "--verbose");
+        Assert.Contains("[info]", verbose.Error);
     }
 
     [Fact]
@@ -56,12 +89,17 @@ public class AppTests
         Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
         var dir = GameProcess.TempDir();
         var shot = Path.Combine(dir, "shot.png");
-        var r = GameProcess.Run(true, "--frames", "60", "--data-dir", dir, "--screenshot", shot);
+        var r = GameProcess.Run(true, "--frames", "60", "--data-dir", dir, "--screenshot", shot, "--report");
         Assert.True(r.ExitCode == 0, r.Error);
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
-        var (red, green, blue, _) = png[270, 40];
+        // The menu is up by then, its level bar across the top middle: the sky shows in the corner.
+        var (red, green, blue, _) = png[20, 20];
         Assert.True(blue > 150 && blue > red, $"expected sky at the top, got {red},{green},{blue}");
+        // A window counts what it drew, per phase.
+        using var json = JsonDocument.Parse(r.Output.Trim().Split('\n').Last());
+        Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("drawCalls").ValueKind);
+        Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("triangles").ValueKind);
     }
 
     [SkippableFact]
