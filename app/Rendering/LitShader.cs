@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Busloads.App;
 
-/// <summary>The one lit shader: a directional light and ambient per vertex, optional linear fog, vertex colours
+/// <summary>The one lit shader: a directional light and ambient per vertex, optional linear fog per fragment, vertex colours
 /// times the material colour, a texture when there is one, and alpha by render mode.</summary>
 /// <remarks>Lighting is per vertex: the game's models are low-poly and flat-coloured, and per-vertex lighting keeps
 /// the fragment work of the software rasteriser at the cost of raylib's own shader.</remarks>
@@ -23,12 +23,10 @@ sealed class LitShader : IDisposable
         uniform vec3 lightDir;      // direction the light travels
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform vec3 fogParams;     // on, start, end
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragWorld;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -38,8 +36,7 @@ sealed class LitShader : IDisposable
             fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
             fragColor = vertexColor;
-            float d = length(world.xyz - viewPos);
-            fragFog = fogParams.x > 0.5 ? clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0) : 1.0;
+            fragWorld = world.xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -49,17 +46,23 @@ sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragWorld;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform int alphaMode;      // 0 opaque, 1 cut-out, 2 blended
         uniform vec3 fogColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogParams;     // on, start, end
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (alphaMode == 1 && base.a < 0.5) discard;
-            vec3 rgb = mix(fogColor, base.rgb * fragLight, fragFog);
+            // Fog per fragment: the road and its verges are single boxes hundreds of units long, and fog taken at
+            // their far-away corners washed the whole road out wherever the view stood away from them.
+            float d = length(fragWorld - viewPos);
+            float fog = fogParams.x > 0.5 ? clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0) : 1.0;
+            vec3 rgb = mix(fogColor, base.rgb * fragLight, fog);
             finalColor = vec4(rgb, alphaMode >= 2 ? base.a : 1.0);
         }
         """;
