@@ -89,7 +89,8 @@ public class AppTests
         Assert.True(r.ExitCode == 0, r.Error);
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
-        var (red, green, blue, _) = png[270, 40];
+        // The menu is up by then, its level bar across the top middle: the sky shows in the corner.
+        var (red, green, blue, _) = png[20, 20];
         Assert.True(blue > 150 && blue > red, $"expected sky at the top, got {red},{green},{blue}");
     }
 
