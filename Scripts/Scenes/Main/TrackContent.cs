@@ -69,8 +69,11 @@ public static class TrackContent
             var tree = new SceneObject("Tree", t);
             tree.Transform.LocalPosition = new Vector3(x, 0, z - PathShift);
             tree.AddComponent<TrackProp>().reach = 0.9f;
-            ContentShapes.Shape(PrimitiveKind.Cylinder, "Trunk", tree.Transform, new Vector3(0, 0.6f, 0), new Vector3(0.3f, 0.6f, 0.3f), trunk);
-            ContentShapes.Shape(PrimitiveKind.Sphere, "Crown", tree.Transform, new Vector3(0, 1.8f, 0), new Vector3(1.7f, 1.7f, 1.7f), crown);
+            // Low-poly shapes: a crown is a leafy blob, and there are thirty of them in view.
+            ContentShapes.Shape(PrimitiveKind.Cylinder, "Trunk", tree.Transform, new Vector3(0, 0.6f, 0), new Vector3(0.3f, 0.6f, 0.3f), trunk)
+                .GetComponent<MeshFilter>()!.Mesh = Primitives.LowCylinder;
+            ContentShapes.Shape(PrimitiveKind.Sphere, "Crown", tree.Transform, new Vector3(0, 1.8f, 0), new Vector3(1.7f, 1.7f, 1.7f), crown)
+                .GetComponent<MeshFilter>()!.Mesh = Primitives.LowSphere;
         }
         return path;
     }
