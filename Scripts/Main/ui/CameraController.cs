@@ -12,9 +12,9 @@ namespace Busloads.Game;
 /// <remarks>All easing is a fixed share per frame (0.1, 0.01), not scaled by the frame time: the game runs at 60.</remarks>
 public class CameraController : Singleton<CameraController>
 {
-    /// <summary>Lens height and pull-back added from this vehicle tier on, so the longer buses fit the view.</summary>
-    public const int BigVehicleTier = 3;
-    public static readonly Vector3 BigVehicleLens = new(0, 0.5f, -1);
+    /// <summary>Lens height and pull-back added for every vehicle model past the minibus, so each longer bus keeps
+    /// the same share of the view. (Keyed on the price tier it never moved: the tier stays put for a whole run.)</summary>
+    public static readonly Vector3 LensPerModel = new(0, 0.5f, -1);
     /// <summary>In island mode the view aims this share of the way from the walker towards the crowd's centre ...</summary>
     public const float IslandFrameShare = 0.25f;
     /// <summary>... from this far away: the portrait view then spans some 16 units of the island across.</summary>
@@ -90,7 +90,7 @@ public class CameraController : Singleton<CameraController>
         if (!followTf.IsAlive()) return;
         tf.Position = followTf!.Position + offset + deltaOffset;
         var lens = Lens;
-        var rest = BusTier() >= BigVehicleTier ? firstVal + BigVehicleLens : firstVal;
+        var rest = firstVal + LensPerModel * BusModel();
         lens.LocalPosition += (rest - lens.LocalPosition) * 0.01f;
     }
 
@@ -151,8 +151,8 @@ public class CameraController : Singleton<CameraController>
 
     float ZoomTime(Vector3 pos) => Vector3.Distance(tf.Position, pos) / zoomMagnitude * zoomDuration;
 
-    /// <summary>The bus's price tier (the bus is the first character); 0 without a bus.</summary>
-    static int BusTier() => A.Player.IsAlive() ? A.Player!.lvl : 0;
+    /// <summary>The vehicle model the bus has now; 0 without a bus.</summary>
+    static int BusModel() => A.Player.IsAlive() ? A.Player!.Order : 0;
 
     // ---- timed sequences ----
 
