@@ -30,6 +30,10 @@ public class UIButton : MB
             case UIButtonType.Complete: Complete(); break;
             case UIButtonType.GoIsland: GoIsland(); break;
             case UIButtonType.Back: Back(); break;
+            case UIButtonType.Settings: A.GS.Settings(); break;
+            case UIButtonType.Save: A.GS.Save(); break;
+            case UIButtonType.Done: A.GS.Done(); break;
+            case UIButtonType.Clear: A.GS.Clear(); break;
             default:
                 // The trading, city and debug-panel buttons arrive with their screens.
                 Log.WarnOnce("UIButton." + type, $"the {type} button has nothing to do in this build");
