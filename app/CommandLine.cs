@@ -20,7 +20,7 @@ static class CommandLine
 
     static readonly Option<string?> autoplay = new("--autoplay")
     {
-        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'",
+        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
@@ -56,7 +56,7 @@ static class CommandLine
         if (result.GetResult(autoplay) != null)
         {
             pilot = result.GetValue(autoplay) ?? "blue";
-            if (pilot is not ("blue" or "red")) errors.Add($"--autoplay takes 'blue' or 'red', not '{pilot}'");
+            if (pilot is not ("blue" or "red" or "island")) errors.Add($"--autoplay takes 'blue', 'red' or 'island', not '{pilot}'");
         }
         if (errors.Count > 0)
         {

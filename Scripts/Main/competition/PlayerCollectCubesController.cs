@@ -1,18 +1,15 @@
 namespace Busloads.Game;
 
 /// <summary>
-/// Drags an object over the ground: the finger's movement since the press, scaled down, sets a target point (screen x
-/// to world x, screen y to world z) and the object drives there, at full speed from <see cref="disTh"/> away and
-/// slowing to it. It moves while the run is in play (or always, with <see cref="isPlaying"/>).
+/// Drags an object over the ground: the finger's movement since the press, scaled down, sets a target
+/// point from where the object stood, and the object drives toward it, slowing as it arrives.
 /// </summary>
-/// <remarks>The target starts where the object stands, so nothing moves before the first press; and only a press
-/// seen while it may move starts a drag, so a finger already held when play begins does not throw it across.</remarks>
 public class PlayerCollectCubesController : MB
 {
     public float speed = 10f;
     /// <summary>World units per pixel of finger movement.</summary>
     public float posScl = 0.02f;
-    /// <summary>Distance from which the full speed is reached.</summary>
+    /// <summary>Distance from which the full speed is used.</summary>
     public float disTh = 10f;
     /// <summary>Move even when the run is not in play.</summary>
     public bool isPlaying;
@@ -20,33 +17,36 @@ public class PlayerCollectCubesController : MB
     public Vector3 staPos;
     public Vector3 pos;
 
+    PhysicsBody? body;
+    Transform? home;
+    // Only a press seen while it may move starts a drag: a finger already held when play begins must not throw it.
     bool pressed;
-    PhysicsBody? cachedBody;
 
-    PhysicsBody rb => cachedBody ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
-
-    // ---- callbacks ----
+    PhysicsBody rb => body ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
 
     protected override void OnFirstFrame()
     {
-        var body = rb;
-        body.UseGravity = false;
-        body.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
+        rb.UseGravity = false;
+        rb.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
+        home = tf.Parent;
+        // The target starts where the object stands, or the first frame would drive it to the world's origin.
         staPos = pos = tf.Position;
     }
 
     protected override void OnFrame()
     {
-        var body = rb;
-        // 1. still outside play
+        // Taken by something else (a claw, a box): it is carried now, not driven.
+        if (tf.Parent != home) return;
+
+        // 1. outside play it stands still
         if (!IsPlaying && !isPlaying)
         {
-            body.V0();
+            rb.Velocity = Vector3.Zero;
             pressed = false;
             return;
         }
 
-        // 2. a press: where the finger and the object were
+        // 2. a press remembers the finger and where the object stood
         if (IsDown)
         {
             mp = MP;
@@ -55,22 +55,25 @@ public class PlayerCollectCubesController : MB
         }
         if (IsUp) pressed = false;
 
-        // 3. the drag sets the target
+        // 3. a drag moves the target: screen x to world x, screen y to world z
         if (IsClick && pressed)
         {
             var p = MP;
-            pos = staPos + new Vector3((p.X - mp.X) * posScl, 0f, (p.Y - mp.Y) * posScl);
+            pos = staPos + new Vector3((p.X - mp.X) * posScl, 0, (p.Y - mp.Y) * posScl);
         }
 
-        // 4. - 6. drive there, slowing within the threshold
+        // 4-6. drive toward the target, slowing within disTh of it
         dis = Vector3.Distance(tf.Position, pos);
         if (dis < 0.1f)
         {
             tf.Position = pos;
-            body.V0();
+            rb.Velocity = Vector3.Zero;
             return;
         }
         tf.LookAt(pos);
-        body.Velocity = tf.Forward * (M.Clamp01(dis / disTh) * speed);
+        rb.Velocity = tf.Forward * Speed(dis);
     }
+
+    /// <summary>The speed <paramref name="distance"/> from the target: full from <see cref="disTh"/> away, falling linearly to it.</summary>
+    public float Speed(float distance) => M.Clamp01(distance / disTh) * speed;
 }
