@@ -28,7 +28,7 @@ public class CubeDragHeldPointerTests
             w.Frame();
         }
         w.Pointer.Move(500, 600);
-        w.Frame(30);
+        w.Frame(240);
 
         // a new press drags it 100 pixels right (2 units); the old one never does
         Assert.Equal(pressAgain ? 2f : 0f, o.Transform.Position.X, 2);
