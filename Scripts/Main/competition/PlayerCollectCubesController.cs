@@ -4,6 +4,8 @@ namespace Busloads.Game;
 /// Drags an object over the ground: the finger's movement since the press, scaled down, sets a target
 /// point from where the object stood, and the object drives toward it, slowing as it arrives.
 /// </summary>
+/// <remarks>Only a press seen while it may move starts a drag, so a finger already held when play begins does
+/// not throw the object across the room.</remarks>
 public class PlayerCollectCubesController : MB
 {
     public float speed = 10f;
@@ -19,6 +21,7 @@ public class PlayerCollectCubesController : MB
 
     PhysicsBody? body;
     Transform? home;
+    bool pressed;
 
     PhysicsBody rb => body ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
 
@@ -40,6 +43,7 @@ public class PlayerCollectCubesController : MB
         if (!IsPlaying && !isPlaying)
         {
             rb.Velocity = Vector3.Zero;
+            pressed = false;
             return;
         }
 
@@ -48,10 +52,12 @@ public class PlayerCollectCubesController : MB
         {
             mp = MP;
             staPos = tf.Position;
+            pressed = true;
         }
+        if (IsUp) pressed = false;
 
         // 3. a drag moves the target: screen x to world x, screen y to world z
-        if (IsClick)
+        if (IsClick && pressed)
         {
             var p = MP;
             pos = staPos + new Vector3((p.X - mp.X) * posScl, 0, (p.Y - mp.Y) * posScl);
