@@ -55,7 +55,10 @@ public partial class HWPManager
         {
             var size = hud.onScreenLabel.Size;
             var centre = new Vector2(at.X + 10f, at.Y - (ih / 2f + 5f));
-            Gui.Label(new Rect(centre - size / 2f, size), label, TextStyle);
+            // Held inside the screen, so a target at the edge of the view keeps a whole name.
+            var corner = centre - size / 2f;
+            corner = new Vector2(ClampLow(corner.X, 0, sw - size.X), ClampLow(corner.Y, -TextStyle.ContentOffset.Y, sh - size.Y));
+            Gui.Label(new Rect(corner, size), label, TextStyle);
         }
         Gui.Color = Color.White;
     }
@@ -108,7 +111,8 @@ public partial class HWPManager
                 var size = hud.offScreenLabel.Size;
                 float x = ClampLow(pivot.X, size.X + o + 30f, sw - o - 10f - size.X);
                 float y = ClampLow(pivot.Y, size.Y + o + 35f, sh - size.Y - o - 20f);
-                Gui.Label(HWPUtility.ScalerRect(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y)), label, TextStyle);
+                var rect = Unstacked(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y), sh);
+                Gui.Label(HWPUtility.ScalerRect(rect), label, TextStyle);
             }
             else if (!string.IsNullOrEmpty(hud.text))
             {
@@ -122,6 +126,23 @@ public partial class HWPManager
             }
         }
         Gui.Color = Color.White;
+    }
+
+    /// <summary>Moves a border label off the ones already placed in this pass: targets in about the same direction
+    /// would otherwise write their names over each other. It steps toward the middle of the screen's height.</summary>
+    Rect Unstacked(Rect r, float screenHeight)
+    {
+        float step = (r.Height + 2f) * (r.Center.Y < screenHeight / 2f ? 1f : -1f);
+        for (int tries = 0; tries <= placedLabels.Count; tries++)
+        {
+            bool clear = true;
+            foreach (var placed in placedLabels)
+                if (placed.Overlaps(r)) { clear = false; break; }
+            if (clear) break;
+            r.Y += step;
+        }
+        placedLabels.Add(r);
+        return r;
     }
 
     /// <summary>A clamp in which the lower bound wins when the range is empty (a label wider than the room for it).</summary>
