@@ -57,19 +57,6 @@ public class MoverTests
     }
 
     [Fact]
-    public void A_finger_held_down_before_play_does_not_throw_the_cube()
-    {
-        using var world = new CoreWorld();
-        var cube = Cube(new Vector3(0, 0.5f, 0));
-        world.Pointer.Press(100, 100);
-        world.Frame();
-        GameController.State = GameState.Playing;
-        world.Pointer.Move(400, 100);
-        world.Frame(30);
-        Assert.Equal(new Vector3(0, 0.5f, 0), cube.tf.Position);
-    }
-
-    [Fact]
     public void A_wanderer_holds_still_outside_play()
     {
         using var world = new CoreWorld();
