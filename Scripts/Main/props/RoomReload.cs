@@ -20,6 +20,6 @@ public class RoomReload : MB
         if (!cube.IsAlive()) return;
         bool taken = !cube!.SceneObject.ActiveInHierarchy || cube.Parent != home;
         takenFor = taken ? takenFor + DT : 0f;
-        if (takenFor >= delay && !Engine.SceneLoadRequested) Engine.LoadScene(Engine.ActiveScene);
+        if (takenFor >= delay && !Engine.SceneLoadRequested && Scenes.Has(Engine.ActiveScene)) Engine.LoadScene(Engine.ActiveScene);
     }
 }
