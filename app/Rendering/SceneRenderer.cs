@@ -87,6 +87,7 @@ sealed unsafe class SceneRenderer : IDisposable
             }
         }
         DrawTexts(camera);
+        DebugLineDrawer.Draw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
