@@ -85,33 +85,31 @@ public static partial class A
         if (iLen >= len) { isDone = EndFits(prvDir, prvPrvPos, prvPos, endF, datas); return; }
         if (!TryPlace(prvDir, curDir, prvPrvPos, prvPos, datas)) return;
 
+        if (Terminal())
+        {
+            if (EndOk()) isDone = true;
+            else datas.RemoveAt(datas.Count - 1);
+            return;
+        }
         var stack = new Stack<(RoadDir[] Order, int Next)>();
-        if (Done()) return;
         stack.Push((Shuffled(), 0));
         while (stack.Count > 0)
         {
             var (order, next) = stack.Pop();
-            if (next == order.Length) { datas.RemoveAt(datas.Count - 1); continue; }
+            if (next == order.Length) { datas.RemoveAt(datas.Count - 1); continue; }   // every way on failed: back up
             stack.Push((order, next + 1));
             var piece = datas[^1];
-            var before = Before();
-            if (!TryPlace(piece.dir, order[next], before, piece.pos, datas)) continue;
-            if (Done()) return;
-            stack.Push((Shuffled(), 0));
+            if (!TryPlace(piece.dir, order[next], Before(), piece.pos, datas)) continue;
+            if (!Terminal()) { stack.Push((Shuffled(), 0)); continue; }
+            if (EndOk()) { isDone = true; return; }
+            datas.RemoveAt(datas.Count - 1);
         }
 
         // The piece before the newest: the caller's last piece for the first one this call placed.
         V3I Before() => datas.Count - 1 == depthBase ? prvPos : datas[^2].pos;
-
-        // Whether this call has placed its share of the middle and the closing pieces fit after it.
-        bool Done()
-        {
-            if (iLen + datas.Count - depthBase < len) return false;
-            var last = datas[^1];
-            if (EndFits(last.dir, Before(), last.pos, endF, datas)) { isDone = true; return true; }
-            datas.RemoveAt(datas.Count - 1);
-            return false;
-        }
+        // This call has placed its share of the middle.
+        bool Terminal() => iLen + datas.Count - depthBase >= len;
+        bool EndOk() => EndFits(datas[^1].dir, Before(), datas[^1].pos, endF, datas);
     }
 
     static RoadDir[] Shuffled()

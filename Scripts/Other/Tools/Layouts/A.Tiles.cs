@@ -31,7 +31,7 @@ public static partial class A
     /// </summary>
     /// <remarks>
     /// The scan starts at the top row (a map framed against the picture's top edge counts). A band is as
-    /// tall as its tallest map, so a taller neighbour is never re-entered halfway down and read as a map
+    /// tall as its tallest map and the next is looked for right under it, so a taller neighbour is never re-entered halfway down and read as a map
     /// of negative size; a border run too small to frame anything is not a map.
     /// </remarks>
     public static List<Color>? TexGetLevelColors(IReadOnlyList<Color> tex, int w, int h, Color borderCol, int level, out V2I size)
@@ -58,7 +58,7 @@ public static partial class A
                 }
                 x += r.x;
             }
-            a += band > 0 ? band + 1 : 1;
+            a += band > 0 ? band : 1;
         }
         return null;
     }
