@@ -31,16 +31,20 @@ public class LayoutTests
         Assert.Equal((RoadDir.L, new V3I(1, 0, 1), new V3I(2, 0, 1)), (dir, prv, cur));
     }
 
+    /// <summary>The candidate stands at (0, 0, 3), straight on from (0, 0, 2); one existing piece at an offset from there.</summary>
     [Theory]
-    [InlineData(RoadDir.F, 0, 0, 0, false)]
-    [InlineData(RoadDir.F, 0, 1, 0, true)]     // a level piece right under a piece that ramps down
-    [InlineData(RoadDir.FU, 0, 1, 0, true)]    // an up ramp under any piece
-    [InlineData(RoadDir.F, 0, 0, 3, true)]     // on the spot of the piece
-    public void OverlapTest(RoadDir candidate, int dx, int dy, int dz, bool overlap)
+    [InlineData(RoadDir.FD, 5, 0, 6, RoadDir.F, false)]
+    [InlineData(RoadDir.F, 0, 0, 0, RoadDir.F, true)]      // the same spot
+    [InlineData(RoadDir.FD, 0, 1, 0, RoadDir.F, true)]     // under a piece that ramps down onto it
+    [InlineData(RoadDir.F, 0, 1, 0, RoadDir.F, false)]     // under a level piece: room enough
+    [InlineData(RoadDir.F, 0, 1, 0, RoadDir.FU, true)]     // ramping up into a piece
+    [InlineData(RoadDir.FD, 0, 2, 0, RoadDir.FU, true)]
+    [InlineData(RoadDir.FU, 0, -1, 0, RoadDir.F, true)]    // over a piece that ramps up
+    [InlineData(RoadDir.FU, 0, -2, 0, RoadDir.FD, true)]
+    [InlineData(RoadDir.F, 0, -2, 0, RoadDir.FD, false)]
+    public void OverlapTest(RoadDir existing, int dx, int dy, int dz, RoadDir candidate, bool overlap)
     {
-        // An existing down ramp above (or in front of) the candidate's spot (0, 0, 3).
-        var datas = new List<RoadData> { new(RoadDir.FD, new V3I(dx, dy, 3 + dz - (dz == 3 ? 3 : 0)), Quaternion.Identity) };
-        if (dz == 0 && dy == 0) datas[0].pos = new V3I(5, 0, 9);
+        var datas = new List<RoadData> { new(existing, new V3I(dx, dy, 3 + dz), Quaternion.Identity) };
         Assert.Equal(overlap, A.RoadIsOverlap(RoadDir.F, new V3I(0, 0, 1), new V3I(0, 0, 2), [candidate], datas));
     }
 
