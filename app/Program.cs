@@ -41,6 +41,7 @@ else
 // Loop: input and game step, draw, end of frame. The pilot, when asked for, replaces the player's input.
 IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red") : backend.Input;
 int frames = 0;
+var frameFigures = new FrameFigures();
 using (backend)
 {
     Engine.LoadSceneNow(startScene);
@@ -54,6 +55,8 @@ using (backend)
         backend.Present();
         Engine.EndFrame();
         frames++;
+        var drawn = backend as RaylibBackend;
+        frameFigures.EndFrame(Engine.ActiveScene, GameReport.Phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0);
     }
     if (options.Frames == null && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
 
@@ -70,6 +73,7 @@ if (options.Report)
         ["scene"] = Engine.ActiveScene,
     };
     GameReport.Fill(figures);
+    frameFigures.Fill(figures);
     Console.WriteLine(JsonSerializer.Serialize(figures));
 }
 return 0;

@@ -210,10 +210,9 @@ public partial class Player
             btn.Transform.GetChild(0).SceneObject.SetActive(false);
             btn.Transform.GetChild(1).SceneObject.SetActive(true);
         }
-        // The completion already advanced the level and read it back, and this adds one more: the stored level
-        // ends two above the level just played. The trading screen's completion stores it the same way; keep
-        // the two in step if either changes.
-        ExtensionData.Set(Data.Level, GameController.Level + 1);
+        // The completion already stored the next level and read it back; storing it again must not add a
+        // second step, or players would skip every other layout. Every completion path stores exactly this.
+        ExtensionData.Set(Data.Level, GameController.Level);
         ExtensionData.Set(Data.Money, GameController.Money);
     }
 

@@ -46,6 +46,9 @@ public class UIButton : MB
         if (completing) return;
         completing = true;
         A.GS.CompleteReplay();
+        // Only a bought bar sells drinks: without one the waiting citizens owe nothing.
+        var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
+        if (!bar.IsAlive() || !bar!.IsBought) return;
         int waiting = A.Player.IsAlive() ? A.Player!.SpawnedCitizens.Count : 0;
         Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + waiting);
     }

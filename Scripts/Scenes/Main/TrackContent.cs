@@ -66,8 +66,11 @@ public static class TrackContent
         {
             float side = n % 2 == 0 ? -1f : 1f;
             float x = side * (RoadHalf + 2.2f + (n % 3) * 0.9f);
-            ContentShapes.Shape(PrimitiveKind.Cylinder, "Trunk", t, new Vector3(x, 0.6f, z - PathShift), new Vector3(0.3f, 0.6f, 0.3f), trunk);
-            ContentShapes.Shape(PrimitiveKind.Sphere, "Crown", t, new Vector3(x, 1.8f, z - PathShift), new Vector3(1.7f, 1.7f, 1.7f), crown);
+            // Low-poly shapes: a crown is a leafy blob, and there are thirty of them in view.
+            ContentShapes.Shape(PrimitiveKind.Cylinder, "Trunk", t, new Vector3(x, 0.6f, z - PathShift), new Vector3(0.3f, 0.6f, 0.3f), trunk)
+                .GetComponent<MeshFilter>()!.Mesh = Primitives.LowCylinder;
+            ContentShapes.Shape(PrimitiveKind.Sphere, "Crown", t, new Vector3(x, 1.8f, z - PathShift), new Vector3(1.7f, 1.7f, 1.7f), crown)
+                .GetComponent<MeshFilter>()!.Mesh = Primitives.LowSphere;
         }
         return path;
     }

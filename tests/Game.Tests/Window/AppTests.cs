@@ -15,6 +15,10 @@ public class AppTests
         Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt32());
         Assert.True(json.RootElement.TryGetProperty("scene", out _));
         Assert.True(json.RootElement.TryGetProperty("seconds", out _));
+        // The frame figures; nothing is drawn without a window, so there are no draw figures.
+        foreach (var key in new[] { "frameMedianMs", "frameP95Ms", "frameWorstMs", "peakMemoryMB", "allocatedBytes" })
+            Assert.True(json.RootElement.TryGetProperty(key, out _), key);
+        Assert.False(json.RootElement.TryGetProperty("drawCalls", out _));
     }
 
     [Theory]
@@ -85,12 +89,17 @@ public class AppTests
         Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
         var dir = GameProcess.TempDir();
         var shot = Path.Combine(dir, "shot.png");
-        var r = GameProcess.Run(true, "--frames", "60", "--data-dir", dir, "--screenshot", shot);
+        var r = GameProcess.Run(true, "--frames", "60", "--data-dir", dir, "--screenshot", shot, "--report");
         Assert.True(r.ExitCode == 0, r.Error);
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
-        var (red, green, blue, _) = png[270, 40];
+        // The menu is up by then, its level bar across the top middle: the sky shows in the corner.
+        var (red, green, blue, _) = png[20, 20];
         Assert.True(blue > 150 && blue > red, $"expected sky at the top, got {red},{green},{blue}");
+        // A window counts what it drew, per phase.
+        using var json = JsonDocument.Parse(r.Output.Trim().Split('\n').Last());
+        Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("drawCalls").ValueKind);
+        Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("triangles").ValueKind);
     }
 
     [SkippableFact]
