@@ -17,4 +17,6 @@ sealed record RunOptions
     public bool DebugDraw { get; init; }
     /// <summary>Info and debug lines too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The debug data panel opens on the game scene's first frame.</summary>
+    public bool DebugPanel { get; init; }
 }
