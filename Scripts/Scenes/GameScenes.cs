@@ -23,6 +23,7 @@ public static class GameScenes
         Scenes.Register(Loading, () => { EnsureErrorOverlay(); LoadingScene.Build(); });
         Scenes.Register(Main, () => { EnsureErrorOverlay(); MainScene.Build(); });
         Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        Scenes.Register(PropsScene.Name, () => { EnsureErrorOverlay(); PropsScene.Build(); });
         Scenes.Register(ToolkitScene.Name, ToolkitScene.Build);
     }
 
