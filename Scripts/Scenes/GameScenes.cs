@@ -24,6 +24,7 @@ public static class GameScenes
         Scenes.Register(Main, () => { EnsureErrorOverlay(); MainScene.Build(); });
         Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         Scenes.Register(PropsScene.Name, () => { EnsureErrorOverlay(); PropsScene.Build(); });
+        Scenes.Register(DeskRoomScene.Name, () => { EnsureErrorOverlay(); DeskRoomScene.Build(); });
         Scenes.Register(ToolkitScene.Name, ToolkitScene.Build);
     }
 

@@ -19,6 +19,8 @@ public class PlayerCollectCubesController : MB
 
     PhysicsBody? body;
     Transform? home;
+    // Only a press seen while it may move starts a drag: a finger already held when play begins must not throw it.
+    bool pressed;
 
     PhysicsBody rb => body ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
 
@@ -40,6 +42,7 @@ public class PlayerCollectCubesController : MB
         if (!IsPlaying && !isPlaying)
         {
             rb.Velocity = Vector3.Zero;
+            pressed = false;
             return;
         }
 
@@ -48,10 +51,12 @@ public class PlayerCollectCubesController : MB
         {
             mp = MP;
             staPos = tf.Position;
+            pressed = true;
         }
+        if (IsUp) pressed = false;
 
         // 3. a drag moves the target: screen x to world x, screen y to world z
-        if (IsClick)
+        if (IsClick && pressed)
         {
             var p = MP;
             pos = staPos + new Vector3((p.X - mp.X) * posScl, 0, (p.Y - mp.Y) * posScl);
