@@ -24,7 +24,8 @@ public class Initializer : MB
         // No network or a slow configuration must not hold the player back: go on with the defaults.
         if (!analytics.IsRemoteConfigReady && timer < SecondsToWait) return;
         Log.Info("Remote configuration ready: " + analytics.IsRemoteConfigReady);
-        Log.Info("Remote configuration: " + analytics.RemoteConfigContent);
+        // A summary, not the content: a configuration of megabytes would flood the terminal.
+        Log.Info("Remote configuration: " + analytics.RemoteConfigSummary);
         ABTestManager.Instance!.Init();
         Engine.LoadScene(GameScenes.Main);
     }
