@@ -9,6 +9,7 @@ GameScenes.RegisterAll();
 var options = CommandLine.Parse(args, out int exitCode);
 if (options == null) return exitCode;
 if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+GameSettings.OpenAtStart = options.DebugPanel;
 
 string dataDir;
 try
@@ -39,8 +40,9 @@ else
 }
 
 // Loop: input and game step, draw, end of frame. The pilot, when asked for, replaces the player's input.
-IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red") : backend.Input;
+IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red", islandFromMenu: options.Autoplay == "island") : backend.Input;
 int frames = 0;
+var frameFigures = new FrameFigures();
 using (backend)
 {
     Engine.LoadSceneNow(startScene);
@@ -54,6 +56,8 @@ using (backend)
         backend.Present();
         Engine.EndFrame();
         frames++;
+        var drawn = backend as RaylibBackend;
+        frameFigures.EndFrame(Engine.ActiveScene, GameReport.Phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0);
     }
     if (options.Frames == null && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
 
@@ -70,6 +74,7 @@ if (options.Report)
         ["scene"] = Engine.ActiveScene,
     };
     GameReport.Fill(figures);
+    frameFigures.Fill(figures);
     Console.WriteLine(JsonSerializer.Serialize(figures));
 }
 return 0;

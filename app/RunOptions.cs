@@ -15,4 +15,6 @@ sealed record RunOptions
     public string? Autoplay { get; init; }
     /// <summary>Info and debug lines too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The debug data panel opens on the game scene's first frame.</summary>
+    public bool DebugPanel { get; init; }
 }

@@ -50,6 +50,11 @@ public sealed class Analytics
     /// <summary>True once the remote configuration was read; a missing or bad file never becomes ready.</summary>
     public bool IsRemoteConfigReady { get; private set; }
 
+    /// <summary>True while the remote configuration may still come: before <see cref="Initialize"/>, and while a file
+    /// that was asked for by name is not there yet (whatever fetches it may still be writing it). Having no file
+    /// of the data folder's, or one that cannot be read, is known at once: nothing is pending then.</summary>
+    public bool IsRemoteConfigPending { get; private set; } = true;
+
     /// <summary>The remote configuration's raw JSON text, or "" when it is not ready.</summary>
     public string RemoteConfigContent { get; private set; } = "";
 
@@ -62,6 +67,7 @@ public sealed class Analytics
     public void Initialize()
     {
         IsRemoteConfigReady = false;
+        IsRemoteConfigPending = false;
         RemoteConfigContent = "";
         remoteValues.Clear();
         if (RemoteConfigPath == null) return;
@@ -69,8 +75,9 @@ public sealed class Analytics
         switch (DataFile.TryRead(RemoteConfigPath, MaxRemoteConfigBytes, out var bytes, out var problem))
         {
             case DataFile.Outcome.Missing:
-                // Having no remote configuration is the normal case; only a file that was asked for is news.
-                if (remotePathGiven) Log.Warning($"Remote configuration '{RemoteConfigPath}' does not exist; it stays not ready.");
+                // Having no remote configuration is the normal case; only a file that was asked for is news, and worth waiting for.
+                if (remotePathGiven) Log.Warning($"Remote configuration '{RemoteConfigPath}' does not exist yet; it stays not ready until it does.");
+                IsRemoteConfigPending = remotePathGiven;
                 return;
             case DataFile.Outcome.Refused:
                 Log.Warning($"Remote configuration '{RemoteConfigPath}' is not read because {problem}; it stays not ready.");
@@ -115,6 +122,12 @@ public sealed class Analytics
 
         RemoteConfigContent = text;
         IsRemoteConfigReady = true;
+    }
+
+    /// <summary>Looks again for a pending configuration file and reads it once it is there; otherwise does nothing.</summary>
+    public void PollRemoteConfig()
+    {
+        if (IsRemoteConfigPending && RemoteConfigPath != null && File.Exists(RemoteConfigPath)) Initialize();
     }
 
     /// <summary>The remote value for <paramref name="key"/>; the default when it is missing or the configuration is not ready.</summary>

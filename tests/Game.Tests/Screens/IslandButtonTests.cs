@@ -153,7 +153,7 @@ public class IslandButtonTests
         Assert.Equal(bar.FullPrice - 120, Prefs.GetInt("SlotPrice" + bar.Name));
         Assert.Equal(GameState.LevelCompleted, GameController.State);
         // the camera went with the walker
-        Assert.True(Vector3.Distance(walker.tf.Position + A.CM.offset, A.CM.tf.Position) < 0.05f);
+        Assert.True(Vector3.Distance(A.CM.IslandView(walker.tf.Position), A.CM.tf.Position) < 0.05f);
         Assert.Empty(world.Problems);
     }
 }
