@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Busloads.Platform;
 
 /// <summary>Advances every live animation controller in the late step of the frame, by scaled time unless a
@@ -46,14 +48,32 @@ internal sealed class AnimationSystem : IEngineSystem
         c.systemIndex = -1;
     }
 
+    /// <summary>A controller beyond the fog's end is advanced only every this many frames, by the time it missed.</summary>
+    public const int FarStride = 8;
+
     public void LateFrame(float dt)
     {
         float real = Clock.UnscaledDeltaTime;
+        // What stands past the end of the fog cannot be seen: a crowd there (down the road, on the island while the
+        // bus is still on the track) keeps its states and timing but poses an eighth as often.
+        var eye = RenderSettings.FogEnabled ? Camera.Main : null;
+        var eyeAt = eye != null ? eye.Transform.Position : Vector3.Zero;
+        float far = RenderSettings.FogEnd * RenderSettings.FogEnd;
+        int frame = Clock.FrameCount;
         for (int i = 0; i < controllers.Count; i++)
         {
             var c = controllers[i];
             if (!c.IsActiveAndEnabled) continue;
-            try { c.Advance(c.UnscaledTime ? real : dt); }
+            float step = c.UnscaledTime ? real : dt;
+            if (eye != null && c.HasState && Vector3.DistanceSquared(c.Transform.Position, eyeAt) > far)
+            {
+                c.missedTime += step;
+                if ((frame + i) % FarStride != 0) continue;
+                step = 0f;
+            }
+            step += c.missedTime;
+            c.missedTime = 0f;
+            try { c.Advance(step); }
             catch (Exception e) { Log.Exception(e, $"{c} animation"); }
         }
     }
