@@ -76,11 +76,11 @@ public static class DeskModels
         ContentShapes.Box("ForSale", group.Transform, new Vector3(0, -0.01f, 0), new Vector3(2.5f, 0.03f, 2.5f), ContentShapes.Mat("Desk/Rim", Coin));
 
         var bar = new SceneObject("Progress", signs.Transform);
-        bar.Transform.LocalPosition = new Vector3(0.2f, 3.6f, 0);
-        ContentShapes.Box("Back", bar.Transform, Vector3.Zero, new Vector3(2.2f, 0.34f, 0.06f), ContentShapes.Mat("Desk/BarBack", Screen));
+        bar.Transform.LocalPosition = new Vector3(0.6f, 4f, 0);
+        ContentShapes.Box("Back", bar.Transform, Vector3.Zero, new Vector3(3.2f, 0.5f, 0.06f), ContentShapes.Mat("Desk/BarBack", Screen));
         var fill = new SceneObject("Fill", bar.Transform);
-        fill.Transform.LocalPosition = new Vector3(-1f, 0, -0.04f);
-        ContentShapes.Box("Amount", fill.Transform, new Vector3(1f, 0, 0), new Vector3(2f, 0.24f, 0.06f), ContentShapes.Mat("Desk/BarFill", Color.FromBytes(76, 175, 80)));
+        fill.Transform.LocalPosition = new Vector3(-1.5f, 0, 0.05f);   // the bar looks along +z, at the camera: the fill in front
+        ContentShapes.Box("Amount", fill.Transform, new Vector3(1.5f, 0, 0), new Vector3(3f, 0.36f, 0.06f), ContentShapes.Mat("Desk/BarFill", Color.FromBytes(76, 175, 80)));
         fill.Transform.LocalScale = new Vector3(0.001f, 1, 1);
         bar.SetActive(false);
 
