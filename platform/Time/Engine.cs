@@ -42,6 +42,7 @@ public static class Engine
     public static void Update(float realDelta, IInputSource? input = null)
     {
         Clock.BeginFrame(realDelta);
+        DebugLines.BeginFrame();
         Input.Update(input);
         // Called directly, not through Guard: a method group made into a delegate allocates on every frame.
         foreach (var s in systems)
@@ -538,6 +539,8 @@ public static class Engine
         Clock.Reset();
         Input.Reset();
         Screen.Reset();
+        DebugLines.Clear();
+        Layers.Reset();
         Scenes.Clear();
         Assets.Clear();
     }
