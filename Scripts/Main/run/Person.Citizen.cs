@@ -249,6 +249,7 @@ public partial class Person
         if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText!.Text = "+" + bus.TaxTaked.ToString(CultureInfo.InvariantCulture) + "$";
         GameController.Money += bus.TaxNum;
         ExtensionData.Set(Data.Money, GameController.Money);
+        GameSounds.Play(GameSounds.Coin);
 
         var label = FareLabel(bus);
         var start = label?.Transform.Position ?? Vector3.Zero;
