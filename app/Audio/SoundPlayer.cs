@@ -15,9 +15,35 @@ sealed unsafe class SoundPlayer : IDisposable
 
     public SoundPlayer()
     {
-        Raylib.InitAudioDevice();
-        ready = Raylib.IsAudioDeviceReady();
+        if (MayHaveDevice())
+        {
+            // Raylib would print its own warning for a missing device; ours below is the one line about it.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            ready = Raylib.IsAudioDeviceReady();
+        }
         if (!ready) Log.Info("No audio device: the game runs silent.");
+    }
+
+    /// <summary>
+    /// On Linux, whether a sound server's socket or a sound card is there at all. Without either, opening the device
+    /// only makes the sound libraries print their own complaints (ALSA's go straight to the terminal).
+    /// </summary>
+    static bool MayHaveDevice()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("PULSE_RUNTIME_PATH");
+        var xdg = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        string?[] sockets =
+        [
+            runtime == null ? null : Path.Combine(runtime, "native"),
+            xdg == null ? null : Path.Combine(xdg, "pulse", "native"),
+            xdg == null ? null : Path.Combine(xdg, "pipewire-0"),
+        ];
+        if (sockets.Any(p => p != null && File.Exists(p))) return true;
+        return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any();
     }
 
     /// <summary>Once a frame: plays what the game asked for since the last frame.</summary>
