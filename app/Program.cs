@@ -56,7 +56,9 @@ using (backend)
         Engine.EndFrame();
         frames++;
         var drawn = backend as RaylibBackend;
-        frameFigures.EndFrame(Engine.ActiveScene, GameReport.Phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0);
+        var phase = GameReport.Phase;
+        frameFigures.EndFrame(Engine.ActiveScene, phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0,
+            Engine.ActiveScene == GameScenes.Main && phase == nameof(GameState.Starting));
     }
     if (options.Frames == null && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
 
