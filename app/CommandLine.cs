@@ -15,6 +15,8 @@ static class CommandLine
     static readonly Option<string?> scene = new("--scene");
     static readonly Option<bool> verbose = new("--verbose") { Description = "Also print info and debug lines (by default only warnings and errors)" };
     static readonly Option<bool> report = new("--report") { Description = "Print one JSON line with the run's figures at exit" };
+    static readonly Option<bool> debugDraw = new("--debug-draw") { Description = "Show colliders, triggers and paths as lines" };
+    static readonly Option<bool> debugPanel = new("--debug-panel") { Description = "Open the debug data panel as the game starts (F1 opens and closes it)" };
     static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs, with --frames)" };
 
     static readonly Option<string?> msaa = new("--msaa")
@@ -24,7 +26,7 @@ static class CommandLine
 
     static readonly Option<string?> autoplay = new("--autoplay")
     {
-        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'",
+        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
@@ -33,7 +35,11 @@ static class CommandLine
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
         // The scenes are whatever the game registered, so a new prototype room shows up here by itself.
         scene.Description = "Start in this scene instead of the loading scene: " + string.Join(", ", Platform.Scenes.Names);
+<<<<<<< HEAD
         foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose })
+=======
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, verbose, debugPanel, debugDraw })
+>>>>>>> main
             root.Options.Add(o);
         return root;
     }
@@ -60,7 +66,7 @@ static class CommandLine
         if (result.GetResult(autoplay) != null)
         {
             pilot = result.GetValue(autoplay) ?? "blue";
-            if (pilot is not ("blue" or "red")) errors.Add($"--autoplay takes 'blue' or 'red', not '{pilot}'");
+            if (pilot is not ("blue" or "red" or "island")) errors.Add($"--autoplay takes 'blue', 'red' or 'island', not '{pilot}'");
         }
         var smoothing = result.GetValue(msaa) ?? "auto";
         if (smoothing is not ("auto" or "on" or "off")) errors.Add($"--msaa takes 'auto', 'on' or 'off', not '{smoothing}'");
@@ -81,6 +87,7 @@ static class CommandLine
         return new RunOptions
         {
             Headless = result.GetValue(headless),
+            DebugDraw = result.GetValue(debugDraw),
             Frames = result.GetValue(frames),
             Seed = result.GetValue(seed),
             DataDir = result.GetValue(dataDir),
@@ -91,6 +98,7 @@ static class CommandLine
             Autoplay = pilot,
             Msaa = smoothing,
             Verbose = result.GetValue(verbose),
+            DebugPanel = result.GetValue(debugPanel),
         };
     }
 }

@@ -9,6 +9,8 @@ GameScenes.RegisterAll();
 var options = CommandLine.Parse(args, out int exitCode);
 if (options == null) return exitCode;
 if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+if (options.DebugDraw) Engine.AddSystem(new SceneDebugDraw());
+GameSettings.OpenAtStart = options.DebugPanel;
 
 string dataDir;
 try
@@ -39,7 +41,7 @@ else
 }
 
 // Loop: input and game step, draw, end of frame. The pilot, when asked for, replaces the player's input.
-IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red") : backend.Input;
+IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red", islandFromMenu: options.Autoplay == "island") : backend.Input;
 int frames = 0;
 var frameFigures = new FrameFigures();
 using (backend)

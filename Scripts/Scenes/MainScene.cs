@@ -20,5 +20,6 @@ public static class MainScene
         bus.MoneyTakeText = EndingContent.MoneyTake(cc);
         CameraContent.Build(bus.Transform);   // after the bus: the rig measures its offset from it
         PeopleContent.Build();   // after the bus: the character list gathers on creation
+        SettingsContent.Build();
     }
 }

@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace Busloads.App;
 
-/// <summary>The one lit shader, instanced: a directional light and ambient per vertex, optional linear fog, vertex
-/// colours times the item's colour, a texture when there is one, and alpha by render mode.</summary>
+/// <summary>The one lit shader, instanced: a directional light and ambient per vertex, optional linear fog per
+/// fragment, vertex colours times the item's colour, a texture when there is one, and alpha by render mode.</summary>
 /// <remarks>Lighting is per vertex: the game's models are low-poly and flat-coloured, and per-vertex lighting keeps
 /// the fragment work of the software rasteriser at the cost of raylib's own shader.
 /// Every mesh is drawn instanced, one instance or hundreds: each instance brings its world matrix and its colour
@@ -29,12 +29,10 @@ sealed unsafe class LitShader : IDisposable
         uniform vec3 lightDir;      // direction the light travels, in the world
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform vec3 fogParams;     // on, start, end
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragWorld;
         void main()
         {
             vec4 world = instanceWorld * vec4(vertexPosition, 1.0);
@@ -44,8 +42,7 @@ sealed unsafe class LitShader : IDisposable
             fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
             fragColor = vertexColor * instanceColor;
-            float d = length(world.xyz - viewPos);
-            fragFog = fogParams.x > 0.5 ? clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0) : 1.0;
+            fragWorld = world.xyz;
             gl_Position = viewProj * world;
         }
         """;
@@ -55,16 +52,22 @@ sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragWorld;
         uniform sampler2D texture0;
         uniform int alphaMode;      // 0 opaque, 1 cut-out, 2 blended
         uniform vec3 fogColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogParams;     // on, start, end
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
             if (alphaMode == 1 && base.a < 0.5) discard;
-            vec3 rgb = mix(fogColor, base.rgb * fragLight, fragFog);
+            // Fog per fragment: the road and its verges are single boxes hundreds of units long, and fog taken at
+            // their far-away corners washed the whole road out wherever the view stood away from them.
+            float d = length(fragWorld - viewPos);
+            float fog = fogParams.x > 0.5 ? clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0) : 1.0;
+            vec3 rgb = mix(fogColor, base.rgb * fragLight, fog);
             finalColor = vec4(rgb, alphaMode >= 2 ? base.a : 1.0);
         }
         """;

@@ -78,7 +78,17 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DisableShader();
         DrawTexts(camera);
+<<<<<<< HEAD
         MirroredView.End();
+=======
+        DebugLineDrawer.Draw();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.PopMatrix();
+        Raylib.EndMode3D();
+>>>>>>> main
     }
 
     void DrawBatch(in DrawBatch b)

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Busloads.Game;
 
 /// <summary>The settings and trading controller, reached as <see cref="A.GS"/>.</summary>
-public class GameSettings : Singleton<GameSettings>
+public partial class GameSettings : Singleton<GameSettings>
 {
     /// <summary>The complete button: on to the next level a second from now; the gain panel goes.</summary>
     public void CompleteReplay()

@@ -32,8 +32,8 @@ public static partial class PersonTemplates
 
         var models = new SceneObject("Models", root.Transform);
         models.Transform.LocalPosition = new Vector3(0, -1f, 0);
-        Look(models.Transform, "Man", clips, man, Man);
-        Look(models.Transform, "Woman", clips, woman, Woman);
+        Look(models.Transform, "Man", clips, man);
+        Look(models.Transform, "Woman", clips, woman);
         return root;
     }
 
@@ -72,14 +72,23 @@ public static partial class PersonTemplates
     /// the view's height): the middle distance of the track and beyond.</summary>
     const float CoarseBelow = 0.12f;
 
-    static void Look(Transform models, string name, AnimationClipSet clips, Outfit outfit, Func<Outfit, bool, PersonMesh> body)
+    static void Look(Transform models, string name, AnimationClipSet clips, Outfit outfit)
     {
-        var look = new SceneObject(name, models);
-        look.AddComponent<AnimationController>().ClipSet = clips;
+        var look = Figure(models, name, outfit, name == "Man", clips);
         look.AddComponent<PersonLook>().Materials = name == "Man" ? ManMaterials(outfit) : WomanMaterials(outfit);
+        // The person turns on one of its looks on its first frame.
+        look.SetActive(false);
+    }
+
+    /// <summary>A man or a woman in <paramref name="outfit"/> under <paramref name="parent"/>, feet at its origin, facing -z:
+    /// the body, and arms "ArmL" and "ArmR" that turn about their shoulders, moved by an animation controller on the figure.</summary>
+    public static SceneObject Figure(Transform parent, string name, Outfit outfit, bool man, AnimationClipSet clips)
+    {
+        var look = new SceneObject(name, parent);
+        look.AddComponent<AnimationController>().ClipSet = clips;
+        Func<Outfit, bool, PersonMesh> body = man ? Man : Woman;
         // The body first: a person's renderer is the first one below its look.
         Part(look.Transform, "Body", Vector3.Zero, WithCoarse(body(outfit, false).Build(), body(outfit, true).Build()));
-        bool man = name == "Man";
         var sleeve = man ? outfit.Top : outfit.Skin;
         foreach (var (arm, side) in new[] { ("ArmL", -1f), ("ArmR", 1f) })
         {
@@ -91,8 +100,7 @@ public static partial class PersonTemplates
                 .Ball(new(0, -0.5f, 0), new(0.12f, 0.12f, 0.12f), outfit.Skin);
             Part(pivot.Transform, "Arm", Vector3.Zero, WithCoarse(Arm(false).Build(), Arm(true).Build()));
         }
-        // The person turns on one of its looks on its first frame.
-        look.SetActive(false);
+        return look;
     }
 
     // The material numbers of each look (citizens are dressed by number): the man's top is 1, trousers 3,

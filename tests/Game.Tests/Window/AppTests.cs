@@ -120,6 +120,45 @@ public class AppTests
         AssertPixel(png, 60, 900, "the white widget panel", c => c.r > 230 && c.g > 230 && c.b > 230);
     }
 
+    [SkippableFact]
+    public void The_island_from_the_menu_is_in_clear_view_and_the_walker_ends_a_long_drag_on_the_land()
+    {
+        Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "island.png");
+        // the pilot opens the island from the start menu and drags towards its far right corner for the rest of the run
+        var r = GameProcess.Run(true, "--frames", "400", "--data-dir", dir, "--autoplay", "island", "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Error);
+        var png = PngImage.Load(shot);
+
+        // below the sky, hardly anything has the fog's colour (it washed the whole view out)
+        int fogged = 0, all = 0;
+        for (int y = png.Height / 3; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4, all++)
+                if (Near(png[x, y], CameraContent.Sky, 30)) fogged++;
+        Assert.True(fogged < all / 5, $"{fogged} of {all} pixels are in the fog's colour");
+
+        // the walker's shirt is on screen, and under its feet lies grass or sand, not the sky beyond the island
+        int lowest = -1, column = 0;
+        for (int y = png.Height / 5; y < png.Height; y++)             // below the HUD's coin
+            for (int x = 0; x < png.Width - 140; x++)                 // and left of the orange BACK button
+                if (IsShirt(png[x, y])) { lowest = y; column = x; }
+        Assert.True(lowest > 0, "the walker is not on screen");
+        bool land = false;
+        for (int y = lowest; y < Math.Min(png.Height, lowest + 40); y++)
+            land |= IsLand(png[column, y]);
+        Assert.True(land, $"no land under the walker at ({column}, {lowest})");
+    }
+
+    static bool Near((int r, int g, int b, int a) c, Color want, int tolerance) =>
+        Math.Abs(c.r - want.R * 255) < tolerance && Math.Abs(c.g - want.G * 255) < tolerance && Math.Abs(c.b - want.B * 255) < tolerance;
+
+    // the walker's orange shirt, lit or in shade; the slots' yellow rings have more green, the year posts less
+    static bool IsShirt((int r, int g, int b, int a) c) => c.r > 140 && c.b < 40 && c.g > 0.5f * c.r && c.g < 0.68f * c.r;
+
+    // lit grass is clearly green; sand is warm and light; the sky is bluer than both
+    static bool IsLand((int r, int g, int b, int a) c) => (c.g > c.r && c.g > c.b + 20) || (c.r > 200 && c.g > 200 && c.r > c.b + 15);
+
     static void AssertPixel(PngImage png, int x, int y, string what, Func<(int r, int g, int b, int a), bool> ok)
     {
         var c = png[x, y];
