@@ -13,13 +13,10 @@ sealed record RunOptions
     public string? Screenshot { get; init; }
     /// <summary>Null: the player plays; "blue" or "red": the pilot steers for that half of every row.</summary>
     public string? Autoplay { get; init; }
-<<<<<<< HEAD
     /// <summary>4x multisampling of the window: "auto" (on where it is cheap), "on" or "off".</summary>
     public string Msaa { get; init; } = "auto";
-=======
     /// <summary>Colliders, triggers and paths drawn as debug lines.</summary>
     public bool DebugDraw { get; init; }
->>>>>>> main
     /// <summary>Info and debug lines too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
     /// <summary>The debug data panel opens on the game scene's first frame.</summary>

@@ -78,17 +78,8 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DisableShader();
         DrawTexts(camera);
-<<<<<<< HEAD
-        MirroredView.End();
-=======
         DebugLineDrawer.Draw();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(1);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.PopMatrix();
-        Raylib.EndMode3D();
->>>>>>> main
+        MirroredView.End();
     }
 
     void DrawBatch(in DrawBatch b)
