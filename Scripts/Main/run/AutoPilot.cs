@@ -22,6 +22,7 @@ public sealed class AutoPilot : IInputSource
     const float OnSlot = 0.35f;
 
     readonly bool red;
+    readonly EconomyPilot economy = new();
     bool held;
     Vector2 position;
     float buttonsSince = -1f;
@@ -31,6 +32,9 @@ public sealed class AutoPilot : IInputSource
 
     /// <summary>Steering for the red halves.</summary>
     public bool Red => red;
+
+    /// <summary>The economy's half: trading, upgrades and the city.</summary>
+    public EconomyPilot Economy => economy;
 
     /// <summary>Where the pilot wants the bus in the last frame it steered (for tests and diagnosis).</summary>
     public float WantedX { get; private set; }
@@ -48,6 +52,7 @@ public sealed class AutoPilot : IInputSource
         switch (GameController.State)
         {
             case GameState.Starting:
+                if (economy.Starting(ref held, ref position)) return;
                 // Tap until play starts: the press that starts it becomes the first drag.
                 held = !held;
                 position = centre;
@@ -59,6 +64,7 @@ public sealed class AutoPilot : IInputSource
             case GameState.Settings:
                 return;
             case GameState.LevelCompleted:
+                if (economy.Completed(ref held, ref position)) return;
                 Island(centre);
                 return;
             default:
@@ -133,7 +139,7 @@ public sealed class AutoPilot : IInputSource
     {
         var walker = Engine.FindFirst<IslandPlayer>();
         if (walker == null) { held = false; return; }
-        goal ??= PickSlot(walker);
+        if (!goal.IsAlive()) goal = PickSlot(walker);   // a new scene's island has new slots
         if (goal == null) { held = false; return; }
         var d = goal.tf.Position - walker.tf.Position;
         var flat = new Vector2(d.X, d.Z);

@@ -82,17 +82,7 @@ public static class IslandContent
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0, 0.9f, 0);
 
-        var figure = new SceneObject("Model", root.Transform);
-        var ft = figure.Transform;
-        IslandModels.Part(ft, PrimitiveKind.Capsule, "LegL", new(-0.14f, 0.4f, 0), new(0.22f, 0.2f, 0.22f), TrousersColor);
-        IslandModels.Part(ft, PrimitiveKind.Capsule, "LegR", new(0.14f, 0.4f, 0), new(0.22f, 0.2f, 0.22f), TrousersColor);
-        IslandModels.Part(ft, PrimitiveKind.Capsule, "Body", new(0, 1.05f, 0), new(0.6f, 0.35f, 0.42f), ShirtColor);
-        IslandModels.Part(ft, PrimitiveKind.Sphere, "Head", new(0, 1.62f, 0), new(0.38f, 0.38f, 0.38f), SkinColor);
-        IslandModels.Part(ft, PrimitiveKind.Cube, "Cap", new(0, 1.8f, 0.05f), new(0.4f, 0.1f, 0.5f), IslandModels.Awning);
-        IslandModels.Part(ft, PrimitiveKind.Sphere, "Nose", new(0, 1.62f, 0.19f), new(0.08f, 0.08f, 0.08f), SkinColor);
-        var anim = figure.AddComponent<AnimationController>();
-        anim.ClipSet = WalkerClips();
-        walker.anim = anim;
+        walker.anim = Figure(root.Transform, ShirtColor, WalkerClips("Island/Walker", "Mode", 2));
 
         var marker = IslandModels.Part(parent ?? root.Transform, PrimitiveKind.Cylinder, name + "Pointer",
             new(0, 0.02f, 0), new(1.3f, 0.01f, 1.3f), RingColor);
@@ -119,11 +109,29 @@ public static class IslandContent
         return root;
     }
 
-    static AnimationClipSet WalkerClips()
+    /// <summary>A walking figure as child 0 ("Model") of <paramref name="root"/>, feet at its origin, facing +z, in a
+    /// shirt of <paramref name="shirt"/>; its controller plays <paramref name="clips"/>.</summary>
+    public static AnimationController Figure(Transform root, Color shirt, AnimationClipSet clips)
     {
-        var set = new AnimationClipSet { Name = "Island/Walker" };
+        var figure = new SceneObject("Model", root);
+        var ft = figure.Transform;
+        IslandModels.Part(ft, PrimitiveKind.Capsule, "LegL", new(-0.14f, 0.4f, 0), new(0.22f, 0.2f, 0.22f), TrousersColor);
+        IslandModels.Part(ft, PrimitiveKind.Capsule, "LegR", new(0.14f, 0.4f, 0), new(0.22f, 0.2f, 0.22f), TrousersColor);
+        IslandModels.Part(ft, PrimitiveKind.Capsule, "Body", new(0, 1.05f, 0), new(0.6f, 0.35f, 0.42f), shirt);
+        IslandModels.Part(ft, PrimitiveKind.Sphere, "Head", new(0, 1.62f, 0), new(0.38f, 0.38f, 0.38f), SkinColor);
+        IslandModels.Part(ft, PrimitiveKind.Cube, "Cap", new(0, 1.8f, 0.05f), new(0.4f, 0.1f, 0.5f), IslandModels.Awning);
+        IslandModels.Part(ft, PrimitiveKind.Sphere, "Nose", new(0, 1.62f, 0.19f), new(0.08f, 0.08f, 0.08f), SkinColor);
+        var anim = figure.AddComponent<AnimationController>();
+        anim.ClipSet = clips;
+        return anim;
+    }
+
+    /// <summary>A bobbing walk while the integer <paramref name="parameter"/> is <paramref name="walking"/>.</summary>
+    public static AnimationClipSet WalkerClips(string name, string parameter, int walking)
+    {
+        var set = new AnimationClipSet { Name = name };
         set.AddState("Walk", loop: true, AnimationClip.Bob(0.1f, 4f), AnimationClip.Sway(5f, 2f));
-        set.WhileInt("Mode", 2, "Walk");
+        set.WhileInt(parameter, walking, "Walk");
         return set;
     }
 

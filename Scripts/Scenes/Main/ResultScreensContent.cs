@@ -12,12 +12,12 @@ public static class ResultScreensContent
     /// <summary>Rows of the ranking on a result card.</summary>
     public const int BoardRows = 4;
 
-    public static void Build(CanvasController cc, Transform root)
+    public static void Build(CanvasController cc, GameSettings gs, Transform root)
     {
         cc.gameOverComplete = BuildGameOver(root, "GameOverComplete", "GAME OVER", "Your bus ran out of seats");
         cc.gameOverUnCompleted = BuildGameOver(root, "GameOverUnCompleted", "LEVEL FAILED", "The road ended too soon");
         cc.newBest = BuildNewBest(root);
-        cc.levelCompleted = BuildLevelCompleted(cc, root);
+        cc.levelCompleted = BuildLevelCompleted(cc, gs, root);
         cc.pause = BuildPause(root);
     }
 
@@ -46,7 +46,7 @@ public static class ResultScreensContent
     }
 
     /// <summary>The level-completed screen. Its child 6 holds the fare pop-ups of the citizens, so the order of the first seven children matters.</summary>
-    static LevelCompleted BuildLevelCompleted(CanvasController cc, Transform root)
+    static LevelCompleted BuildLevelCompleted(CanvasController cc, GameSettings gs, Transform root)
     {
         var screen = UiParts.Hidden(UiParts.Stretched("LevelCompleted", root));
         var lc = screen.AddComponent<LevelCompleted>();
@@ -61,20 +61,10 @@ public static class ResultScreensContent
         lc.leaderBoard = Board(t, new Vector2(0, -90));                                                                              // 4
         cc.Lvl1 = UiParts.Hidden(UiParts.Label(t, "Lvl1", "CITIZENS DELIVERED", Middle, new Vector2(0, -320), new Vector2(800, 70), 50, UiColors.Text).SceneObject);   // 5
         cc.Lvl1.AddComponent<CitizensLabel>();
-        cc.Lvl2 = UiParts.Hidden(BuildCompletedButtons(t));
+        cc.Lvl2 = UiParts.Hidden(TradeContent.CompletedRow(cc, gs, t));
         lc.time = 0;   // the screen stays: the passengers get out, then the player goes to the island or on
         UiParts.Stretched("Pops", t).Transform.SiblingIndex = 6;   // where the fare pop-ups fly
         return lc;
-    }
-
-    /// <summary>Under the card, once every passenger is out: the way to the island and the way to the next level.</summary>
-    static SceneObject BuildCompletedButtons(Transform screen)
-    {
-        var row = UiParts.Placed("Lvl2", screen, Middle, new Vector2(0, -600), new Vector2(940, 170));
-        var r = row.Transform;
-        UiParts.Button(r, "IslandBtn", "ISLAND", UIButtonType.GoIsland, UiColors.Orange, new Vector2(-238, 0), new Vector2(440, 170), 76);
-        UiParts.Button(r, "CompleteBtn", "NEXT LEVEL", UIButtonType.Complete, UiColors.Blue, new Vector2(238, 0), new Vector2(440, 170), 68);
-        return row;
     }
 
     static SceneObject BuildPause(Transform root)
