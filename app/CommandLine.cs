@@ -18,7 +18,7 @@ static class CommandLine
 
     static readonly Option<string?> autoplay = new("--autoplay")
     {
-        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'",
+        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'choice', 'networth' or 'city' play blue and stay at that screen",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
@@ -46,7 +46,8 @@ static class CommandLine
         if (result.GetResult(autoplay) != null)
         {
             pilot = result.GetValue(autoplay) ?? "blue";
-            if (pilot is not ("blue" or "red")) errors.Add($"--autoplay takes 'blue' or 'red', not '{pilot}'");
+            if (pilot is not ("blue" or "red" or "choice" or "networth" or "city"))
+                errors.Add($"--autoplay takes 'blue', 'red', 'choice', 'networth' or 'city', not '{pilot}'");
         }
         if (errors.Count > 0)
         {

@@ -38,7 +38,13 @@ else
 }
 
 // Loop: input and game step, draw, end of frame. The pilot, when asked for, replaces the player's input.
-IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red") : backend.Input;
+IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red", hold: options.Autoplay switch
+{
+    "choice" => EconomyPilot.Hold.Choice,
+    "networth" => EconomyPilot.Hold.NetWorth,
+    "city" => EconomyPilot.Hold.City,
+    _ => EconomyPilot.Hold.None,
+}) : backend.Input;
 int frames = 0;
 using (backend)
 {

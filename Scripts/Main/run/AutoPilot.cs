@@ -22,13 +22,17 @@ public sealed class AutoPilot : IInputSource
     const float OnSlot = 0.35f;
 
     readonly bool red;
-    readonly EconomyPilot economy = new();
+    readonly EconomyPilot economy;
     bool held;
     Vector2 position;
     float buttonsSince = -1f;
     SlotOnIsland? goal;
 
-    public AutoPilot(bool red = false) => this.red = red;
+    public AutoPilot(bool red = false, EconomyPilot.Hold hold = EconomyPilot.Hold.None)
+    {
+        this.red = red;
+        economy = new EconomyPilot(hold);
+    }
 
     /// <summary>Steering for the red halves.</summary>
     public bool Red => red;

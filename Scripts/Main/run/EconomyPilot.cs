@@ -8,6 +8,14 @@ namespace Busloads.Game;
 /// </summary>
 public sealed class EconomyPilot
 {
+    /// <summary>Where the pilot stops and stays, for a screenshot: nowhere, at the sell-or-keep choice, on the
+    /// net-worth screen, or in the city.</summary>
+    public enum Hold { None, Choice, NetWorth, City }
+
+    readonly Hold hold;
+
+    public EconomyPilot(Hold hold = Hold.None) => this.hold = hold;
+
     /// <summary>Seconds the trading buttons stand before the pilot chooses.</summary>
     public const float ChoiceDelay = 1f;
     /// <summary>Seconds the net-worth screen counts before the pilot closes it.</summary>
@@ -56,13 +64,14 @@ public sealed class EconomyPilot
         }
         if (walkSince < 0f) walkSince = Clock.Time;
         var centre = Centre();
-        if (Clock.Time - walkSince < CityWalk)
+        if (Clock.Time - walkSince < CityWalk || hold == Hold.City && Clock.Time - walkSince < 2 * CityWalk)
         {
             if (!held) { held = true; position = centre; }
             else position = centre + new Vector2(WalkDrag, -WalkDrag * 0.2f);
             return true;
         }
         held = false;
+        if (hold == Hold.City) return true;
         var back = FindButton(UIButtonType.City, activeOnly: true);
         return back != null && StartTap(back, ref held, ref position);
     }
@@ -79,9 +88,10 @@ public sealed class EconomyPilot
         if (cc.sellPhaseBtns.IsAlive() && cc.sellPhaseBtns!.ActiveInHierarchy)
         {
             if (since < 0f) since = Clock.Time;
-            if (Clock.Time - since < ChoiceDelay) { held = false; return true; }
+            if (Clock.Time - since < ChoiceDelay || hold == Hold.Choice) { held = false; return true; }
             since = -1f;
-            bool open = GameController.Money >= GameController.ValuePrice && A.Player.IsAlive() && A.Player!.SeatNum >= GameSettings.NetWorthUnit;
+            bool open = (hold == Hold.NetWorth || GameController.Money >= GameController.ValuePrice)
+                && A.Player.IsAlive() && A.Player!.SeatNum >= GameSettings.NetWorthUnit;
             if (!open) Sales++;
             return StartTap(Named(cc.sellPhaseBtns, open ? "KeepBtn" : "SellBtn"), ref held, ref position);
         }
@@ -97,7 +107,7 @@ public sealed class EconomyPilot
         if (cc.nwUI.IsAlive() && cc.nwUI!.ActiveInHierarchy)
         {
             if (since < 0f) since = Clock.Time;
-            if (Clock.Time - since < NetWorthDelay) { held = false; return true; }
+            if (Clock.Time - since < NetWorthDelay || hold == Hold.NetWorth) { held = false; return true; }
             since = -1f;
             return StartTap(Named(cc.nwUI, "ContinueBtn"), ref held, ref position);
         }
