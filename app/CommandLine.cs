@@ -12,27 +12,37 @@ static class CommandLine
     static readonly Option<int?> seed = new("--seed") { Description = "Seed the random generator so a run repeats exactly" };
     static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saved progress and analytics (default: the user data folder)" };
     static readonly Option<string?> remoteConfig = new("--remote-config") { Description = "JSON file of remote configuration texts" };
-    static readonly Option<string?> scene = new("--scene") { Description = "Start in this scene instead of the loading scene" };
+    static readonly Option<string?> scene = new("--scene");
+    static readonly Option<bool> verbose = new("--verbose") { Description = "Also print info and debug lines (by default only warnings and errors)" };
     static readonly Option<bool> report = new("--report") { Description = "Print one JSON line with the run's figures at exit" };
+    static readonly Option<bool> debugPanel = new("--debug-panel") { Description = "Open the debug data panel as the game starts (F1 opens and closes it)" };
     static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs, with --frames)" };
 
     static readonly Option<string?> autoplay = new("--autoplay")
     {
-        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'choice', 'networth' or 'city' play blue and stay at that screen",
+        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner; 'choice', 'networth' or 'city' play blue and stay at that screen",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
     static RootCommand Root()
     {
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
-        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay })
+        // The scenes are whatever the game registered, so a new prototype room shows up here by itself.
+        scene.Description = "Start in this scene instead of the loading scene: " + string.Join(", ", Platform.Scenes.Names);
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, verbose, debugPanel })
             root.Options.Add(o);
         return root;
     }
 
     // "Cannot parse argument 'abc' for option '--frames' as expected type 'System.Nullable`1[System.Int32]'." reads badly.
-    static string Plain(string message) =>
-        System.Text.RegularExpressions.Regex.Replace(message, @"as expected type '[^']*Int32[^']*'", "as a whole number");
+    static string Plain(string message)
+    {
+        // A long run of digits is a number after all, only one that does not fit: say so rather than "cannot parse".
+        var tooBig = System.Text.RegularExpressions.Regex.Match(message, @"^Cannot parse argument '(-?\d{10,})' for option '([^']+)' as expected type '[^']*Int32[^']*'");
+        if (tooBig.Success)
+            return $"{tooBig.Groups[2].Value} {tooBig.Groups[1].Value} is too big: it takes a whole number up to {int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture)}.";
+        return System.Text.RegularExpressions.Regex.Replace(message, @"as expected type '[^']*Int32[^']*'", "as a whole number");
+    }
 
     /// <summary>The options, or null with an exit code when the run ends here (help, or a usage error).</summary>
     public static RunOptions? Parse(string[] args, out int exitCode)
@@ -46,8 +56,8 @@ static class CommandLine
         if (result.GetResult(autoplay) != null)
         {
             pilot = result.GetValue(autoplay) ?? "blue";
-            if (pilot is not ("blue" or "red" or "choice" or "networth" or "city"))
-                errors.Add($"--autoplay takes 'blue', 'red', 'choice', 'networth' or 'city', not '{pilot}'");
+            if (pilot is not ("blue" or "red" or "island" or "choice" or "networth" or "city"))
+                errors.Add($"--autoplay takes 'blue', 'red', 'island', 'choice', 'networth' or 'city', not '{pilot}'");
         }
         if (errors.Count > 0)
         {
@@ -74,6 +84,8 @@ static class CommandLine
             Report = result.GetValue(report),
             Screenshot = result.GetValue(screenshot),
             Autoplay = pilot,
+            Verbose = result.GetValue(verbose),
+            DebugPanel = result.GetValue(debugPanel),
         };
     }
 }

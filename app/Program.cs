@@ -3,9 +3,13 @@ using Busloads.App;
 using Busloads.Game;
 using Busloads.Platform;
 
-// Set up: options, services, content, the window (or none).
+// Set up: content (the usage lists its scenes), options, services, the window (or none).
+Engine.Reset();
+GameScenes.RegisterAll();
 var options = CommandLine.Parse(args, out int exitCode);
 if (options == null) return exitCode;
+if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+GameSettings.OpenAtStart = options.DebugPanel;
 
 string dataDir;
 try
@@ -19,8 +23,6 @@ catch (DataFolderException e)
     return 1;
 }
 
-Engine.Reset();
-GameScenes.RegisterAll();
 var startScene = options.Scene ?? GameScenes.Loading;
 if (!Scenes.Has(startScene))
 {
@@ -38,7 +40,7 @@ else
 }
 
 // Loop: input and game step, draw, end of frame. The pilot, when asked for, replaces the player's input.
-IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red", hold: options.Autoplay switch
+IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red", islandFromMenu: options.Autoplay == "island", hold: options.Autoplay switch
 {
     "choice" => EconomyPilot.Hold.Choice,
     "networth" => EconomyPilot.Hold.NetWorth,
@@ -46,6 +48,7 @@ IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autop
     _ => EconomyPilot.Hold.None,
 }) : backend.Input;
 int frames = 0;
+var frameFigures = new FrameFigures();
 using (backend)
 {
     Engine.LoadSceneNow(startScene);
@@ -59,6 +62,8 @@ using (backend)
         backend.Present();
         Engine.EndFrame();
         frames++;
+        var drawn = backend as RaylibBackend;
+        frameFigures.EndFrame(Engine.ActiveScene, GameReport.Phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0);
     }
     if (options.Frames == null && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
 
@@ -75,6 +80,7 @@ if (options.Report)
         ["scene"] = Engine.ActiveScene,
     };
     GameReport.Fill(figures);
+    frameFigures.Fill(figures);
     Console.WriteLine(JsonSerializer.Serialize(figures));
 }
 return 0;

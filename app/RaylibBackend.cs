@@ -55,6 +55,10 @@ sealed class RaylibBackend : IBackend
 
     public void Present() => Raylib.EndDrawing();
 
+    /// <summary>The last frame's GPU calls (3D batches, lines, texts) plus UI elements.</summary>
+    public int DrawCalls => scene.DrawCalls + canvases.Items;
+    public int Triangles => scene.Triangles;
+
     public bool SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();

@@ -23,6 +23,8 @@ public static class GameScenes
         Scenes.Register(Loading, () => { EnsureErrorOverlay(); LoadingScene.Build(); });
         Scenes.Register(Main, () => { EnsureErrorOverlay(); MainScene.Build(); });
         Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        Scenes.Register(PropsScene.Name, () => { EnsureErrorOverlay(); PropsScene.Build(); });
+        Scenes.Register(DeskRoomScene.Name, () => { EnsureErrorOverlay(); DeskRoomScene.Build(); });
     }
 
     /// <summary>One error overlay for the whole program, whichever scene it starts in: errors show on screen.</summary>

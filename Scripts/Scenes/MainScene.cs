@@ -14,8 +14,8 @@ public static class MainScene
         // The bus parks and its passengers pour out onto the island before the result card covers the view.
         gc.levelCompletedWaitTime = 2.5f;
 
-        // The trading controller belongs to the scene: one made on demand would outlive it.
-        var gs = new SceneObject("GameSettings").AddComponent<GameSettings>();
+        // The settings and trading controller belongs to the scene: one made on demand would outlive it.
+        var gs = SettingsContent.Build();
         var cc = CanvasContent.Build(gc, gs);
         TrackContent.Build();
         var bus = BusContent.Build();

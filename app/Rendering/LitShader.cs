@@ -4,43 +4,46 @@ using Raylib_cs;
 
 namespace Busloads.App;
 
-/// <summary>The one lit shader: a directional light and ambient per vertex, optional linear fog, vertex colours
-/// times the material colour, a texture when there is one, and alpha by render mode.</summary>
+/// <summary>The one lit shader, instanced: a directional light and ambient per vertex, optional linear fog per
+/// fragment, vertex colours times the item's colour, a texture when there is one, and alpha by render mode.</summary>
 /// <remarks>Lighting is per vertex: the game's models are low-poly and flat-coloured, and per-vertex lighting keeps
-/// the fragment work of the software rasteriser at the cost of raylib's own shader.</remarks>
-sealed class LitShader : IDisposable
+/// the fragment work of the software rasteriser at the cost of raylib's own shader.
+/// Every mesh is drawn instanced, one instance or hundreds: each instance brings its world matrix and its colour
+/// (the material's), so items that share a mesh and a material state go to the GPU in one call however their
+/// colours differ. One program for everything also means one compile at start-up.</remarks>
+sealed unsafe class LitShader : IDisposable
 {
+    /// <summary>Attribute slots of the instance data: four columns of the world matrix, then the colour.</summary>
+    public const int InstanceMatrixLocation = 10, InstanceColorLocation = 14;
+
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        layout(location = 10) in mat4 instanceWorld;
+        layout(location = 14) in vec4 instanceColor;
+        uniform mat4 viewProj;      // includes the x mirror
         uniform vec4 uvTransform;   // offset xy, scale zw
-        uniform vec3 lightDir;      // direction the light travels
+        uniform vec3 lightDir;      // direction the light travels, in the world
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform vec3 fogParams;     // on, start, end
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragWorld;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 nn = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vec4 world = instanceWorld * vec4(vertexPosition, 1.0);
+            vec3 nn = transpose(inverse(mat3(instanceWorld))) * vertexNormal;
             float len = length(nn);
             vec3 n = len > 1e-6 ? nn / len : vec3(0.0, 1.0, 0.0);
             fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-            fragColor = vertexColor;
-            float d = length(world.xyz - viewPos);
-            fragFog = fogParams.x > 0.5 ? clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0) : 1.0;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = vertexColor * instanceColor;
+            fragWorld = world.xyz;
+            gl_Position = viewProj * world;
         }
         """;
 
@@ -49,22 +52,27 @@ sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragWorld;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform int alphaMode;      // 0 opaque, 1 cut-out, 2 blended
         uniform vec3 fogColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogParams;     // on, start, end
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
             if (alphaMode == 1 && base.a < 0.5) discard;
-            vec3 rgb = mix(fogColor, base.rgb * fragLight, fragFog);
+            // Fog per fragment: the road and its verges are single boxes hundreds of units long, and fog taken at
+            // their far-away corners washed the whole road out wherever the view stood away from them.
+            float d = length(fragWorld - viewPos);
+            float fog = fogParams.x > 0.5 ? clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0) : 1.0;
+            vec3 rgb = mix(fogColor, base.rgb * fragLight, fog);
             finalColor = vec4(rgb, alphaMode >= 2 ? base.a : 1.0);
         }
         """;
 
-    readonly int uvLoc, lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogParamsLoc, fogColorLoc, alphaModeLoc;
+    readonly int viewProjLoc, uvLoc, lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogParamsLoc, fogColorLoc, alphaModeLoc;
     int alphaMode = -1;
     Vector4 uv = new(float.NaN);
 
@@ -72,6 +80,7 @@ sealed class LitShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile");
+        viewProjLoc = Raylib.GetShaderLocation(Shader, "viewProj");
         uvLoc = Raylib.GetShaderLocation(Shader, "uvTransform");
         lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -84,13 +93,16 @@ sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Once a frame: light, ambient, fog and the eye.</summary>
-    /// <remarks>Raylib hands the shader the model matrix without the matrix stack (so world positions are ours,
-    /// unmirrored) but the normal matrix with it (so normals are mirrored): the eye goes in as it is, the light's
-    /// direction mirrored.</remarks>
+    /// <summary>Once a frame, with the shader enabled: the view (raylib's current camera, mirror and projection),
+    /// light, ambient, fog and the eye.</summary>
+    /// <remarks>World positions and normals are ours, unmirrored; only the view projection carries the mirror, so
+    /// the light's direction and the eye go in as they are.</remarks>
     public void SetFrame(Light? light, Vector3 eye)
     {
-        var dir = light != null ? Mirror(light.Direction) : Vector3.UnitY;
+        Rlgl.EnableShader(Shader.Id);
+        var view = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
+        Rlgl.SetUniformMatrix(viewProjLoc, Raymath.MatrixMultiply(view, Rlgl.GetMatrixProjection()));
+        var dir = light != null ? light.Direction : Vector3.UnitY;
         var lc = light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero;
         var fogColor = Rgb(RenderSettings.FogColor);
         var fog = new Vector3(RenderSettings.FogEnabled ? 1f : 0f, RenderSettings.FogStart, RenderSettings.FogEnd);
@@ -121,7 +133,6 @@ sealed class LitShader : IDisposable
     }
 
     static Vector3 Rgb(Busloads.Platform.Color c) => new(c.R, c.G, c.B);
-    static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -5,8 +5,8 @@ using PColor = Busloads.Platform.Color;
 
 namespace Busloads.App;
 
-/// <summary>Draws the 3D scene from the main camera: solid meshes, then blended meshes, particles and lines
-/// back to front, then the 3D texts.</summary>
+/// <summary>Draws the 3D scene from the main camera: solid meshes grouped by state, then blended meshes, particles
+/// and lines back to front, then the 3D texts. Counts what it sent to the GPU.</summary>
 /// <remarks>
 /// Our world is left-handed (+x right, +z forward); raylib's is right-handed. Everything is drawn inside a
 /// mirror about x (with the eye mirrored too and front faces culled instead of back faces), so that world +x
@@ -17,12 +17,18 @@ sealed unsafe class SceneRenderer : IDisposable
     static readonly PColor Sky = PColor.FromBytes(135, 206, 235);
 
     readonly RenderList list = new();
+    readonly BatchList batches = new();
+    readonly InstanceBuffer instances = new();
     readonly TextDrawer texts = new();
     LitShader? shader;
     MeshCache? meshes;
     TextureCache? textures;
-    Raylib_cs.Material material;
     bool ready, broken;
+
+    /// <summary>GPU calls of the last frame: one per batch, line, and flush of the texts.</summary>
+    public int DrawCalls { get; private set; }
+    /// <summary>Triangles of the last frame's meshes, particles and glyphs.</summary>
+    public int Triangles { get; private set; }
 
     void Setup()
     {
@@ -32,8 +38,6 @@ sealed unsafe class SceneRenderer : IDisposable
             shader = new LitShader();
             meshes = new MeshCache();
             textures = new TextureCache();
-            material = Raylib.LoadMaterialDefault();
-            material.Shader = shader.Shader;
         }
         catch (InvalidOperationException e)
         {
@@ -45,6 +49,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public void Draw()
     {
         if (!ready) Setup();
+        DrawCalls = Triangles = 0;
         list.Build();
         var camera = list.Camera;
         Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? Sky));
@@ -68,24 +73,25 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Scalef(-1, 1, 1);
         Rlgl.SetCullFace(0); // front: the mirror turns our outward faces into raylib's back faces
         Rlgl.EnableBackfaceCulling();
+        batches.Build(list, instances);
+        instances.Upload();
         shader!.SetFrame(list.Light, eye);
 
-        foreach (ref readonly var item in list.Solid) DrawMesh(item);
+        foreach (ref readonly var b in batches.Solid) DrawBatch(b);
         Rlgl.DisableDepthMask();
-        foreach (ref readonly var item in list.Blended)
+        var blended = list.Blended;
+        foreach (ref readonly var b in batches.Blended)
         {
-            switch (item.Kind)
-            {
-                case DrawKind.Mesh: DrawMesh(item); break;
-                case DrawKind.Particles: DrawParticles((ParticleEffect)item.Renderer); break;
-                case DrawKind.Line:
-                    Rlgl.DisableBackfaceCulling();
-                    LineDrawer.Draw((LineRenderer)item.Renderer, item.World, eye);
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableBackfaceCulling();
-                    break;
-            }
+            if (b.Mesh != null) { DrawBatch(b); continue; }
+            ref readonly var item = ref blended[b.Line];
+            Rlgl.DisableBackfaceCulling();
+            LineDrawer.Draw((LineRenderer)item.Renderer, item.World, eye);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableShader(shader.Shader.Id);
+            DrawCalls++;
         }
+        Rlgl.DisableShader();
         DrawTexts(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -95,38 +101,36 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    void DrawMesh(in DrawItem item)
+    void DrawBatch(in DrawBatch b)
     {
-        var m = item.Material;
-        if (!meshes!.TryGet(item.Mesh!, item.SubMesh, out var gpu)) return;
-        var texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (m.MainTexture is { } tex && !textures!.TryGet(tex, out texture))
+        if (!meshes!.TryGet(b.Mesh!, b.SubMesh, out var gpu)) return;
+        uint textureId = Rlgl.GetTextureIdDefault();
+        if (b.Texture is { } tex)
         {
-            RenderList.Warn(item.Renderer, "texture", $"'{item.Renderer.Name}' is not drawn: texture '{tex.Name}' could not be loaded ({tex.FilePath})");
-            return;
+            if (!textures!.TryGet(tex, out var texture))
+            {
+                RenderList.Warn(b.Renderer, "texture", $"'{b.Renderer.Name}' is not drawn: texture '{tex.Name}' could not be loaded ({tex.FilePath})");
+                return;
+            }
+            textureId = texture.Id;
         }
-        shader!.SetAlphaMode(m.RenderMode switch { RenderMode.Opaque => 0, RenderMode.Cutout => 1, _ => 2 });
-        shader.SetUv(m.MainTextureOffset, m.MainTextureScale);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.World));
-    }
-
-    void DrawParticles(ParticleEffect effect)
-    {
-        if (!meshes!.TryGet(Primitives.Cube, 0, out var cube)) return;
-        shader!.SetAlphaMode(2);
-        shader.SetUv(Vector2.Zero, Vector2.One);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        foreach (ref readonly var p in effect.Particles)
+        shader!.SetAlphaMode(b.AlphaMode);
+        shader.SetUv(new Vector2(b.Uv.X, b.Uv.Y), new Vector2(b.Uv.Z, b.Uv.W));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(textureId);
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        if (gpu.Colors == null)
         {
-            float s = effect.SizeOf(p);
-            if (!(s > 0)) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(effect.ColorOf(p));
-            // Raylib's layout: translation in the fourth column.
-            var m = new Matrix4x4(s, 0, 0, p.Position.X, 0, s, 0, p.Position.Y, 0, 0, s, p.Position.Z, 0, 0, 0, 1);
-            Raylib.DrawMesh(cube, material, m);
+            // A mesh without colours is white under the item's colour.
+            var white = Vector4.One;
+            Rlgl.SetVertexAttributeDefault(3, &white, (int)ShaderAttributeDataType.Vec4, 4);
         }
+        instances.Bind(b.First);
+        if (gpu.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, b.Count);
+        else Rlgl.DrawVertexArrayInstanced(0, gpu.VertexCount, b.Count);
+        Rlgl.DisableVertexArray();
+        DrawCalls++;
+        Triangles += gpu.TriangleCount * b.Count;
     }
 
     void DrawTexts(Camera camera)
@@ -152,10 +156,11 @@ sealed unsafe class SceneRenderer : IDisposable
                 right = tr.TransformVector(Vector3.UnitX);
                 up = tr.TransformVector(Vector3.UnitY);
             }
-            texts.Draw(text, tr.Position, right, up);
+            Triangles += 2 * texts.Draw(text, tr.Position, right, up);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
     }
 
     static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
@@ -172,9 +177,7 @@ sealed unsafe class SceneRenderer : IDisposable
         meshes?.Dispose();
         textures?.Dispose();
         shader?.Dispose();
-        // The material's shader is ours (unloaded above) and its maps array is raylib's.
-        material.Shader = default;
-        Raylib.MemFree(material.Maps);
+        instances.Dispose();
         ready = false;
     }
 }

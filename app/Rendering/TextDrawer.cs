@@ -13,13 +13,14 @@ sealed unsafe class TextDrawer
     Font font;
     bool ready;
 
-    /// <summary>Draws one text block; right and up are the world directions of the text's +x and +y, already scaled.</summary>
-    public void Draw(WorldText text, Vector3 origin, Vector3 right, Vector3 up)
+    /// <summary>Draws one text block; right and up are the world directions of the text's +x and +y, already scaled.
+    /// Returns the number of glyph quads.</summary>
+    public int Draw(WorldText text, Vector3 origin, Vector3 right, Vector3 up)
     {
         if (!ready) { font = Fonts.Main; ready = true; }
         string s = text.Text;
         float k = text.LineHeight / font.BaseSize; // world units per font pixel
-        if (!(k > 0) || !float.IsFinite(k)) return;
+        if (!(k > 0) || !float.IsFinite(k)) return 0;
 
         lineWidths.Clear();
         float w = 0;
@@ -49,6 +50,7 @@ sealed unsafe class TextDrawer
         float pen = left + (blockWidth - lineWidths[0]) * align;
         float tw = font.Texture.Width, th = font.Texture.Height;
         float pad = font.GlyphPadding;
+        int quads = 0;
         foreach (var rune in s.EnumerateRunes())
         {
             int cp = rune.Value;
@@ -70,11 +72,13 @@ sealed unsafe class TextDrawer
                 Corner(origin, rightK, downK, x0, y1, u0, v1);
                 Corner(origin, rightK, downK, x1, y1, u1, v1);
                 Corner(origin, rightK, downK, x1, y0, u1, v0);
+                quads++;
             }
             pen += Advance(glyph, rec);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        return quads;
     }
 
     float Advance(int codepoint)

@@ -24,8 +24,13 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
         Gui.Sink = this;
     }
 
+    /// <summary>Elements drawn in the last frame (canvas graphics and GUI-pass items): raylib batches them, but
+    /// each is work, so the frame figures count one call an element.</summary>
+    public int Items { get; private set; }
+
     public void Draw()
     {
+        Items = 0;
         var canvases = EventSystem.Current.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -72,6 +77,7 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
 
     void DrawGraphic(UiGraphic g, UiRect rect)
     {
+        Items++;
         var f = UiFrame.Of(rect.Rect, g.Transform.LocalToWorld, Screen.Height);
         if (!f.IsFinite) { Skip(g, "its rectangle is not a number"); return; }
         var shadow = g.GetComponent<UiShadow>();
@@ -167,6 +173,7 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
 
     public void DrawTexture(Rect rect, Texture texture, Color tint, Matrix3x2 matrix)
     {
+        Items++;
         if (!textures.TryGet(texture, out var gpu)) return;
         var f = UiFrame.Of(rect, matrix);
         if (f.IsFinite) UiPainter.Picture(f, gpu, tint);
@@ -174,12 +181,14 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
 
     public void DrawRect(Rect rect, Color color, float cornerRadius, Matrix3x2 matrix)
     {
+        Items++;
         var f = UiFrame.Of(rect, matrix);
         if (f.IsFinite) UiPainter.Panel(f, cornerRadius * f.ScaleX, color);
     }
 
     public void DrawLabel(Rect rect, string text, GuiStyle style, Color tint, Matrix3x2 matrix)
     {
+        Items++;
         var f = UiFrame.Of(rect, matrix);
         if (!f.IsFinite || !(style.FontSize > 0)) return;
         float px = style.FontSize * f.ScaleY;

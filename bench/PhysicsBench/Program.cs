@@ -9,6 +9,7 @@ CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 Log.MinimumLevel = LogLevel.Error;
 Run("island floor 30 x 20 tiles", columns: 30, rows: 20, tile: 2f);
 Run("track 3 x 200 tiles", columns: 3, rows: 200, tile: 2f);
+Pile(315);
 
 static void Run(string label, int columns, int rows, float tile)
 {
@@ -73,4 +74,40 @@ static void Steer(PhysicsBody[] bodies, Vector3[] targets, Random random, float 
         b.Velocity = new Vector3(v.X, b.Velocity.Y, v.Z);
         if (p.Y < -5) { b.Transform.Position = new Vector3(p.X, 2, p.Z); b.Velocity = Vector3.Zero; }
     }
+}
+
+// Money models piled at the bar after many levels: weightless trigger bodies in one small cube that nobody listens
+// to among themselves, and one listening trigger passing through (as a slot's pad hears the walker).
+static void Pile(int notes)
+{
+    Engine.Reset();
+    var random = new Random(5);
+    for (int i = 0; i < notes; i++)
+    {
+        var o = new SceneObject("note");
+        o.Transform.Position = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f) * 0.6f;
+        o.AddComponent<BoxCollider>().IsTrigger = true;
+        o.GetComponent<BoxCollider>()!.Size = new Vector3(0.55f, 0.14f, 0.28f);
+        o.AddComponent<PhysicsBody>().UseGravity = false;
+    }
+    var pad = new SceneObject("pad");
+    pad.AddComponent<BoxCollider>().IsTrigger = true;
+    pad.AddComponent<Listener>();
+    var world = PhysicsWorld.Current;
+    const float dt = Clock.FixedDeltaTime;
+    for (int s = 0; s < 200; s++) world.PhysicsStep(dt);
+    const int steps = 1000;
+    long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+    var sw = Stopwatch.StartNew();
+    for (int s = 0; s < steps; s++) world.PhysicsStep(dt);
+    sw.Stop();
+    long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+    Console.WriteLine($"money pile: {notes} trigger bodies in one cube and a listening pad, {world.ContactCount} touching pairs; " +
+        $"{sw.Elapsed.TotalMilliseconds / steps:F4} ms per step, {bytes / (double)steps:F1} bytes allocated per step");
+}
+
+sealed class Listener : Behaviour
+{
+    public int Heard;
+    protected override void OnTriggerEnter(Collider other) => Heard++;
 }

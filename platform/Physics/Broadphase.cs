@@ -14,9 +14,15 @@ internal sealed class Broadphase
     public int A(int pair) => pairA[pair];
     public int B(int pair) => pairB[pair];
 
+    /// <summary>Bits of <see cref="Find"/>'s kinds: the slot is a trigger; its side hears trigger contacts.</summary>
+    public const byte Trigger = 1, Hears = 2;
+
+    public static byte Kind(bool trigger, bool hears) => (byte)((trigger ? Trigger : 0) | (hears ? Hears : 0));
+
     /// <summary>Finds the slots whose bounds overlap. <paramref name="group"/> is the body index of each slot
-    /// (-1 for static): two static slots, or two slots of one body, never pair.</summary>
-    public void Find(ReadOnlySpan<Vector3> min, ReadOnlySpan<Vector3> max, ReadOnlySpan<int> group)
+    /// (-1 for static): two static slots, or two slots of one body, never pair. A pair with a trigger in it
+    /// (<paramref name="kind"/>) pairs only when one of its sides hears trigger contacts.</summary>
+    public void Find(ReadOnlySpan<Vector3> min, ReadOnlySpan<Vector3> max, ReadOnlySpan<int> group, ReadOnlySpan<byte> kind)
     {
         int n = min.Length;
         PairCount = 0;
@@ -33,6 +39,7 @@ internal sealed class Broadphase
             int i = order[k];
             float end = Get(max[i], axis);
             int gi = group[i];
+            int ki = kind[i];
             var loI = min[i];
             var hiI = max[i];
             for (int m = k + 1; m < n && keys[m] <= end; m++)
@@ -40,6 +47,8 @@ internal sealed class Broadphase
                 int j = order[m];
                 int gj = group[j];
                 if (gi == gj) continue;
+                int both = ki | kind[j];
+                if ((both & Trigger) != 0 && (both & Hears) == 0) continue;
                 var loJ = min[j];
                 var hiJ = max[j];
                 if (loI.X > hiJ.X || loJ.X > hiI.X || loI.Y > hiJ.Y || loJ.Y > hiI.Y || loI.Z > hiJ.Z || loJ.Z > hiI.Z) continue;

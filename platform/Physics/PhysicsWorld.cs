@@ -10,6 +10,8 @@ namespace Busloads.Platform;
 ///  2. Shapes: every collider that takes part (enabled, on an active object, with a usable shape) brings its world
 ///     shape up to date; kinematic and static colliders simply follow their transforms.
 ///  3. Broadphase: sort and sweep over the world bounds gives the candidate pairs (a body on at least one side).
+///     A pair with a trigger in it is only a candidate when a behaviour on either side hears trigger contacts:
+///     a pile of money models at the bar would otherwise make tens of thousands of pairs that nobody reads.
 ///  4. Narrowphase: each candidate is tested exactly; touching pairs go into this step's set. A solid pair pushes
 ///     the dynamic side(s) out along the least overlap and cancels the velocity into the other side.
 ///  5. The gathered push-outs move the bodies' transforms.
@@ -34,6 +36,7 @@ public sealed class PhysicsWorld : IEngineSystem
     int[] slotBody = new int[64], nextInBody = new int[64];
     Vector3[] slotMin = new Vector3[64], slotMax = new Vector3[64];
     bool[] slotMovable = new bool[64];
+    byte[] slotKind = new byte[64];
     // Per body (by its index in the world): the first of its slots, and whether it may move this step.
     int[] bodyFirst = new int[16];
     bool[] bodyMovable = new bool[16];
@@ -123,7 +126,7 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         Integrate(dt);
         GatherShapes();
-        broadphase.Find(slotMin.AsSpan(0, slotCount), slotMax.AsSpan(0, slotCount), slotBody.AsSpan(0, slotCount));
+        broadphase.Find(slotMin.AsSpan(0, slotCount), slotMax.AsSpan(0, slotCount), slotBody.AsSpan(0, slotCount), slotKind.AsSpan(0, slotCount));
         Narrowphase();
         ApplyPushOut();
         Bookkeeping();
@@ -162,10 +165,16 @@ public sealed class PhysicsWorld : IEngineSystem
             int bi = body?.worldIndex ?? -1;
             slotBody[s] = bi;
             slotMovable[s] = bi >= 0 && bodyMovable[bi];
+            slotKind[s] = Broadphase.Kind(c.IsTrigger, HearsTriggers(c, body));
             nextInBody[s] = bi >= 0 ? bodyFirst[bi] : -1;
             if (bi >= 0) bodyFirst[bi] = s;
         }
     }
+
+    /// <summary>Whether a trigger contact of <paramref name="c"/> would be told to anyone on its side: a behaviour
+    /// with trigger callbacks on its own object or on its body's object (where <see cref="Tell"/> delivers).</summary>
+    static bool HearsTriggers(Collider c, PhysicsBody? body) =>
+        c.SceneObject.triggerListeners > 0 || (body != null && body.SceneObject.triggerListeners > 0);
 
     void GrowSlots(int n)
     {
@@ -175,6 +184,7 @@ public sealed class PhysicsWorld : IEngineSystem
         Array.Resize(ref slotMin, n);
         Array.Resize(ref slotMax, n);
         Array.Resize(ref slotMovable, n);
+        Array.Resize(ref slotKind, n);
     }
 
     // 4. narrowphase and push-out

@@ -28,6 +28,14 @@ public sealed class Mesh
 
     public string Name { get; set; }
 
+    /// <summary>A cheaper mesh of the same shape and colours, drawn instead of this one where the item looks small
+    /// on screen (see <see cref="CoarseBelow"/>); null: always this mesh.</summary>
+    public Mesh? Coarse { get; set; }
+
+    /// <summary>The on-screen size under which <see cref="Coarse"/> is drawn: the item's bounding radius over its
+    /// depth times the tangent of half the field of view, that is, its radius as a share of half the view's height.</summary>
+    public float CoarseBelow { get; set; } = 0.1f;
+
     /// <summary>Bumps on every change of the geometry; the backend re-uploads when it moved.</summary>
     public int Version { get; private set; }
 

@@ -10,14 +10,22 @@ namespace Busloads.Platform;
 /// </remarks>
 public static class Primitives
 {
-    static Mesh? cube, sphere, capsule, cylinder, plane, quad;
+    static Mesh? cube, sphere, capsule, cylinder, plane, quad, lowSphere, lowCylinder;
 
     public static Mesh Cube => cube ??= BuildCube();
-    public static Mesh Sphere => sphere ??= BuildCapsule("Sphere", 0.5f, 0f, 24, 16);
-    public static Mesh Capsule => capsule ??= BuildCapsule("Capsule", 0.5f, 0.5f, 24, 16);
-    public static Mesh Cylinder => cylinder ??= BuildCylinder();
+    // The round shapes draw their low-poly twins where they are small on screen (under about 40 pixels across
+    // half a portrait window's height): the edge then strays by a pixel at most.
+    public static Mesh Sphere => sphere ??= Coarsened(BuildCapsule("Sphere", 0.5f, 0f, 24, 16), LowSphere);
+    public static Mesh Capsule => capsule ??= Coarsened(BuildCapsule("Capsule", 0.5f, 0.5f, 24, 16), BuildCapsule("LowCapsule", 0.5f, 0.5f, 12, 8));
+    public static Mesh Cylinder => cylinder ??= Coarsened(BuildCylinder(), LowCylinder);
     public static Mesh Plane => plane ??= BuildPlane();
     public static Mesh Quad => quad ??= BuildQuad();
+
+    /// <summary>A sphere of 12 x 8 (168 triangles instead of 720), for props seen small or many times over: a tree
+    /// crown does not need the full sphere, and a software rasteriser pays for every triangle.</summary>
+    public static Mesh LowSphere => lowSphere ??= BuildCapsule("LowSphere", 0.5f, 0f, 12, 8);
+    /// <summary>A cylinder of 10 sides (40 triangles instead of 96), for trunks, posts and poles.</summary>
+    public static Mesh LowCylinder => lowCylinder ??= BuildCylinder("LowCylinder", 10);
 
     public static Mesh Get(PrimitiveKind kind) => kind switch
     {
@@ -38,6 +46,15 @@ public static class Primitives
         o.AddComponent<MeshFilter>().Mesh = Get(kind);
         o.AddComponent<MeshRenderer>().SharedMaterial = Material.Default;
         return o;
+    }
+
+    const float CoarseBelow = 0.08f;
+
+    static Mesh Coarsened(Mesh mesh, Mesh coarse)
+    {
+        mesh.Coarse = coarse;
+        mesh.CoarseBelow = CoarseBelow;
+        return mesh;
     }
 
     // ---- builders ----
@@ -129,11 +146,10 @@ public static class Primitives
         return b.Build();
     }
 
-    static Mesh BuildCylinder()
+    static Mesh BuildCylinder(string name = "Cylinder", int segments = 24)
     {
-        const int segments = 24;
         const float r = 0.5f, h = 1f;
-        var b = new Builder("Cylinder");
+        var b = new Builder(name);
         int cols = segments + 1;
         for (int row = 0; row < 2; row++)
             for (int j = 0; j < cols; j++)

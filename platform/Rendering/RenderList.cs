@@ -71,8 +71,8 @@ public sealed class RenderList
             if (!r.IsVisible) continue;
             switch (r)
             {
-                case MeshRenderer mr: AddMesh(world, r, mr.Mesh); break;
-                case SkinnedMeshRenderer sr: AddMesh(world, r, sr.SharedMesh == null || sr.SharedMesh.Problem != null ? sr.SharedMesh : sr.DrawnMesh); break;
+                case MeshRenderer mr: AddMesh(world, r, mr.Mesh, true); break;
+                case SkinnedMeshRenderer sr: AddMesh(world, r, sr.SharedMesh == null || sr.SharedMesh.Problem != null ? sr.SharedMesh : sr.DrawnMesh, false); break;
                 case ParticleEffect pe when pe.ParticleCount > 0:
                     Push(ref blended, ref blendedCount, new DrawItem
                     {
@@ -110,7 +110,8 @@ public sealed class RenderList
         }
         if (textCount > 1) texts.AsSpan(0, textCount).Sort(textOrder);
 
-        void AddMesh(RenderWorld world, Renderer r, Mesh? mesh)
+        // A blend-shaped mesh as drawn has no coarse twin that would swell the same way: it is always drawn whole.
+        void AddMesh(RenderWorld world, Renderer r, Mesh? mesh, bool mayCoarsen)
         {
             if (mesh == null || mesh.VertexCount == 0) return;
             if (mesh.Problem is { } problem)
@@ -126,8 +127,13 @@ public sealed class RenderList
             }
             var box = mesh.Bounds.Transformed(m);
             var centre = box.Center;
-            if (!camera.MayBeVisibleInView(Vector3.Transform(centre, view), box.Extents.Length(), tanHalf, aspect)) return;
+            var inView = Vector3.Transform(centre, view);
+            float radius = box.Extents.Length();
+            if (!camera.MayBeVisibleInView(inView, radius, tanHalf, aspect)) return;
             float distance = Vector3.Distance(camPos, centre);
+            // Small on screen: the coarse mesh (same sub-meshes, so the materials still fit).
+            if (mayCoarsen && mesh.Coarse is { } coarse && coarse.Problem == null && coarse.SubMeshCount == mesh.SubMeshCount
+                && radius < mesh.CoarseBelow * inView.Z * tanHalf) mesh = coarse;
             int subMeshes = mesh.SubMeshCount, slots = r.MaterialCount;
             for (int s = 0; s < subMeshes; s++)
             {

@@ -70,4 +70,6 @@ internal enum BehaviourCallbacks
     None = 0, Frame = 1, PhysicsStep = 2, LateFrame = 4, Gui = 8,
     /// <summary>Overrides a solid contact callback (the physics makes contact records only for these).</summary>
     Contacts = 16,
+    /// <summary>Overrides a trigger callback (the physics pairs a trigger only with a side that has one of these).</summary>
+    Triggers = 32,
 }

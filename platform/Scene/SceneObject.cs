@@ -10,6 +10,8 @@ public sealed class SceneObject
     internal bool isTemplate;
     internal bool survivesLoad;
     internal long serial;
+    /// <summary>Live behaviours here that override a trigger callback; a trigger pairs only with a side that has one.</summary>
+    internal int triggerListeners;
     bool constructing;
 
     public SceneObject(string name = "Object", Transform? parent = null)

@@ -44,6 +44,11 @@ public sealed class Analytics
     /// <summary>True once the remote configuration was read; a missing or bad file never becomes ready.</summary>
     public bool IsRemoteConfigReady { get; private set; }
 
+    /// <summary>True while the remote configuration may still come: before <see cref="Initialize"/>, and while a file
+    /// that was asked for by name is not there yet (whatever fetches it may still be writing it). Having no file
+    /// of the data folder's, or one that cannot be read, is known at once: nothing is pending then.</summary>
+    public bool IsRemoteConfigPending { get; private set; } = true;
+
     /// <summary>The remote configuration's raw JSON text, or "" when it is not ready.</summary>
     public string RemoteConfigContent { get; private set; } = "";
 
@@ -51,14 +56,16 @@ public sealed class Analytics
     public void Initialize()
     {
         IsRemoteConfigReady = false;
+        IsRemoteConfigPending = false;
         RemoteConfigContent = "";
         remoteValues.Clear();
         if (RemoteConfigPath == null) return;
 
         if (!File.Exists(RemoteConfigPath))
         {
-            // Having no remote configuration is the normal case; only a file that was asked for is news.
-            if (remotePathGiven) Log.Warning($"Remote configuration '{RemoteConfigPath}' does not exist; it stays not ready.");
+            // Having no remote configuration is the normal case; only a file that was asked for is news, and worth waiting for.
+            if (remotePathGiven) Log.Warning($"Remote configuration '{RemoteConfigPath}' does not exist yet; it stays not ready until it does.");
+            IsRemoteConfigPending = remotePathGiven;
             return;
         }
 
@@ -93,6 +100,12 @@ public sealed class Analytics
 
         RemoteConfigContent = text;
         IsRemoteConfigReady = true;
+    }
+
+    /// <summary>Looks again for a pending configuration file and reads it once it is there; otherwise does nothing.</summary>
+    public void PollRemoteConfig()
+    {
+        if (IsRemoteConfigPending && RemoteConfigPath != null && File.Exists(RemoteConfigPath)) Initialize();
     }
 
     /// <summary>The remote value for <paramref name="key"/>; the default when it is missing or the configuration is not ready.</summary>

@@ -38,7 +38,21 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new DataFolderException($"The data folder '{dir}' cannot be used: {e.Message}", e);
+            throw new DataFolderException($"The data folder '{dir}' cannot be used: {Reason(dir, e)}.", e);
         }
+    }
+
+    // The runtime's own messages speak of files and "parts of the path"; a player asked for a folder.
+    static string Reason(string dir, Exception e)
+    {
+        if (File.Exists(dir)) return "it is a file, not a folder";
+        for (var parent = Path.GetDirectoryName(dir); !string.IsNullOrEmpty(parent); parent = Path.GetDirectoryName(parent))
+        {
+            if (File.Exists(parent)) return $"'{parent}' is a file, so no folder can be made inside it";
+            if (Directory.Exists(parent)) break;
+        }
+        if (e is UnauthorizedAccessException) return "there is no permission to create or write the folder";
+        if (Directory.Exists(dir)) return "the folder cannot be written to";
+        return "the folder cannot be created";
     }
 }

@@ -10,8 +10,9 @@ public static class Log
     static readonly object Gate = new();
     static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
 
-    /// <summary>Lowest level written to stderr. Default <see cref="LogLevel.Info"/>.</summary>
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    /// <summary>Lowest level written to stderr. Default <see cref="LogLevel.Warning"/>: a player's terminal
+    /// stays quiet unless something is wrong; <c>--verbose</c> lowers it.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Warning;
 
     /// <summary>Raised for every line: level, message, stack (only for exceptions, else null).</summary>
     public static event Action<LogLevel, string, string?>? Message;
@@ -55,7 +56,7 @@ public static class Log
     {
         lock (Gate) OnceKeys.Clear();
         Message = null;
-        MinimumLevel = LogLevel.Info;
+        MinimumLevel = LogLevel.Warning;
     }
 
     static void Write(LogLevel level, string message, string? stack)

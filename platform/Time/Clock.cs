@@ -5,6 +5,12 @@ public static class Clock
 {
     public const float FixedDeltaTime = 0.02f;
     public const float MaxDeltaTime = 1f / 3f;
+    /// <summary>Fixed steps one frame may run at most; game time owed beyond them is dropped, so one slow
+    /// frame cannot make the next one run even more steps and spiral (8 keeps real time down to 6 frames a second).</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+    /// <summary>Real seconds the fixed steps of one frame may take before the rest of the frame's steps are
+    /// dropped: steps that cost more than they simulate could never catch up. The first step always runs.</summary>
+    public const double FixedStepBudget = 0.05;
 
     static float timeScale = 1f;
     static float frameDelta;

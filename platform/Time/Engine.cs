@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Busloads.Platform;
@@ -143,8 +144,15 @@ public static class Engine
         if (Clock.TimeScale <= 0) return;
         fixedAccumulator += Clock.DeltaTime;
         float step = Clock.FixedDeltaTime * Clock.TimeScale;
-        while (fixedAccumulator >= step - 1e-6f)
+        long began = Stopwatch.GetTimestamp();
+        for (int steps = 0; fixedAccumulator >= step - 1e-6f; steps++)
         {
+            if (steps == Clock.MaxFixedStepsPerFrame || (steps > 0 && Stopwatch.GetElapsedTime(began).TotalSeconds > Clock.FixedStepBudget))
+            {
+                // More than this frame can afford: the owed time is dropped, physics falls behind the clock for once.
+                fixedAccumulator %= step;
+                break;
+            }
             fixedAccumulator -= step;
             Clock.InPhysicsStep = true;
             try
@@ -278,6 +286,7 @@ public static class Engine
         if ((b.callbacks & BehaviourCallbacks.PhysicsStep) != 0) physicsList.Add(b);
         if ((b.callbacks & BehaviourCallbacks.LateFrame) != 0) lateList.Add(b);
         if ((b.callbacks & BehaviourCallbacks.Gui) != 0) guiList.Add(b);
+        if ((b.callbacks & BehaviourCallbacks.Triggers) != 0) b.SceneObject.triggerListeners++;
         pendingStart.Add(b);
         try { b.OnCreate(); } catch (Exception e) { Log.Exception(e, $"{b} creation"); }
     }
@@ -291,6 +300,8 @@ public static class Engine
         if (Overrides(t, nameof(Behaviour.OnGui))) flags |= BehaviourCallbacks.Gui;
         if (Overrides(t, nameof(Behaviour.OnContactEnter), typeof(Contact)) || Overrides(t, nameof(Behaviour.OnContactExit), typeof(Contact)))
             flags |= BehaviourCallbacks.Contacts;
+        if (Overrides(t, nameof(Behaviour.OnTriggerEnter), typeof(Collider)) || Overrides(t, nameof(Behaviour.OnTriggerExit), typeof(Collider)))
+            flags |= BehaviourCallbacks.Triggers;
         return flags;
     }
 
@@ -415,6 +426,7 @@ public static class Engine
         {
             if (c is Behaviour b)
             {
+                if ((b.callbacks & BehaviourCallbacks.Triggers) != 0) b.SceneObject.triggerListeners--;
                 Disable(b); Routines.StopAll(b);
                 if (!b.destroyedCalled) { b.destroyedCalled = true; try { b.OnDestroyed(); } catch (Exception e) { Log.Exception(e, $"{b} destroy"); } }
             }

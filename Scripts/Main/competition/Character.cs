@@ -4,8 +4,8 @@ namespace Busloads.Game;
 
 /// <summary>
 /// Base of the bus and the bots: carries the character's leaderboard entry and the name label that
-/// can float over it. HUD waypoints come with their own behaviour; until a character carries one
-/// it simply has none, and every operation here goes on without it.
+/// can float over it: its HUD waypoint and a 3D label that follows it. A character may carry
+/// neither, and every operation here goes on without them.
 /// </summary>
 public class Character : MB
 {
@@ -16,6 +16,8 @@ public class Character : MB
 
     /// <summary>The character's leaderboard entry; replaced by <see cref="CreateName"/>.</summary>
     public LeaderBoardData? data;
+    /// <summary>The character's own HUD waypoint, found by <see cref="CreateName"/>; may be absent.</summary>
+    public HWP? hwp;
     /// <summary>The name label of the follow-name clone made by <see cref="CreateName"/>; may be absent.</summary>
     public TextLabel3D? followTmp;
 
@@ -33,6 +35,7 @@ public class Character : MB
         data = lbd;
         var type = A.FollowType;
         if (type == FollowType.None) return;
+        NameWaypoint(lbd);
         if (type is not (FollowType.Follow or FollowType.FollowPointer)) return;
         var template = Assets.Load<SceneObject>(FollowNamePath);
         if (template == null) return;
@@ -50,6 +53,11 @@ public class Character : MB
     {
         var type = A.FollowType;
         if (type == FollowType.None) return;
+        if (hwp.IsAlive())
+        {
+            hwp!.info.text = "";
+            hwp.info.arrow.size = 0;
+        }
         if (type is FollowType.Follow or FollowType.FollowPointer && followTmp.IsAlive()) followTmp!.Text = "";
     }
 
@@ -63,6 +71,25 @@ public class Character : MB
         clone.Destroy(time);
         var label = clone.Transform.ChildCount > 0 ? clone.Transform.GetChild(0).SceneObject.GetComponent<TextLabel3D>() : null;
         if (label != null) label.Text = "+" + dScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Gives the character's waypoint its name, colour and sizes taken from the screen width, and links it back.</summary>
+    void NameWaypoint(LeaderBoardData lbd)
+    {
+        hwp = go.GetComponent<HWP>();
+        if (hwp == null) return;
+        float w = Screen.Width;
+        hwp.info.arrow.size = w * 0.06f;
+        // The one shared style: every character sets the same figures, lifting the name above its icon.
+        var manager = HWPManager.instance;
+        if (manager != null)
+        {
+            manager.TextStyle.FontSize = M.RoundInt(w * 0.06f);
+            manager.TextStyle.ContentOffset = new Vector2(0, -1.6f * 0.06f * w);
+        }
+        hwp.info.text = ShownName(lbd.name);
+        hwp.info.color = lbd.col;
+        hwp.info.character = this;
     }
 
     static string ShownName(string name) => A.GC.isNameUppercase ? name.ToUpperInvariant() : name;

@@ -206,7 +206,7 @@ public class GameController : Singleton<GameController>
         ExtensionData.Set(Data.Level, Level + 1);
         ExtensionData.Set(Data.Money, Money);
         cc.LevelCompleted(levelCompletedWaitTime, Level, datas);
-        Level = Data.Level.I();
+        Level = StoredLevel();
         FillAmount = FillFor(Level);
         ExtensionData.Set(Data.FillAmount, FillAmount);
     }
@@ -238,6 +238,10 @@ public class GameController : Singleton<GameController>
         return r == 0 ? 1f : r * 0.2f;
     }
 
+    /// <summary>The stored level; levels start at 1, so a stored 0 or a negative one (a hand-edited or damaged
+    /// save) is level 1 rather than a run named "level_-001".</summary>
+    public static int StoredLevel() => Math.Max(1, Data.Level.I());
+
     // ---- first-frame steps ----
 
     void LoadStoredValues()
@@ -245,7 +249,7 @@ public class GameController : Singleton<GameController>
         Score = Data.Score.F();
         Coin = Data.Coin.I();
         Diamond = Data.Diamond.I();
-        Level = Data.Level.I();
+        Level = StoredLevel();
         IsVibration = Data.IsVibration.B();
         PlayerSkinIdx = Data.PlayerSkinIdx.I();
         Money = Data.Money.I();

@@ -3,6 +3,12 @@ namespace Busloads.Game;
 /// <summary>The run's figures for the app's end-of-run report.</summary>
 public static class GameReport
 {
+    static readonly string[] stateNames = Enum.GetNames<GameState>();
+
+    /// <summary>The run's phase for the frame figures: the <c>GameState</c> name once a run controller has loaded,
+    /// else null. Read every frame, so it hands out the same strings and allocates nothing.</summary>
+    public static string? Phase => GameController.HasLoaded && (uint)GameController.State < (uint)stateNames.Length ? stateNames[(int)GameController.State] : null;
+
     /// <summary>Adds <c>state</c>, <c>level</c>, <c>money</c>, <c>score</c> and <c>citizens</c> (the stored count of citizens ever
     /// delivered), <c>netWorth</c> (stored, in units of 100) and <c>houses</c> (the city's houses) once a run controller has loaded the saved values, and the bus's <c>seats</c>, <c>passengers</c> and <c>vehicle</c> (model index) when the scene has a bus.</summary>
     public static void Fill(IDictionary<string, object?> figures)

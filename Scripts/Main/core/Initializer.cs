@@ -1,8 +1,8 @@
 namespace Busloads.Game;
 
 /// <summary>
-/// The loading scene's one job: bring up analytics, wait at most <see cref="SecondsToWait"/> for the
-/// remote configuration, read the test value, then load the game scene.
+/// The loading scene's one job: bring up analytics, wait at most <see cref="SecondsToWait"/> for a remote
+/// configuration that is still coming (none when its fate is known at once), read the test value, then load the game scene.
 /// </summary>
 public class Initializer : MB
 {
@@ -21,8 +21,10 @@ public class Initializer : MB
     {
         timer += DT;
         var analytics = Services.Analytics;
-        // No network or a slow configuration must not hold the player back: go on with the defaults.
-        if (!analytics.IsRemoteConfigReady && timer < SecondsToWait) return;
+        analytics.PollRemoteConfig();
+        // Go on as soon as the configuration's fate is known, read or not coming. Only one that may still come holds
+        // the player, and no longer than the limit: a slow configuration must not keep anyone from the game.
+        if (analytics.IsRemoteConfigPending && timer < SecondsToWait) return;
         Log.Info("Remote configuration ready: " + analytics.IsRemoteConfigReady);
         Log.Info("Remote configuration: " + analytics.RemoteConfigContent);
         ABTestManager.Instance!.Init();

@@ -37,20 +37,12 @@ public partial class GameSettings : Singleton<GameSettings>
     /// <summary>The stored net worth just before the last house opened, for the count-up; -1 before any.</summary>
     public int netWorthBefore = -1;
 
-    /// <summary>The scene is on its way out (a sale or the complete button): nothing more is paid or taken.</summary>
-    public static bool IsLeaving { get; private set; }
+    /// <summary>The scene is on its way out (a sale or the complete button): nothing more is paid or taken.
+    /// Held by the scene's own controller, so a new scene starts without it.</summary>
+    public bool IsLeaving { get; private set; }
 
     static readonly Wait CoinWait = new(0.1f);
     static readonly Wait ReloadWait = new(0.5f);
-
-    // ---- callbacks ----
-
-    protected override void OnCreate()
-    {
-        // A new scene: nothing is on its way out any more.
-        IsLeaving = false;
-        OnCreatePanel();
-    }
 
     // ---- trading ----
 
@@ -251,10 +243,13 @@ public partial class GameSettings : Singleton<GameSettings>
     SceneObject? NoteObject() => refusalTxt == null ? null : refusalTxt.Transform.Parent?.SceneObject.GetComponent<UiImage>() != null
         ? refusalTxt.Transform.Parent!.SceneObject : refusalTxt.SceneObject;
 
-    /// <summary>Leaving the level: citizens still on their way to the bar leave their drink money for the walker.</summary>
+    /// <summary>Leaving the level: citizens still on their way to a bought bar leave their drink money for the walker.</summary>
     void Leave()
     {
         IsLeaving = true;
+        // Only a bought bar sells drinks: without one the waiting citizens owe nothing.
+        var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
+        if (!bar.IsAlive() || !bar!.IsBought) return;
         int waiting = A.Player.IsAlive() ? A.Player!.SpawnedCitizens.Count : 0;
         Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + waiting);
     }

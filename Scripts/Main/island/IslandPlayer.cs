@@ -85,7 +85,10 @@ public class IslandPlayer : MB
 
     // ---- operations ----
 
-    /// <summary>Picks up the first money model within reach, at most one a frame; it is paid when it lands.</summary>
+    /// <summary>
+    /// Picks up the first money model within reach, at most one a frame. The coin changes hands at the pick-up:
+    /// one model fewer owed and its money in the counter, saved together, so nothing is lost while it flies.
+    /// </summary>
     public void MoneyTake()
     {
         var here = tf.Position;
@@ -99,6 +102,8 @@ public class IslandPlayer : MB
             if (moneyBody != null) moneyBody.IsKinematic = true;
             StartRoutine(MoneyTake(money));
             Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) - 1);
+            GameController.Money += BarMoney;
+            ExtensionData.Set(Data.Money, GameController.Money);
             MmodelList.RemoveAt(i);
             return;
         }
@@ -106,7 +111,7 @@ public class IslandPlayer : MB
 
     // ---- timed sequences ----
 
-    /// <summary>Flies one money model into the walker (following it) and pays <see cref="BarMoney"/> when it arrives.</summary>
+    /// <summary>Flies one money model into the walker (following it) and shows the <see cref="BarMoney"/> it paid when it arrives.</summary>
     public IEnumerator MoneyTake(Transform money)
     {
         while (money.IsAlive())
@@ -117,7 +122,6 @@ public class IslandPlayer : MB
             yield return null;
         }
 
-        GameController.Money += BarMoney;
         if (player.IsAlive() && player!.PlusOne != null)
         {
             var pop = Cloner.Clone(player.PlusOne, tf.Position + new Vector3(0, 1f, 0), Quaternion.Identity);
@@ -129,7 +133,6 @@ public class IslandPlayer : MB
             }
             pop.Destroy(0.75f);
         }
-        ExtensionData.Set(Data.Money, GameController.Money);
         if (money.IsAlive()) money.SceneObject.Destroy();
     }
 }

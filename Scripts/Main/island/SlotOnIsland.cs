@@ -20,6 +20,12 @@ public class SlotOnIsland : MB
     public const float PaymentInterval = 0.1f;
     /// <summary>Screen pixels a flying money icon covers per frame.</summary>
     public const float IconStep = 30f;
+    /// <summary>
+    /// The most drink-money models a slot keeps on the ground. Each is a physics body, and a large saved count
+    /// placed at once would exhaust memory; the rest stays owed in "BarMoney" and comes down as models are
+    /// picked up, so no coin is lost by the cap.
+    /// </summary>
+    public const int MaxMoneyModels = 40;
 
     public int Price;
     public int FullPrice;
@@ -110,17 +116,13 @@ public class SlotOnIsland : MB
         // 7. bought
         if (Price == 0)
         {
-            if (!once)
-            {
-                once = true;
-                Prefs.SetInt(BoughtKey, 1);
-            }
+            if (!once) StoreBought();
             if (Slot.IsAlive()) Slot!.SetActive(false);
             if (Model.IsAlive()) Model!.SetActive(true);
+            // 8. drink money still owed beyond the cap comes down as models are picked up, one a frame
+            TopUpMoney();
         }
     }
-
-    protected override void OnDestroyed() => SettleInFlight();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -134,15 +136,20 @@ public class SlotOnIsland : MB
 
     // ---- operations ----
 
+    /// <summary>Whether the slot is bought, counting a last payment that is still flying.</summary>
+    public bool IsBought => Price == 0 || once;
+
     /// <summary>Puts one money model on the ground at <see cref="MoneyBorn"/> for the walker to collect.
-    /// A slot without a money point or model has nothing to put down.</summary>
+    /// A slot without a money point or model has nothing to put down; one with <see cref="MaxMoneyModels"/>
+    /// down already leaves the model owed in "BarMoney".</summary>
     public void SpawnMoney()
     {
         if (!MoneyModel.IsAlive() || !MoneyBorn.IsAlive()) return;
+        if (!islandPlayer.IsAlive()) islandPlayer = Engine.FindFirst<IslandPlayer>();
+        if (ModelsOnGround() >= MaxMoneyModels) return;
         var born = MoneyBorn!.Transform;
         var offset = new Vector3(Rnd.Rng(-0.3f, 0.3f), Rnd.Rng(-0.3f, 0.3f), Rnd.Rng(-0.3f, 0.3f));
         var money = Cloner.Clone(MoneyModel!, born.Position + offset, Quaternion.Identity, born);
-        if (!islandPlayer.IsAlive()) islandPlayer = Engine.FindFirst<IslandPlayer>();
         islandPlayer?.MmodelList.Add(money.Transform);
         money.Transform.Rotation = Q.Euler(Rnd.Rng(0f, 360f), Rnd.Rng(0f, 360f), Rnd.Rng(0f, 360f));
     }
@@ -181,15 +188,45 @@ public class SlotOnIsland : MB
 
     void LoadSaved()
     {
-        if (Prefs.GetInt(BoughtKey, 0) == 1)
+        // A price saved as 0 without the bought flag comes from an older build that stored the last landing a
+        // frame before the flag; that slot was paid in full, and selling it again would take the money twice.
+        bool paidOff = Prefs.HasKey(PriceKey) && Prefs.GetInt(PriceKey, -1) == 0;
+        if (Prefs.GetInt(BoughtKey, 0) == 1 || paidOff)
         {
             Price = 0;
-            int uncollected = Prefs.GetInt(BarMoneyKey, 0);
+            if (!once) StoreBought();
+            int uncollected = Math.Min(Prefs.GetInt(BarMoneyKey, 0), MaxMoneyModels);
             for (int i = 0; i < uncollected; i++) SpawnMoney();
             return;
         }
         int saved = Prefs.GetInt(PriceKey, 0);
         if (saved > 0) Price = saved;
+    }
+
+    void StoreBought()
+    {
+        once = true;
+        Prefs.SetInt(BoughtKey, 1);
+        Prefs.DeleteKey(PriceKey);
+    }
+
+    /// <summary>Drink-money models of this slot waiting on the ground.</summary>
+    int ModelsOnGround()
+    {
+        var born = MoneyBorn!.Transform;
+        if (islandPlayer == null) return born.ChildCount;
+        int n = 0;
+        foreach (var m in islandPlayer.MmodelList)
+            if (m.IsAlive() && m.Parent == born) n++;
+        return n;
+    }
+
+    void TopUpMoney()
+    {
+        if (!MoneyModel.IsAlive() || !MoneyBorn.IsAlive()) return;
+        if (!islandPlayer.IsAlive()) islandPlayer = Engine.FindFirst<IslandPlayer>();
+        int down = ModelsOnGround();
+        if (down < MaxMoneyModels && down < Prefs.GetInt(BarMoneyKey, 0)) SpawnMoney();
     }
 
     bool IsOnLastIsland()
@@ -211,28 +248,13 @@ public class SlotOnIsland : MB
             $"{same} island slots are named \"{go.Name}\"; they share one saved purchase. Give every slot a name of its own.");
     }
 
-    /// <summary>
-    /// The slot goes (a scene load) while icons are still flying: their money has left the counter and was
-    /// saved, so the price they pay is saved too, or the player would lose it.
-    /// </summary>
-    void SettleInFlight()
-    {
-        if (!once1) return;
-        if (checkPrice < Price)
-        {
-            Price = checkPrice;
-            Prefs.SetInt(PriceKey, Price);
-        }
-        if (Price == 0 && !once)
-        {
-            once = true;
-            Prefs.SetInt(BoughtKey, 1);
-        }
-    }
-
     // ---- timed sequences ----
 
-    /// <summary>One payment: the money leaves the counter at once and lowers the price when its icon lands on the pad.</summary>
+    /// <summary>
+    /// One payment. The money changes hands at once: it leaves the counter and is saved as paid into the slot in
+    /// the same frame (the slot is bought in that frame when nothing is owed any more), so a quit or a crash while
+    /// the icon flies loses nothing. The icon and the falling price label only show what was already saved.
+    /// </summary>
     public IEnumerator moneyAnim()
     {
         // Never more than is still owed: the last payment of a slot takes only the rest.
@@ -240,6 +262,8 @@ public class SlotOnIsland : MB
         GameController.Money -= paid;
         ExtensionData.Set(Data.Money, GameController.Money);
         checkPrice = Math.Max(checkPrice - paid, 0);
+        if (checkPrice > 0) Prefs.SetInt(PriceKey, checkPrice);
+        else StoreBought();
 
         var cc = A.CC;
         SceneObject? icon = null;
@@ -262,7 +286,6 @@ public class SlotOnIsland : MB
         }
 
         Price = Math.Max(Price - paid, 0);
-        Prefs.SetInt(PriceKey, Price);
         if (icon.IsAlive()) icon!.Destroy();
     }
 }

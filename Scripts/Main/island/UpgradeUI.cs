@@ -36,7 +36,8 @@ public class UpgradeUI : MB
             shownFare = fare;
             resellMultiTxt.Text = "FARE " + fare.ToString(CultureInfo.InvariantCulture) + "$";
         }
-        if (resellPrice != null && resellPrice.Text.Length == 0) resellPrice.Text = "$" + GameSettings.ChangeToSmall(GameSettings.ResellCost);
+        // In full: the short form would round 1500 down to 1K.
+        if (resellPrice != null && resellPrice.Text.Length == 0) resellPrice.Text = "$" + GameSettings.ResellCost.ToString(CultureInfo.InvariantCulture);
         if (resellBtn != null) resellBtn.Interactable = money >= GameSettings.ResellCost;
         if (valueBtn != null) valueBtn.Interactable = money >= GameController.ValuePrice;
     }

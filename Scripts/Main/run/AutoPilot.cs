@@ -22,15 +22,21 @@ public sealed class AutoPilot : IInputSource
     const float OnSlot = 0.35f;
 
     readonly bool red;
+    readonly bool islandFromMenu;
     readonly EconomyPilot economy;
     bool held;
     Vector2 position;
     float buttonsSince = -1f;
     SlotOnIsland? goal;
 
-    public AutoPilot(bool red = false, EconomyPilot.Hold hold = EconomyPilot.Hold.None)
+    /// <param name="red">Steer for the red halves.</param>
+    /// <param name="islandFromMenu">Do not play: open the island from the start menu and walk the walker to its far
+    /// right corner with one long drag (the edge of the land is what this shows).</param>
+    /// <param name="hold">Where the economy's half stops and stays, for a screenshot.</param>
+    public AutoPilot(bool red = false, bool islandFromMenu = false, EconomyPilot.Hold hold = EconomyPilot.Hold.None)
     {
         this.red = red;
+        this.islandFromMenu = islandFromMenu;
         economy = new EconomyPilot(hold);
     }
 
@@ -55,6 +61,9 @@ public sealed class AutoPilot : IInputSource
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         switch (GameController.State)
         {
+            case GameState.Starting when islandFromMenu:
+                MenuIsland(centre);
+                return;
             case GameState.Starting:
                 if (economy.Starting(ref held, ref position)) return;
                 // Tap until play starts: the press that starts it becomes the first drag.
@@ -127,6 +136,26 @@ public sealed class AutoPilot : IInputSource
     }
 
     bool pendingRelease;
+
+    void MenuIsland(Vector2 centre)
+    {
+        if (pendingRelease) { pendingRelease = false; held = false; return; }
+        // Asking the loading scene for the screens or the level would make empty ones there.
+        var cc = Engine.FindFirst<CanvasController>();
+        var level = Engine.FindFirst<LevelSpawner>();
+        if (cc == null || level == null) return;
+        if (!level.IsHitIslandBtn)
+        {
+            var go = cc.islandBtn;
+            if (!go.IsAlive() || !go!.ActiveInHierarchy) return;
+            position = go.GetComponent<UiRect>()!.ScreenRect.Center;
+            held = true;
+            pendingRelease = true;
+            return;
+        }
+        if (!held) { held = true; position = centre; return; }
+        position = centre + Vector2.Normalize(new Vector2(1, 1)) * WalkDrag;
+    }
 
     /// <summary>The level-completed screen's way to the island, once it is on screen.</summary>
     static SceneObject? IslandButton()

@@ -20,13 +20,16 @@ public sealed class EconomyPilot
     public const float ChoiceDelay = 1f;
     /// <summary>Seconds the net-worth screen counts before the pilot closes it.</summary>
     public const float NetWorthDelay = 2.6f;
+    /// <summary>Seconds into the count-up where the net-worth hold stops the clock.</summary>
+    public const float FreezeAt = 0.8f;
     /// <summary>Seconds of walking in the city, and on the island before going on.</summary>
     public const float CityWalk = 3f;
     public const float IslandStay = 12f;
     /// <summary>Screen pixels of the walking drag.</summary>
     const float WalkDrag = 70f;
 
-    int scene = -1;
+    int scene = -1, sceneFrames;
+    const int SettleFrames = 3;
     bool boughtValue, boughtFare, walkedCity, cityEntered;
     /// <summary>0 no tap; 1 the pointer is lifted, the press comes next frame; 2 pressed, the release comes next frame.</summary>
     int tapPhase;
@@ -41,6 +44,8 @@ public sealed class EconomyPilot
     public bool Starting(ref bool held, ref Vector2 position)
     {
         NewScene();
+        // The menu fills in on the scene's first frame (the city's lock, the prices): look after that.
+        if (++sceneFrames <= SettleFrames) { held = false; return true; }
         if (Tap(ref held, ref position)) return true;
         var gs = Engine.FindFirst<GameSettings>();
         var upgrades = Engine.FindFirst<UpgradeUI>();
@@ -83,7 +88,7 @@ public sealed class EconomyPilot
         if (Tap(ref held, ref position)) return true;
         var cc = A.CC;
         var gs = A.GS;
-        if (GameSettings.IsLeaving) { held = false; return true; }
+        if (gs.IsLeaving) { held = false; return true; }
 
         if (cc.sellPhaseBtns.IsAlive() && cc.sellPhaseBtns!.ActiveInHierarchy)
         {
@@ -107,7 +112,14 @@ public sealed class EconomyPilot
         if (cc.nwUI.IsAlive() && cc.nwUI!.ActiveInHierarchy)
         {
             if (since < 0f) since = Clock.Time;
-            if (Clock.Time - since < NetWorthDelay || hold == Hold.NetWorth) { held = false; return true; }
+            if (hold == Hold.NetWorth)
+            {
+                // the picture of the count-up: stop the clock part way through it
+                if (Clock.Time - since > FreezeAt) Clock.TimeScale = 0f;
+                held = false;
+                return true;
+            }
+            if (Clock.Time - since < NetWorthDelay) { held = false; return true; }
             since = -1f;
             return StartTap(Named(cc.nwUI, "ContinueBtn"), ref held, ref position);
         }
@@ -127,6 +139,7 @@ public sealed class EconomyPilot
     {
         if (scene == Engine.SceneLoads) return;
         scene = Engine.SceneLoads;
+        sceneFrames = 0;
         boughtValue = boughtFare = walkedCity = cityEntered = false;
         tapPhase = 0;
         since = walkSince = islandSince = -1f;

@@ -41,18 +41,27 @@ public partial class Player
         if (!crowd.IsAlive()) return;
         if (!crowd!.IsSpawn)
         {
-            SetCitizensKinematic(crowd, true);
-            var ct = crowd.tf;
-            // Whole-number 7 x model first, then the float steps, as the layout was tuned.
-            float z = other.Transform.Position.Z + 120f * (7 * Order / 49f) + CrowdBaseDistance;
-            ct.Position = new Vector3(0f, ct.Position.Y, z);
-            ct.Rotation = Quaternion.Identity;
-            SetCitizensKinematic(crowd, false);
-            foreach (var citizen in crowd.Citizens)
-                if (citizen.IsAlive()) citizen.SceneObject.GetComponent<Person>()?.ReDirect();
+            PlaceCrowd(crowd, other.Transform.Position.Z, Order);
             crowd.IsSpawn = true;
         }
         ClearBeyond(crowd.tf.Position.Z);
+    }
+
+    /// <summary>Moves the island with its crowd to where a bus of vehicle model <paramref name="order"/> parks past
+    /// the end trigger at <paramref name="endZ"/>, and hides the roadside props it now covers. The island button
+    /// of the start menu places it too (for the model the bus has then), so the island looks as it does after a run.</summary>
+    public static void PlaceCrowd(EndingManager crowd, float endZ, int order)
+    {
+        SetCitizensKinematic(crowd, true);
+        var ct = crowd.tf;
+        // Whole-number 7 x model first, then the float steps, as the layout was tuned.
+        float z = endZ + 120f * (7 * order / 49f) + CrowdBaseDistance;
+        ct.Position = new Vector3(0f, ct.Position.Y, z);
+        ct.Rotation = Quaternion.Identity;
+        SetCitizensKinematic(crowd, false);
+        foreach (var citizen in crowd.Citizens)
+            if (citizen.IsAlive()) citizen.SceneObject.GetComponent<Person>()?.ReDirect();
+        crowd.GetComponent<IslandArea>()?.ClearProps();
     }
 
     static void SetCitizensKinematic(EndingManager crowd, bool kinematic)
@@ -210,10 +219,9 @@ public partial class Player
             btn.Transform.GetChild(0).SceneObject.SetActive(false);
             btn.Transform.GetChild(1).SceneObject.SetActive(true);
         }
-        // The completion already advanced the level and read it back, and this adds one more: the stored level
-        // ends two above the level just played. The trading screen's completion stores it the same way; keep
-        // the two in step if either changes.
-        ExtensionData.Set(Data.Level, GameController.Level + 1);
+        // The completion already stored the next level and read it back; storing it again must not add a
+        // second step, or players would skip every other layout. Every completion path stores exactly this.
+        ExtensionData.Set(Data.Level, GameController.Level);
         ExtensionData.Set(Data.Money, GameController.Money);
     }
 

@@ -166,7 +166,8 @@ public partial class Player : Character
         SeatNum = 0;
         ShowSeats();
         A.GC.GameOver(true, LeaderBoardData.GetDatas());
-        var t = ChildAt(tf, lvl, 0, 0);
+        // the lights of the model the bus has now (models holder, model, lights): whichever it is, they go out
+        var t = ChildAt(tf, 0, Order, 0);
         if (t != null) t.SceneObject.SetActive(false);
     }
 

@@ -1,7 +1,7 @@
 namespace Busloads.Game;
 
-/// <summary>A trigger zone of the hole-style controller with the image on its own object.
-/// Its contact rule (releasing a "Wemen" controller) arrives with that controller; the bus run never meets one.</summary>
+/// <summary>A trigger zone of the hole-style controller with the image on its own object: a walker tagged "Wemen"
+/// that leaves it has its money-loss effect switched off. The bus run never meets one.</summary>
 public class Progress : MB
 {
     public UiImage? img;
@@ -11,6 +11,15 @@ public class Progress : MB
     protected override void OnFirstFrame()
     {
         img = go.GetComponent<UiImage>();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var o = other.SceneObject;
+        if (o.Tag != "Wemen") return;
+        // The body's object is the one tagged; its collider may sit on a child.
+        var walker = o.GetComponentInParent<PlayerHoleIoController>();
+        if (walker != null) walker.isPs = false;
     }
 
     /// <summary><paramref name="input"/> with the character at <paramref name="index"/> replaced by <paramref name="newChar"/>.</summary>

@@ -45,6 +45,9 @@ public static class Wardrobe
         mesh.SetColors(painted);
         for (int sub = 0; sub < source.SubMeshCount; sub++) mesh.SetTriangles(source.GetTriangles(sub), sub);
         mesh.RecalculateBounds();
+        // The far-away build wears the same clothes.
+        mesh.Coarse = source.Coarse == null ? null : Dressed(source.Coarse, s);
+        mesh.CoarseBelow = source.CoarseBelow;
         return mesh;
     }
 }

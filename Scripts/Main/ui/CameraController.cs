@@ -12,9 +12,13 @@ namespace Busloads.Game;
 /// <remarks>All easing is a fixed share per frame (0.1, 0.01), not scaled by the frame time: the game runs at 60.</remarks>
 public class CameraController : Singleton<CameraController>
 {
-    /// <summary>Lens height and pull-back added from this vehicle tier on, so the longer buses fit the view.</summary>
-    public const int BigVehicleTier = 3;
-    public static readonly Vector3 BigVehicleLens = new(0, 0.5f, -1);
+    /// <summary>Lens height and pull-back added for every vehicle model past the minibus, so each longer bus keeps
+    /// the same share of the view. (Keyed on the price tier it never moved: the tier stays put for a whole run.)</summary>
+    public static readonly Vector3 LensPerModel = new(0, 0.5f, -1);
+    /// <summary>In island mode the view aims this share of the way from the walker towards the crowd's centre ...</summary>
+    public const float IslandFrameShare = 0.25f;
+    /// <summary>... from this far away: the portrait view then spans some 16 units of the island across.</summary>
+    public const float IslandDistance = 24f;
     /// <summary>Share of the remaining way the rig covers per frame in island mode and while looking at the slots.</summary>
     public const float Ease = 0.1f;
 
@@ -86,7 +90,7 @@ public class CameraController : Singleton<CameraController>
         if (!followTf.IsAlive()) return;
         tf.Position = followTf!.Position + offset + deltaOffset;
         var lens = Lens;
-        var rest = BusTier() >= BigVehicleTier ? firstVal + BigVehicleLens : firstVal;
+        var rest = firstVal + LensPerModel * BusModel();
         lens.LocalPosition += (rest - lens.LocalPosition) * 0.01f;
     }
 
@@ -99,12 +103,26 @@ public class CameraController : Singleton<CameraController>
             BackStop = tf.Position;
             LocalStop = Lens.LocalPosition;
         }
-        // 2. after the walker, at the follow offset
+        // 2. after the walker and what it walks among
         var w = Walker;
-        if (w.IsAlive()) tf.Position += (w!.tf.Position + offset - tf.Position) * Ease;
+        if (w.IsAlive()) tf.Position += (IslandView(w!.tf.Position) - tf.Position) * Ease;
         // 3. back to the follow angles, each raw angle on its own
         var e = tf.EulerAngles;
         tf.EulerAngles = e + (Rot - e) * Ease;
+    }
+
+    /// <summary>
+    /// Where the rig stands in island mode for a walker at <paramref name="walker"/>: looking (at the follow angles)
+    /// at a point part of the way from the walker to the crowd's centre, from <see cref="IslandDistance"/> away.
+    /// The bus's chase offset frames a road 9 units wide with the bus at the bottom; on a 36-unit island it lost
+    /// the crowd as soon as the walker went to a slot at the side.
+    /// </summary>
+    public Vector3 IslandView(Vector3 walker)
+    {
+        var centre = A.LS.endingCenter;
+        var look = centre.IsAlive() ? walker + (V3.Y(centre!.Position, walker.Y) - walker) * IslandFrameShare : walker;
+        var forward = Vector3.Transform(Vector3.UnitZ, Q.Euler(Rot.X, Rot.Y, Rot.Z));
+        return look - forward * IslandDistance;
     }
 
     /// <summary>Eases into the pose of the crowd's camera point.</summary>
@@ -133,8 +151,8 @@ public class CameraController : Singleton<CameraController>
 
     float ZoomTime(Vector3 pos) => Vector3.Distance(tf.Position, pos) / zoomMagnitude * zoomDuration;
 
-    /// <summary>The bus's price tier (the bus is the first character); 0 without a bus.</summary>
-    static int BusTier() => A.Player.IsAlive() ? A.Player!.lvl : 0;
+    /// <summary>The vehicle model the bus has now; 0 without a bus.</summary>
+    static int BusModel() => A.Player.IsAlive() ? A.Player!.Order : 0;
 
     // ---- timed sequences ----
 

@@ -86,6 +86,14 @@ public class UIButton : MB
             // 3. from the start menu this button itself turns into the way back
             type = UIButtonType.Back;
             ShowFace(tf, back: true);
+            // Before a run the island still waits out of sight; bring it to the end of the road, where the run will find it.
+            // (Found rather than asked of the level: a tap in the scene's first frames comes before the crowd registers.)
+            var crowd = Engine.FindFirst<EndingManager>();
+            var end = A.LS.LastDoor;
+            if (crowd.IsAlive() && !crowd!.IsSpawn && end.IsAlive())
+                Player.PlaceCrowd(crowd, end!.Transform.Position.Z, A.Player.IsAlive() ? A.Player!.Order : 0);
+            // the finish arch would stand between the view and the island, as it never does after a run
+            if (end.IsAlive()) end!.SetActive(false);
         }
         // 4. island mode on
         ls.IsHitIslandBtn = true;
@@ -107,6 +115,8 @@ public class UIButton : MB
         }
         type = UIButtonType.GoIsland;
         ShowFace(tf, back: false);
+        // back at the start menu: the run ahead needs its finish arch
+        if (A.LS.LastDoor.IsAlive() && !IsLevelCompleted) A.LS.LastDoor!.SetActive(true);
     }
 
     /// <summary>Shows the back face (child 1) or the go-to-island face (child 0) of an island button.</summary>

@@ -41,6 +41,9 @@ public static class EndingContent
         new(-5f, 0, 2f), new(5f, 0, 2f), new(-4f, 0, 8f), new(4f, 0, 8f), new(0f, 0, 6f), new(0f, 0, -1f),
     ];
 
+    /// <summary>Ground footprints (half sizes) of the bought bar (counter, shelf and stools) and of a building.</summary>
+    static readonly Vector2 BarFootprint = new(1.45f, 1.1f), BuildingFootprint = new(1.3f, 1.2f);
+
     static readonly Color GrassColor = Color.FromBytes(124, 200, 96);
     static readonly Color SandColor = Color.FromBytes(240, 216, 160);
     static readonly Color PathColor = Color.FromBytes(222, 196, 150);
@@ -57,8 +60,10 @@ public static class EndingContent
         var root = SceneObject.Template("Ending");
         var t = root.Transform;
         var crowd = root.AddComponent<EndingManager>();
+        var area = root.AddComponent<IslandArea>();
+        area.FrontZ = FrontZ;
 
-        Land(t);
+        Land(t, area);
         var poses = Point(t, "MeetingPoses", Vector3.Zero);
         for (int i = 0; i < Poses.Length; i++) Point(poses, "Pose" + i, Poses[i] with { Y = Ground + CrowdHeight });
         crowd.MeetingPoses = poses;
@@ -70,6 +75,7 @@ public static class EndingContent
 
         var stage = StageContent.Stage(t);
         stage.Transform.LocalPosition = new Vector3(-9.5f, Ground, 11f);
+        area.Block(stage.Transform, new Vector2(StageContent.Width / 2, StageContent.Depth / 2));
         foreach (var artist in stage.GetComponentsInChildren<Person>(true))
             if (artist.artistAnim == ArtistAnim.Security) crowd.security = artist.Transform;
 
@@ -81,6 +87,8 @@ public static class EndingContent
                 name == "IslandShop" ? Color.FromBytes(255, 204, 188) : name == "IslandHotel" ? Color.FromBytes(179, 229, 252) : Color.FromBytes(225, 190, 231));
             var slot = IslandContent.Slot(t, name, price, price, model, bar ? moneyModel : null);
             slot.Transform.LocalPosition = at;
+            // A bought model is solid; until then its pad is where the walker stands to pay.
+            area.Block(model.Transform, bar ? BarFootprint : BuildingFootprint);
             if (bar) crowd.SlotBarmen = slot;
         }
 
@@ -88,8 +96,9 @@ public static class EndingContent
         walker.Transform.LocalPosition = new Vector3(5f, Ground, -3f);
         walker.Pointer!.LocalPosition = new Vector3(5f, Ground + 0.02f, -3f);
         crowd.IslandPlayer = walker.Transform;
+        area.walker = walker.Transform;
 
-        Palms(t);
+        Palms(t, area);
         return root;
     }
 
@@ -112,13 +121,14 @@ public static class EndingContent
         return o.Transform;
     }
 
-    /// <summary>Grass on a sandy rim, from the front edge back; a sandy lane leads from the road up to the crowd.</summary>
-    static void Land(Transform t)
+    /// <summary>Grass on a sandy rim, from the front edge back, as large as the island's area says; a sandy lane
+    /// leads from the road up to the crowd.</summary>
+    static void Land(Transform t, IslandArea area)
     {
-        const float back = 19.5f, rim = 1.2f;
-        float depth = back - FrontZ;
-        IslandModels.Part(t, PrimitiveKind.Cube, "Sand", new(0, Ground - 0.17f, FrontZ + depth / 2), new(36f, 0.34f, depth), SandColor);
-        IslandModels.Part(t, PrimitiveKind.Cube, "Grass", new(0, Ground - 0.15f, FrontZ + rim + (depth - 2 * rim) / 2), new(36f - 2 * rim, 0.34f, depth - 2 * rim), GrassColor);
+        float back = area.BackZ, front = area.FrontZ, rim = area.Rim, width = area.HalfWidth * 2;
+        float depth = back - front;
+        IslandModels.Part(t, PrimitiveKind.Cube, "Sand", new(0, Ground - 0.17f, front + depth / 2), new(width, 0.34f, depth), SandColor);
+        IslandModels.Part(t, PrimitiveKind.Cube, "Grass", new(0, Ground - 0.15f, front + rim + (depth - 2 * rim) / 2), new(width - 2 * rim, 0.34f, depth - 2 * rim), GrassColor);
         IslandModels.Part(t, PrimitiveKind.Cube, "Lane", new(0, Ground + 0.005f, FrontZ + 3.5f), new(6f, 0.02f, 7f), PathColor);
     }
 
@@ -166,12 +176,13 @@ public static class EndingContent
         box.Size = new Vector3(30f, 3f, 0.6f);
     }
 
-    static void Palms(Transform t)
+    static void Palms(Transform t, IslandArea area)
     {
         Vector3[] at = [new(-15f, 0, -8f), new(15f, 0, -8f), new(-15f, 0, 15f), new(15f, 0, 15f), new(-6f, 0, 17f), new(7f, 0, 17.5f)];
         for (int i = 0; i < at.Length; i++)
         {
             var palm = Point(t, "Palm", at[i] with { Y = Ground });
+            area.Block(palm, new Vector2(0.2f, 0.2f));
             float h = 3.2f + 0.4f * (i % 3);
             IslandModels.Part(palm, PrimitiveKind.Cylinder, "Trunk", new(0, h / 2, 0), new(0.35f, h / 2, 0.35f), TrunkColor);
             for (int leaf = 0; leaf < 5; leaf++)

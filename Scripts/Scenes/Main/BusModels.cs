@@ -41,6 +41,9 @@ public static class BusModels
         var tail = ContentShapes.Mat("Taillight", Color.FromBytes(211, 47, 47));
         var roof = ContentShapes.Mat("Roof", Color.FromBytes(255, 224, 110));
         var joint = ContentShapes.Mat("Joint", Color.FromBytes(55, 55, 60));
+        var amber = ContentShapes.Mat("Indicator", Color.FromBytes(255, 160, 0));
+        var bumper = ContentShapes.Mat("Bumper", Color.FromBytes(45, 45, 50));
+        var plate = ContentShapes.Mat("Plate", Color.FromBytes(250, 250, 250));
 
         for (int i = 0; i < Tiers.Length; i++)
         {
@@ -66,14 +69,34 @@ public static class BusModels
             Windows(m, tier, glass, zMid);
             ContentShapes.Box("Windscreen", m, new Vector3(0, Clearance + h - (tier.Decks == 2 ? 1.0f : 0.55f), front + 0.01f), new Vector3(w - 0.25f, 0.55f, 0.02f), glass);
             ContentShapes.Box("Roof", m, new Vector3(0, Clearance + h + 0.04f, zMid), new Vector3(w - 0.7f, 0.08f, l - 0.9f), roof);
-            foreach (int s in new[] { -1, 1 })
-                ContentShapes.Box("Taillight", m, new Vector3(s * (w / 2 - 0.2f), Clearance + 0.35f, front - l - 0.01f), new Vector3(0.25f, 0.16f, 0.03f), tail);
+            Back(m, tier, front - l, glass, tail, amber, bumper, plate);
             if (tier.Bendy)
                 ContentShapes.Box("Joint", m, new Vector3(0, yMid, zMid), new Vector3(w + 0.04f, h - 0.1f, 0.35f), joint);
             Wheels(m, tier, tyre, front);
             model.SetActive(i == 0);
         }
         return holder;
+    }
+
+    /// <summary>
+    /// The back, which is what the player looks at all run: a rear window per deck, tall red lamps with amber
+    /// indicators above them, a dark bumper and the number plate. Without them the bus read as a yellow slab.
+    /// </summary>
+    static void Back(Transform m, Tier tier, float back, Material glass, Material tail, Material amber, Material bumper, Material plate)
+    {
+        float w = BusContent.Width, z = back - 0.015f;
+        for (int deck = 0; deck < tier.Decks; deck++)
+        {
+            float y = tier.Decks == 1 ? Clearance + tier.Height - 0.45f : Clearance + 0.95f + deck * 1.25f;
+            ContentShapes.Box("RearWindow", m, new Vector3(0, y, z), new Vector3(w - 0.5f, 0.5f, 0.03f), glass);
+        }
+        foreach (int s in new[] { -1, 1 })
+        {
+            ContentShapes.Box("Taillight", m, new Vector3(s * (w / 2 - 0.17f), Clearance + 0.42f, z), new Vector3(0.22f, 0.34f, 0.04f), tail);
+            ContentShapes.Box("Indicator", m, new Vector3(s * (w / 2 - 0.17f), Clearance + 0.7f, z), new Vector3(0.22f, 0.12f, 0.04f), amber);
+        }
+        ContentShapes.Box("Bumper", m, new Vector3(0, Clearance + 0.08f, z - 0.03f), new Vector3(w + 0.06f, 0.2f, 0.1f), bumper);
+        ContentShapes.Box("Plate", m, new Vector3(0, Clearance + 0.32f, z - 0.01f), new Vector3(0.55f, 0.16f, 0.03f), plate);
     }
 
     /// <summary>A band of windows along each side per deck, split into panes.</summary>

@@ -60,10 +60,13 @@ public static class PeopleContent
     {
         var bubble = new SceneObject(name, parent);
         var white = new Material("People/Bubble") { Color = Color.White };
+        // Flat white ovals: the low-poly sphere keeps their outline, at a quarter of the triangles.
         var ball = Primitives.Create(PrimitiveKind.Sphere, "Ball", bubble.Transform);
+        ball.GetComponent<MeshFilter>()!.Mesh = Primitives.LowSphere;
         ball.Transform.LocalScale = new Vector3(1.1f, 0.85f, 0.3f);
         ball.GetComponent<MeshRenderer>()!.SharedMaterial = white;
         var tail = Primitives.Create(PrimitiveKind.Sphere, "Tail", bubble.Transform);
+        tail.GetComponent<MeshFilter>()!.Mesh = Primitives.LowSphere;
         tail.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
         tail.Transform.LocalScale = new Vector3(0.28f, 0.28f, 0.2f);
         tail.GetComponent<MeshRenderer>()!.SharedMaterial = white;

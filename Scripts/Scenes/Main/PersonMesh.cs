@@ -4,11 +4,12 @@ namespace Busloads.Game;
 /// Builds one person part (a body, an arm) as a single low-poly mesh of coloured shapes. A hundred
 /// people stand along the track: one mesh per part with vertex colours draws each of them in three
 /// calls and a few hundred triangles, where a renderer per shape would cost fifteen calls and ten
-/// times the triangles.
+/// times the triangles. A coarse build (fewer sides and rings) is the same person for the far end of the
+/// track, at about a third of the triangles.
 /// </summary>
-public sealed class PersonMesh(string name)
+public sealed class PersonMesh(string name, bool coarse = false)
 {
-    const int Segments = 8, Rings = 4;
+    readonly int Segments = coarse ? 6 : 8, Rings = coarse ? 2 : 4;
 
     readonly List<Vector3> vertices = new(), normals = new();
     readonly List<Color> colors = new();
@@ -99,7 +100,7 @@ public sealed class PersonMesh(string name)
         return this;
     }
 
-    static Vector3 Around(int j)
+    Vector3 Around(int j)
     {
         float a = 2f * MathF.PI * j / Segments;
         return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));

@@ -32,8 +32,8 @@ public static partial class PersonTemplates
 
         var models = new SceneObject("Models", root.Transform);
         models.Transform.LocalPosition = new Vector3(0, -1f, 0);
-        Look(models.Transform, "Man", clips, man, Man);
-        Look(models.Transform, "Woman", clips, woman, Woman);
+        Look(models.Transform, "Man", clips, man);
+        Look(models.Transform, "Woman", clips, woman);
         return root;
     }
 
@@ -68,27 +68,39 @@ public static partial class PersonTemplates
     public static AnimationCurve HopCurve() =>
         new(new Keyframe(0f, 0f, 0f, 3.6f), new Keyframe(0.5f, 0.9f, 0f, 0f), new Keyframe(1f, 0f, -3.6f, 0f));
 
-    static void Look(Transform models, string name, AnimationClipSet clips, Outfit outfit, Func<Outfit, PersonMesh> body)
+    /// <summary>How small a person looks on screen before its coarse build is drawn (its radius as a share of half
+    /// the view's height): the middle distance of the track and beyond.</summary>
+    const float CoarseBelow = 0.12f;
+
+    static void Look(Transform models, string name, AnimationClipSet clips, Outfit outfit)
     {
-        var look = new SceneObject(name, models);
-        look.AddComponent<AnimationController>().ClipSet = clips;
+        var look = Figure(models, name, outfit, name == "Man", clips);
         look.AddComponent<PersonLook>().Materials = name == "Man" ? ManMaterials(outfit) : WomanMaterials(outfit);
+        // The person turns on one of its looks on its first frame.
+        look.SetActive(false);
+    }
+
+    /// <summary>A man or a woman in <paramref name="outfit"/> under <paramref name="parent"/>, feet at its origin, facing -z:
+    /// the body, and arms "ArmL" and "ArmR" that turn about their shoulders, moved by an animation controller on the figure.</summary>
+    public static SceneObject Figure(Transform parent, string name, Outfit outfit, bool man, AnimationClipSet clips)
+    {
+        var look = new SceneObject(name, parent);
+        look.AddComponent<AnimationController>().ClipSet = clips;
+        Func<Outfit, bool, PersonMesh> body = man ? Man : Woman;
         // The body first: a person's renderer is the first one below its look.
-        Part(look.Transform, "Body", Vector3.Zero, body(outfit).Build());
-        bool man = name == "Man";
+        Part(look.Transform, "Body", Vector3.Zero, WithCoarse(body(outfit, false).Build(), body(outfit, true).Build()));
         var sleeve = man ? outfit.Top : outfit.Skin;
         foreach (var (arm, side) in new[] { ("ArmL", -1f), ("ArmR", 1f) })
         {
             // Each arm turns about its shoulder: an empty pivot with the sleeve and the hand hanging below it.
             var pivot = new SceneObject(arm, look.Transform);
             pivot.Transform.LocalPosition = new Vector3(side * (man ? 0.28f : 0.26f), man ? 1.25f : 1.24f, 0);
-            var mesh = new PersonMesh(name + "/" + arm)
+            PersonMesh Arm(bool coarse) => new PersonMesh(name + "/" + arm, coarse)
                 .Capsule(new(0, -0.25f, 0), new(0.13f, 0.26f, 0.13f), sleeve)
                 .Ball(new(0, -0.5f, 0), new(0.12f, 0.12f, 0.12f), outfit.Skin);
-            Part(pivot.Transform, "Arm", Vector3.Zero, mesh.Build());
+            Part(pivot.Transform, "Arm", Vector3.Zero, WithCoarse(Arm(false).Build(), Arm(true).Build()));
         }
-        // The person turns on one of its looks on its first frame.
-        look.SetActive(false);
+        return look;
     }
 
     // The material numbers of each look (citizens are dressed by number): the man's top is 1, trousers 3,
@@ -98,7 +110,14 @@ public static partial class PersonTemplates
     static Color[] WomanMaterials(Outfit o) => [o.Shoes, o.Skin, o.Top, o.Hair, o.Bottom, Eye];
 
     // Heights are from the feet; the person faces -z, towards the camera behind the bus.
-    static PersonMesh Man(Outfit o) => Head(new PersonMesh("Man/Body")
+    static Mesh WithCoarse(Mesh fine, Mesh coarse)
+    {
+        fine.Coarse = coarse;
+        fine.CoarseBelow = CoarseBelow;
+        return fine;
+    }
+
+    static PersonMesh Man(Outfit o, bool coarse) => Head(new PersonMesh("Man/Body", coarse)
         .Capsule(new(0, 0.98f, 0), new(0.46f, 0.34f, 0.3f), o.Top)
         .Capsule(new(-0.1f, 0.37f, 0), new(0.17f, 0.34f, 0.17f), o.Bottom)
         .Capsule(new(0.1f, 0.37f, 0), new(0.17f, 0.34f, 0.17f), o.Bottom)
@@ -106,7 +125,7 @@ public static partial class PersonTemplates
         .Box(new(0.1f, 0.04f, -0.03f), new(0.18f, 0.08f, 0.26f), o.Shoes), o)
         .Ball(new(0, 1.6f, 0.02f), new(0.38f, 0.2f, 0.38f), o.Hair);
 
-    static PersonMesh Woman(Outfit o) => Head(new PersonMesh("Woman/Body")
+    static PersonMesh Woman(Outfit o, bool coarse) => Head(new PersonMesh("Woman/Body", coarse)
         .Capsule(new(0, 1.0f, 0), new(0.42f, 0.32f, 0.28f), o.Top)
         .Cylinder(new(0, 0.63f, 0), new(0.56f, 0.21f, 0.46f), o.Bottom)
         .Capsule(new(-0.09f, 0.27f, 0), new(0.14f, 0.25f, 0.14f), o.Skin)

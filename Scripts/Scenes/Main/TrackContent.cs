@@ -66,8 +66,14 @@ public static class TrackContent
         {
             float side = n % 2 == 0 ? -1f : 1f;
             float x = side * (RoadHalf + 2.2f + (n % 3) * 0.9f);
-            ContentShapes.Shape(PrimitiveKind.Cylinder, "Trunk", t, new Vector3(x, 0.6f, z - PathShift), new Vector3(0.3f, 0.6f, 0.3f), trunk);
-            ContentShapes.Shape(PrimitiveKind.Sphere, "Crown", t, new Vector3(x, 1.8f, z - PathShift), new Vector3(1.7f, 1.7f, 1.7f), crown);
+            var tree = new SceneObject("Tree", t);
+            tree.Transform.LocalPosition = new Vector3(x, 0, z - PathShift);
+            tree.AddComponent<TrackProp>().reach = 0.9f;
+            // Low-poly shapes: a crown is a leafy blob, and there are thirty of them in view.
+            ContentShapes.Shape(PrimitiveKind.Cylinder, "Trunk", tree.Transform, new Vector3(0, 0.6f, 0), new Vector3(0.3f, 0.6f, 0.3f), trunk)
+                .GetComponent<MeshFilter>()!.Mesh = Primitives.LowCylinder;
+            ContentShapes.Shape(PrimitiveKind.Sphere, "Crown", tree.Transform, new Vector3(0, 1.8f, 0), new Vector3(1.7f, 1.7f, 1.7f), crown)
+                .GetComponent<MeshFilter>()!.Mesh = Primitives.LowSphere;
         }
         return path;
     }
@@ -148,6 +154,7 @@ public static class TrackContent
             float side = i % 2 == 0 ? 1f : -1f;
             var marker = new SceneObject("Marker", finish.Transform) { Tag = Player.EndTag };
             marker.Transform.Position = new Vector3(0, 0, 160f + 12f * i);
+            marker.AddComponent<TrackProp>();
             var box = marker.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Center = new Vector3(0, 1.5f, 0);

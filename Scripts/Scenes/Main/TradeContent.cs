@@ -121,8 +121,8 @@ public static class TradeContent
     {
         var b = UiParts.Button(strip, name, "", type, UiColors.Blue, at, new Vector2(500, 104), 44);
         var t = b.Transform;
-        what = UiParts.Label(t, "What", "", new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(270, 70), 44, Color.White, true);
-        var tag = UiParts.Box(t, "PriceTag", UiColors.Yellow, new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(190, 76), 38);
+        what = UiParts.Label(t, "What", "", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(260, 70), 44, Color.White, true, TextAlign.MiddleLeft);
+        var tag = UiParts.Box(t, "PriceTag", UiColors.Yellow, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(190, 76), 38);
         price = UiParts.Label(tag.Transform, "Price", "", Middle, Vector2.Zero, new Vector2(180, 64), 44, UiColors.Text);
         return b.GetComponent<UiButton>()!;
     }
@@ -152,7 +152,7 @@ public static class TradeContent
         UiParts.Box(sky.Transform, "Mid", Color.White, new Vector2(0.5f, 0f), new Vector2(48, 0), new Vector2(40, 66), 6);
         var badge = UiParts.Box(bt, "Lock", UiColors.Text, new Vector2(0.5f, 1f), new Vector2(0, 10), new Vector2(150, 64), 32);
         face.lockedTxt = UiParts.Label(badge.Transform, "Count", "0/5", Middle, Vector2.Zero, new Vector2(140, 56), 40, Color.White);
-        face.netWorthTxt = UiParts.Label(bt, "NetWorth", "", new Vector2(0.5f, 0f), new Vector2(0, -44), new Vector2(300, 56), 40, Color.White, true);
+        face.netWorthTxt = UiParts.Label(bt, "NetWorth", "", new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(240, 48), 30, Color.White, true);
 
         var openFace = city.Transform.GetChild(1);
         var back = UiParts.Button(openFace, "CityBackBtn", "BACK", UIButtonType.City, UiColors.Orange, Vector2.Zero, new Vector2(300, 140), 64);

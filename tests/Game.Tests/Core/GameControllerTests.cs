@@ -68,6 +68,9 @@ public class GameControllerTests
     [Theory]
     [InlineData(7, "level_007")]
     [InlineData(1234, "level_1234")]
+    [InlineData(0, "level_001")]
+    [InlineData(-1, "level_001")]
+    [InlineData(int.MinValue, "level_001")]
     public void The_start_event_names_the_level_with_at_least_three_digits(int level, string name)
     {
         using var world = new CoreWorld();

@@ -26,21 +26,43 @@ public class StartUpTests
     }
 
     [Theory]
-    [InlineData(null)]                        // no configuration at all
-    [InlineData("""["not", "an object"]""")]  // one that never becomes ready
-    public void Without_a_configuration_the_loading_scene_waits_two_seconds_then_goes_on(string? json)
+    [InlineData(null)]                        // no configuration at all: known at once not to come
+    [InlineData("""["not", "an object"]""")]  // one that cannot be used: known at once too
+    public void Without_a_configuration_to_wait_for_the_loading_scene_goes_on_at_once(string? json)
     {
         using var world = new CoreWorld();
         if (json != null) RemoteConfig(world, json);
+        else world.UseDataDir();
         Engine.LoadSceneNow(GameScenes.Loading);
 
-        world.Frame(119);
-        Assert.Equal(GameScenes.Loading, Engine.ActiveScene);
-        world.Frame(2);
+        world.Frame();
 
         Assert.Equal(GameScenes.Main, Engine.ActiveScene);
         Assert.Equal("default", ABTestManager.Instance!.TestABVariable);
         Assert.Contains("Remote configuration ready: False", world.Infos);
+    }
+
+    // seconds after which the asked-for file appears (null: never), frames until "Main", the value read
+    [Theory]
+    [InlineData(null, 121, "default")]   // still pending at the limit: two seconds, then the defaults
+    [InlineData(0.5f, 31, "late")]       // it comes while the loading scene waits: read it and go on then
+    public void A_configuration_asked_for_by_name_is_waited_for_up_to_two_seconds(float? appearsAfter, int frames, string value)
+    {
+        using var world = new CoreWorld();
+        string path = Path.Combine(world.DataDir, "fetched.json");
+        Services.Configure(new ServiceOptions { DataDir = world.DataDir, RemoteConfigPath = path });
+        Engine.LoadSceneNow(GameScenes.Loading);
+
+        int frame = 0;
+        while (Engine.ActiveScene == GameScenes.Loading && frame < 600)
+        {
+            if (appearsAfter is float s && frame == (int)(s * 60)) File.WriteAllText(path, """{"ab_test_key":"late"}""");
+            world.Frame();
+            frame++;
+        }
+
+        Assert.Equal(frames, frame);
+        Assert.Equal(value, ABTestManager.Instance!.TestABVariable);
     }
 
     [Fact]

@@ -15,52 +15,22 @@ public class EconomyButtonTests
     }
 
     [Fact]
-    public void Settings_opens_and_closes_the_panel_and_stops_the_clock_meanwhile_Done_closes_it()
-    {
-        using var world = new CoreWorld();
-        world.StartMain();
-        var gs = A.GS;
-        var panel = new SceneObject("Panel", gs.tf);
-        gs.panelSettings = panel;
-        panel.SetActive(false);
-        var settings = Kind(A.CC.hud!, UIButtonType.Settings);
-        var done = Kind(A.CC.hud!, UIButtonType.Done);
-
-        settings.Click();
-        Assert.True(panel.ActiveSelf);
-        Assert.Equal(GameState.Settings, GameController.State);
-        Assert.Equal(0f, Clock.TimeScale);
-        done.Click();
-        Assert.False(panel.ActiveSelf);
-        Assert.Equal(GameState.Starting, GameController.State);
-        Assert.Equal(1f, Clock.TimeScale);
-        settings.Click();
-        settings.Click();
-        Assert.False(panel.ActiveSelf);
-        Assert.Equal(GameState.Starting, GameController.State);
-    }
-
-    [Fact]
-    public void Save_stores_each_row_and_Clear_wipes_the_save_and_the_city()
+    public void Clear_wipes_the_saved_city_with_the_rest_so_no_house_comes_back()
     {
         using var world = new CoreWorld();
         Completed(world, 300, money: 50);
         A.GS.Keep();
         A.GS.Open();
-        GameController.Money = 1234;
-        A.GS.datas.Add(new PreferencesData { key = Data.Money });
-        Kind(A.CC.hud!, UIButtonType.Save).Click();
-        Assert.Equal(1234, Prefs.GetInt("Money"));
+        Assert.Single(A.GC.cityData!.houses);
 
         Kind(A.CC.hud!, UIButtonType.Clear).Click();
-        Assert.False(Prefs.HasKey("Money"));
+        world.Frame(2);
+
         Assert.False(Prefs.HasKey("NetWorth"));
         Assert.Empty(A.GC.cityData!.houses);
         Assert.All(A.GC.houseData!.houses, h => Assert.False(h.isSet));
-        Engine.LoadSceneNow(GameScenes.Main);
-        world.Frame();
-        Assert.Empty(A.GC.cityData!.houses);
         Assert.Equal(0, Engine.FindFirst<CityManager>()!.Islands);
+        Assert.DoesNotContain("price", Prefs.GetString(CityStore.Key));
     }
 
     [Theory]

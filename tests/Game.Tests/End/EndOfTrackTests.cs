@@ -108,7 +108,7 @@ public class EndOfTrackTests
     }
 
     [Fact]
-    public void Completing_level_5_stores_level_7_once_the_island_button_has_switched()
+    public void Completing_level_5_makes_level_6_next_and_the_bus_sequence_keeps_it()
     {
         using var world = new CoreWorld();
         EndWorld.Start(world, level: 5);
@@ -121,8 +121,9 @@ public class EndOfTrackTests
         var btn = A.CC.islandBtn!.Transform;
         Assert.False(btn.GetChild(0).SceneObject.ActiveSelf);
         Assert.True(btn.GetChild(1).SceneObject.ActiveSelf);
-        // The bus's own sequence stores the next level plus one.
-        Assert.Equal(7, Data.Level.I());
+        // The bus's own sequence stores the level again once the button switched: still one step, not two.
+        Assert.Equal(6, Data.Level.I());
+        Assert.Equal(6, GameController.Level);
     }
 
     [Fact]

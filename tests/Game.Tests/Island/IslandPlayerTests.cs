@@ -140,11 +140,13 @@ public class IslandPlayerTests
         f.Frame();
         Assert.Equal(2 - taken, f.Walker.MmodelList.Count);
         Assert.Equal(2 - taken, Prefs.GetInt("BarMoney", 0));
-        Assert.Equal(0, GameController.Money);   // paid when it lands, not when it is picked up
+        // Paid at the pick-up and saved with the lower count, so a quit while the model flies loses nothing.
+        Assert.Equal(20 * taken, GameController.Money);
+        Assert.Equal(20 * taken, Prefs.GetInt("Money", -1));
+        Assert.Equal(taken, slot.MoneyBorn.Transform.ChildCount - f.Walker.MmodelList.Count);
 
         f.Run(1f);
         Assert.Equal(20 * taken, GameController.Money);
-        Assert.Equal(20 * taken, Prefs.GetInt("Money", -1));
         Assert.Equal(2 - taken, slot.MoneyBorn.Transform.ChildCount);
     }
 }

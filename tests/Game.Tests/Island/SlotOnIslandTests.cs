@@ -80,31 +80,40 @@ public class SlotOnIslandTests
     }
 
     [Fact]
-    public void A_scene_change_while_icons_fly_keeps_what_they_paid()
+    public void Every_payment_is_saved_as_paid_the_frame_it_leaves_and_the_last_one_buys_the_slot()
     {
         using var f = new IslandFixture(120).Build(x => x.AddSlot("Bar", 100, 100, SlotAt));
+        var slot = Engine.FindFirst<SlotOnIsland>()!;
         f.Place(SlotAt);
-        FramesUntilMoneyBelow(f, 120);
-        FramesUntilMoneyBelow(f, 70);
 
+        FramesUntilMoneyBelow(f, 120);
+        Assert.Equal((70, 50, 0), (Prefs.GetInt("Money", -1), Prefs.GetInt("SlotPriceBar", 0), Prefs.GetInt("Bar", 0)));
+        FramesUntilMoneyBelow(f, 70);
+        // Both icons are still in the air: the price label has not moved, but the save says bought.
+        Assert.Equal(100, slot.Price);
+        Assert.Equal((20, 1), (Prefs.GetInt("Money", -1), Prefs.GetInt("Bar", 0)));
+
+        // Quitting now (or the scene going) keeps the purchase: a fresh start finds the slot bought.
         f.Ground.Destroy();
         f.Frame();
-
-        Assert.Equal(20, Prefs.GetInt("Money", -1));
         Assert.Equal(1, Prefs.GetInt("Bar", 0));
+        f.Build(x => x.AddSlot("Bar", 100, 100, SlotAt));
+        f.Frame();
+        Assert.Equal(0, f.Ground.GetComponentInChildren<SlotOnIsland>()!.Price);
     }
 
     [Theory]
-    [InlineData(0, 0, 100)]      // nothing saved: the author's price
-    [InlineData(0, -5, 100)]     // a saved price of 0 or below is ignored
+    [InlineData(0, null, 100)]   // nothing saved: the author's price
+    [InlineData(0, -5, 100)]     // a saved price below 0 is ignored
     [InlineData(0, 70, 70)]
     [InlineData(1, 70, 0)]       // bought wins over any saved price
     [InlineData(2, 70, 70)]      // only 1 means bought
-    public void The_saved_state_replaces_the_price_on_the_first_frame(int bought, int savedPrice, int expected)
+    [InlineData(0, 0, 0)]        // paid off by an older build that quit before storing the flag: bought, not sold again
+    public void The_saved_state_replaces_the_price_on_the_first_frame(int bought, int? savedPrice, int expected)
     {
         using var f = new IslandFixture();
         if (bought != 0) Prefs.SetInt("Bridge1", bought);
-        if (savedPrice != 0) Prefs.SetInt("SlotPriceBridge1", savedPrice);
+        if (savedPrice is int saved) Prefs.SetInt("SlotPriceBridge1", saved);
         f.Build(x => x.AddSlot("Bridge1", 100, 100, SlotAt));
         f.Frame();
         var slot = Engine.FindFirst<SlotOnIsland>()!;
@@ -135,6 +144,30 @@ public class SlotOnIslandTests
         Assert.Equal(barMoney, Prefs.GetInt("BarMoney", 0));
         foreach (var m in f.Walker.MmodelList)
             Assert.True(Vector3.Distance(m.Position, slot.MoneyBorn!.Transform.Position) <= MathF.Sqrt(3 * 0.09f) + 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(100_000)]
+    [InlineData(int.MaxValue)]
+    public void A_large_saved_drink_count_puts_down_a_few_dozen_and_the_rest_follows_as_they_are_picked_up(int barMoney)
+    {
+        GlobalRandom.Seed(7);
+        using var f = new IslandFixture();
+        Prefs.SetInt("Bar", 1);
+        Prefs.SetInt("BarMoney", barMoney);
+        f.Build(x => x.AddSlot("Bar", 100, 100, SlotAt, withMoney: true));
+        f.Frame();
+        var slot = Engine.FindFirst<SlotOnIsland>()!;
+        Assert.Equal(SlotOnIsland.MaxMoneyModels, f.Walker.MmodelList.Count);
+
+        f.Place(slot.MoneyBorn!.Transform.Position with { Y = 0 });
+        f.Level.IsHitIslandBtn = true;
+        f.Frame(90);
+
+        int owed = Prefs.GetInt("BarMoney", 0);
+        Assert.InRange(barMoney - owed, 60, 90);   // about one picked up a frame, and the ground kept stocked
+        Assert.InRange(f.Walker.MmodelList.Count, SlotOnIsland.MaxMoneyModels - 1, SlotOnIsland.MaxMoneyModels);
+        Assert.Equal(20L * (barMoney - owed), GameController.Money);   // no coin lost by the cap
     }
 
     [Theory]

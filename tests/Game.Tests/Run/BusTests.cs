@@ -85,6 +85,25 @@ public class BusTests
         Assert.Single(world.Events, e => e.Status == ProgressionStatus.Fail);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void At_game_over_the_lights_of_the_model_in_use_go_out(int model)
+    {
+        using var world = new CoreWorld();
+        var bus = RunWorld.StartPlaying(world);
+        ShowModel(bus, model);
+        bus.SeatNum = 5;
+        RunWorld.Row(4f, (Red, "-15"));
+        world.Run(1.5f);
+
+        Assert.Equal(GameState.GameOver, GameController.State);
+        var models = bus.tf.GetChild(0);
+        for (int i = 0; i < models.ChildCount; i++)
+            Assert.Equal(i != model, models.GetChild(i).GetChild(0).SceneObject.ActiveSelf);   // child 0: the lights
+    }
+
     [Fact]
     public void A_person_without_a_seat_becomes_money_and_boarding_resumes_after_a_blue_gate()
     {

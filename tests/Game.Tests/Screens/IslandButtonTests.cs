@@ -102,13 +102,16 @@ public class IslandButtonTests
     }
 
     [Theory]
-    [InlineData(0, 3, 1)]   // three citizens still on their way to the bar leave three drinks' money
-    [InlineData(4, 0, 1)]
-    [InlineData(2, 3, 2)]   // a second tap while the next level loads pays nothing twice
-    public void Complete_goes_to_the_next_level_after_a_second_and_banks_the_drinks_not_yet_bought(int barMoney, int waiting, int taps)
+    [InlineData(0, 3, 1, true)]   // three citizens still on their way to the bar leave three drinks' money
+    [InlineData(4, 0, 1, true)]
+    [InlineData(2, 3, 2, true)]   // a second tap while the next level loads pays nothing twice
+    [InlineData(2, 3, 1, false)]  // no bar bought, no drinks sold
+    public void Complete_goes_to_the_next_level_after_a_second_and_banks_the_drinks_not_yet_bought(int barMoney, int waiting, int taps, bool barBought)
     {
         using var world = new CoreWorld();
         Prefs.SetInt("BarMoney", barMoney);
+        if (barBought) Prefs.SetInt("IslandBar", 1);
+        int banked = barMoney + (barBought ? waiting : 0);
         var first = world.StartMain();
         CompleteLevel(world);
         for (int i = 0; i < waiting; i++) A.Player!.SpawnedCitizens.Add(new SceneObject("Citizen").Transform);
@@ -116,13 +119,13 @@ public class IslandButtonTests
 
         for (int i = 0; i < taps; i++) TapOn(world, complete);
 
-        Assert.Equal(barMoney + waiting, Prefs.GetInt("BarMoney"));
+        Assert.Equal(banked, Prefs.GetInt("BarMoney"));
         world.Run(0.8f);
         Assert.True(first.IsAlive);   // still waiting out the second
         world.Run(0.3f);
         Assert.False(first.IsAlive);
         Assert.Equal(GameState.Starting, GameController.State);
-        Assert.Equal(barMoney + waiting, Prefs.GetInt("BarMoney"));
+        Assert.Equal(banked, Prefs.GetInt("BarMoney"));
     }
 
     [Fact]
@@ -155,7 +158,7 @@ public class IslandButtonTests
         Assert.Equal(bar.FullPrice - 120, Prefs.GetInt("SlotPrice" + bar.Name));
         Assert.Equal(GameState.LevelCompleted, GameController.State);
         // the camera went with the walker
-        Assert.True(Vector3.Distance(walker.tf.Position + A.CM.offset, A.CM.tf.Position) < 0.05f);
+        Assert.True(Vector3.Distance(A.CM.IslandView(walker.tf.Position), A.CM.tf.Position) < 0.05f);
         Assert.Empty(world.Problems);
     }
 }

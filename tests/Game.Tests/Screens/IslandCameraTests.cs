@@ -61,7 +61,7 @@ public class IslandCameraTests
     [Theory]
     [InlineData(false)]   // from the start menu: back to following the bus at once
     [InlineData(true)]    // after the level: back to the look at the slots
-    public void Island_mode_follows_the_walker_at_the_follow_offset_and_leaving_it_returns(bool lookingAtSlots)
+    public void Island_mode_follows_the_walker_and_leaving_it_returns(bool lookingAtSlots)
     {
         using var world = new CoreWorld();
         var r = Build(world);
@@ -72,7 +72,7 @@ public class IslandCameraTests
         world.Frame();
         // one tenth of the way per frame
         var before = lookingAtSlots ? CamPoint : RigStart;
-        var goal = r.Walker.Transform.Position + Offset;
+        var goal = r.Cm.IslandView(r.Walker.Transform.Position);
         AssertNear(before + (goal - before) * CameraController.Ease, r.Cm.tf.Position, 0.05f);
 
         world.Run(2f);
@@ -81,7 +81,7 @@ public class IslandCameraTests
 
         r.Walker.Transform.Position += new Vector3(3, 0, 5);   // the walker walks on; the view goes with it
         world.Run(2f);
-        AssertNear(r.Walker.Transform.Position + Offset, r.Cm.tf.Position);
+        AssertNear(r.Cm.IslandView(r.Walker.Transform.Position), r.Cm.tf.Position);
 
         r.Level.IsHitIslandBtn = false;
         world.Frame();

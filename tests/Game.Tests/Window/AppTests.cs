@@ -15,6 +15,10 @@ public class AppTests
         Assert.Equal(120, json.RootElement.GetProperty("frames").GetInt32());
         Assert.True(json.RootElement.TryGetProperty("scene", out _));
         Assert.True(json.RootElement.TryGetProperty("seconds", out _));
+        // The frame figures; nothing is drawn without a window, so there are no draw figures.
+        foreach (var key in new[] { "frameMedianMs", "frameP95Ms", "frameWorstMs", "peakMemoryMB", "allocatedBytes" })
+            Assert.True(json.RootElement.TryGetProperty(key, out _), key);
+        Assert.False(json.RootElement.TryGetProperty("drawCalls", out _));
     }
 
     [Theory]
@@ -28,6 +32,35 @@ public class AppTests
         var r = GameProcess.Run(false, args.Prepend("--headless").ToArray());
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("--data-dir", r.Error);       // the usage lists the options
+    }
+
+    public static TheoryData<string[], int, string> Messages => new()
+    {
+        { ["--help"], 0, "instead of the loading scene: Loading, Main" }, // the scenes come from the registry
+        { ["--frames", "99999999999"], 2, "--frames 99999999999 is too big" },
+        { ["--frames", "1", "--data-dir", "{file}"], 1, "it is a file, not a folder" },
+        { ["--frames", "1", "--data-dir", "{file}/sub"], 1, "is a file, so no folder can be made inside it" },
+    };
+
+    [Theory, MemberData(nameof(Messages))]
+    public void Messages_say_what_is_wrong_in_the_players_terms(string[] args, int exit, string expected)
+    {
+        var file = Path.Combine(GameProcess.TempDir(), "not-a-folder");
+        File.WriteAllText(file, "x");
+        var r = GameProcess.Run(false, args.Select(a => a.Replace("{file}", file)).Prepend("--headless").ToArray());
+        Assert.Equal(exit, r.ExitCode);
+        Assert.Contains(expected, r.Output + r.Error);
+    }
+
+    [Fact]
+    public void A_run_is_quiet_by_default_and_verbose_shows_the_info_lines()
+    {
+        var dir = GameProcess.TempDir();
+        var quiet = GameProcess.Run(false, "--headless", "--frames", "200", "--data-dir", dir);
+        Assert.True(quiet.ExitCode == 0, quiet.Error);
+        Assert.Equal("", quiet.Error.Trim());
+        var verbose = GameProcess.Run(false, "--headless", "--frames", "200", "--data-dir", dir, "--verbose");
+        Assert.Contains("[info]", verbose.Error);
     }
 
     [Fact]
@@ -56,12 +89,17 @@ public class AppTests
         Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
         var dir = GameProcess.TempDir();
         var shot = Path.Combine(dir, "shot.png");
-        var r = GameProcess.Run(true, "--frames", "60", "--data-dir", dir, "--screenshot", shot);
+        var r = GameProcess.Run(true, "--frames", "60", "--data-dir", dir, "--screenshot", shot, "--report");
         Assert.True(r.ExitCode == 0, r.Error);
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
-        var (red, green, blue, _) = png[270, 40];
+        // The menu is up by then, its level bar across the top middle: the sky shows in the corner.
+        var (red, green, blue, _) = png[20, 20];
         Assert.True(blue > 150 && blue > red, $"expected sky at the top, got {red},{green},{blue}");
+        // A window counts what it drew, per phase.
+        using var json = JsonDocument.Parse(r.Output.Trim().Split('\n').Last());
+        Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("drawCalls").ValueKind);
+        Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("triangles").ValueKind);
     }
 
     [SkippableFact]
@@ -80,6 +118,45 @@ public class AppTests
         AssertPixel(png, 200, 580, "the blue play button", c => c.b > 200 && c.r < 90);
         AssertPixel(png, 60, 900, "the white widget panel", c => c.r > 230 && c.g > 230 && c.b > 230);
     }
+
+    [SkippableFact]
+    public void The_island_from_the_menu_is_in_clear_view_and_the_walker_ends_a_long_drag_on_the_land()
+    {
+        Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "island.png");
+        // the pilot opens the island from the start menu and drags towards its far right corner for the rest of the run
+        var r = GameProcess.Run(true, "--frames", "400", "--data-dir", dir, "--autoplay", "island", "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Error);
+        var png = PngImage.Load(shot);
+
+        // below the sky, hardly anything has the fog's colour (it washed the whole view out)
+        int fogged = 0, all = 0;
+        for (int y = png.Height / 3; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4, all++)
+                if (Near(png[x, y], CameraContent.Sky, 30)) fogged++;
+        Assert.True(fogged < all / 5, $"{fogged} of {all} pixels are in the fog's colour");
+
+        // the walker's shirt is on screen, and under its feet lies grass or sand, not the sky beyond the island
+        int lowest = -1, column = 0;
+        for (int y = png.Height / 5; y < png.Height; y++)             // below the HUD's coin
+            for (int x = 0; x < png.Width - 140; x++)                 // and left of the orange BACK button
+                if (IsShirt(png[x, y])) { lowest = y; column = x; }
+        Assert.True(lowest > 0, "the walker is not on screen");
+        bool land = false;
+        for (int y = lowest; y < Math.Min(png.Height, lowest + 40); y++)
+            land |= IsLand(png[column, y]);
+        Assert.True(land, $"no land under the walker at ({column}, {lowest})");
+    }
+
+    static bool Near((int r, int g, int b, int a) c, Color want, int tolerance) =>
+        Math.Abs(c.r - want.R * 255) < tolerance && Math.Abs(c.g - want.G * 255) < tolerance && Math.Abs(c.b - want.B * 255) < tolerance;
+
+    // the walker's orange shirt, lit or in shade; the slots' yellow rings have more green, the year posts less
+    static bool IsShirt((int r, int g, int b, int a) c) => c.r > 140 && c.b < 40 && c.g > 0.5f * c.r && c.g < 0.68f * c.r;
+
+    // lit grass is clearly green; sand is warm and light; the sky is bluer than both
+    static bool IsLand((int r, int g, int b, int a) c) => (c.g > c.r && c.g > c.b + 20) || (c.r > 200 && c.g > 200 && c.r > c.b + 15);
 
     static void AssertPixel(PngImage png, int x, int y, string what, Func<(int r, int g, int b, int a), bool> ok)
     {

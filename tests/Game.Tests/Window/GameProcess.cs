@@ -8,17 +8,24 @@ public static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>The app's own build output, built before the tests (same configuration).</summary>
-    static string GameDll
+    static string GameDll => BuiltDll("app", "busloads.dll");
+
+    /// <summary>The solution folder (the one holding Busloads.slnx) above the test's build output.</summary>
+    public static string SolutionRoot
     {
         get
         {
-            var testDir = new DirectoryInfo(AppContext.BaseDirectory);       // tests/Game.Tests/bin/<config>/net10.0/
-            var config = testDir.Parent!.Name;
-            var root = testDir;
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
             while (root != null && !File.Exists(Path.Combine(root.FullName, "Busloads.slnx"))) root = root.Parent;
-            if (root == null) throw new InvalidOperationException("cannot find the solution folder");
-            return Path.Combine(root.FullName, "app", "bin", config, testDir.Name, "busloads.dll");
+            return root?.FullName ?? throw new InvalidOperationException("cannot find the solution folder");
         }
+    }
+
+    /// <summary>A project's build output in the same configuration and framework as the tests.</summary>
+    public static string BuiltDll(string projectDir, string dll)
+    {
+        var testDir = new DirectoryInfo(AppContext.BaseDirectory);       // tests/Game.Tests/bin/<config>/net10.0/
+        return Path.Combine(SolutionRoot, projectDir, "bin", testDir.Parent!.Name, testDir.Name, dll);
     }
 
     /// <summary>Whether a window can be opened: a display is set, or xvfb-run can make one.</summary>
@@ -26,18 +33,20 @@ public static class GameProcess
 
     static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
 
-    public static Result Run(bool window, params string[] args)
+    public static Result Run(bool window, params string[] args) => RunDll(GameDll, window, args);
+
+    public static Result RunDll(string dll, bool window, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException("no display and no xvfb-run");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", GameDll }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll }) psi.ArgumentList.Add(a);
         }
         else
         {
             psi.FileName = "dotnet";
-            psi.ArgumentList.Add(GameDll);
+            psi.ArgumentList.Add(dll);
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

@@ -64,6 +64,30 @@ public class RenderListTests
         Assert.Equal("ahead", Names(list.Solid));
     }
 
+    // (distance from the camera, drawn coarse?): a unit sphere (bounding radius 0.87) at a 60° field of view looks
+    // smaller than 0.08 of half the view beyond about 18.8 units.
+    public static TheoryData<float, bool> SphereDistances => new() { { 3f, false }, { 18f, false }, { 20f, true }, { 200f, true } };
+
+    [Theory]
+    [MemberData(nameof(SphereDistances))]
+    public void AMeshSmallOnScreenIsDrawnWithItsCoarseTwin(float distance, bool coarse)
+    {
+        Engine.Reset();
+        ForwardCamera().FieldOfView = 60f;
+        var ball = Primitives.Create(PrimitiveKind.Sphere, "ball");
+        ball.Transform.Position = new Vector3(0, 0, distance - 10f);
+        var blob = new SceneObject("blob");
+        blob.Transform.Position = new Vector3(0.5f, 0, distance - 10f);
+        var skinned = blob.AddComponent<SkinnedMeshRenderer>();
+        skinned.SharedMesh = Primitives.Sphere;
+        var list = new RenderList();
+        list.Build();
+        Assert.Equal(2, list.Solid.Length);
+        Assert.Same(coarse ? Primitives.LowSphere : Primitives.Sphere, list.Solid[0].Mesh);
+        // A skinned mesh (blend shapes) is always drawn whole.
+        Assert.Equal(Primitives.Sphere.VertexCount, list.Solid[1].Mesh!.VertexCount);
+    }
+
     [Fact]
     public void EachMaterialSlotDrawsItsSubMesh()
     {

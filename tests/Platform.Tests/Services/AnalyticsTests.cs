@@ -83,8 +83,11 @@ public sealed class AnalyticsTests : IDisposable
         Assert.False(analytics.IsRemoteConfigReady);
         Assert.Equal("default", analytics.GetRemoteValue("ab_test_key", "default"));
 
+        Assert.True(analytics.IsRemoteConfigPending);
+
         analytics.Initialize();
 
+        Assert.False(analytics.IsRemoteConfigPending);   // read or not, its fate is known at once
         Assert.Equal(ready, analytics.IsRemoteConfigReady);
         Assert.Equal(value, analytics.GetRemoteValue("ab_test_key", "default"));
         Assert.Equal(ready ? content : "", analytics.RemoteConfigContent);
@@ -106,5 +109,14 @@ public sealed class AnalyticsTests : IDisposable
         missing.Initialize();
         Assert.False(missing.IsRemoteConfigReady);
         Assert.Single(log.At(LogLevel.Warning), m => m.Contains("missing.json"));
+
+        // A file asked for by name may still be on its way: it stays pending and is read once it is there.
+        Assert.True(missing.IsRemoteConfigPending);
+        missing.PollRemoteConfig();
+        Assert.True(missing.IsRemoteConfigPending);
+        File.WriteAllText(dir.File("missing.json"), "{\"ab_test_key\": \"late\"}");
+        missing.PollRemoteConfig();
+        Assert.False(missing.IsRemoteConfigPending);
+        Assert.Equal("late", missing.GetRemoteValue("ab_test_key", "default"));
     }
 }

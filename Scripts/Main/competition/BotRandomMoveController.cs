@@ -1,0 +1,44 @@
+namespace Busloads.Game;
+
+/// <summary>Makes an object wander: every 1.5 to 3 seconds it picks a new heading and turns toward it while running on.</summary>
+public class BotRandomMoveController : MB
+{
+    public float velocity = 10f;
+    public float rotSpeed = 5f;
+    public float minTime = 1.5f;
+    public float maxTime = 3f;
+    public float curAngle;
+    public float angle;
+    public float t;
+    public float dt;
+
+    PhysicsBody? body;
+
+    PhysicsBody rb => body ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
+
+    protected override void OnFirstFrame()
+    {
+        rb.UseGravity = false;
+        rb.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsPlaying)
+        {
+            rb.Velocity = Vector3.Zero;
+            return;
+        }
+        dt += DT;
+        if (dt > t)
+        {
+            dt = 0;
+            t = Rnd.Rng(minTime, maxTime);
+            angle = Rnd.Ang;
+        }
+        // Plain numbers, no wrap at 360: a turn from 350 to 10 degrees swings the long way round.
+        curAngle = M.Lerp(curAngle, angle, M.Clamp01(DT * rotSpeed));
+        tf.Rotation = Q.Euler(0f, curAngle, 0f);
+        rb.Velocity = tf.Forward * velocity;
+    }
+}

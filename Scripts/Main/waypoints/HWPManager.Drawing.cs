@@ -1,0 +1,144 @@
+using System.Globalization;
+
+namespace Busloads.Game;
+
+public partial class HWPManager
+{
+    /// <summary>The distance as the labels write it: whole metres with group separators, then "m".</summary>
+    public static string Metres(float d) => string.Format(CultureInfo.InvariantCulture, "{0:N0}m", d);
+
+    /// <summary>The on-screen label: the name, the distance in brackets below it, or both.</summary>
+    public static string OnScreenLabel(string text, bool showDistance, float d)
+    {
+        if (!showDistance) return text;
+        var dist = "<color=whitte>[" + Metres(d) + "]</color>";
+        return string.IsNullOrEmpty(text) ? dist : text + "\n" + dist;
+    }
+
+    /// <summary>The on-screen icon's scale at distance <paramref name="d"/>.</summary>
+    public float IconScale(HWPType type, float d, float maxSize)
+    {
+        float e = d > maxSize ? 50f : d;
+        return type switch
+        {
+            HWPType.Decreasing => (e + 50f) / 25f * 0.9f + 0.1f,
+            HWPType.Increasing => (50f - e) / 25f * 0.9f + 0.1f,
+            _ => IconSize,
+        };
+    }
+
+    /// <summary>Entry <paramref name="i"/>'s marker over its target: the icon scaled by distance and its label.</summary>
+    public void OnScreen(int i)
+    {
+        var hud = Huds[i];
+        var target = hud.m_Target!;
+        if (!ShowsOnScreen(hud, target)) return;
+        var cam = HWPUtility.mCamera!;
+        var viewer = LocalPlayer!;
+
+        // 1. nothing for a point behind the viewer
+        var p = target.Position + hud.Offset;
+        if (Vector3.Dot(viewer.Forward, p - viewer.Position) <= 0) return;
+
+        // 2. where it falls on the screen, held inside it when there is no border arrow
+        var vp = cam.WorldToViewportPoint(p);
+        float sw = Screen.Width, sh = Screen.Height;
+        var at = new Vector2(vp.X * sw, (1f - vp.Y) * sh);
+        if (!hud.arrow.ShowArrow)
+            at = new Vector2(Math.Clamp(at.X, clampBorder, sw - clampBorder), Math.Clamp(at.Y, clampBorder, sh - clampBorder));
+
+        // 3. the icon, scaled by distance and never larger than its maximum
+        float d = Vector3.Distance(viewer.Position, p);
+        float s = IconScale(hud.m_TypeHud, d, hud.m_MaxSize);
+        var icon = IconOf(hud);
+        float iw = icon == null ? 0 : MathF.Min(s * icon.Width, hud.m_MaxSize);
+        float ih = icon == null ? 0 : MathF.Min(s * icon.Height, hud.m_MaxSize);
+        if (hud.isPalpitin) Palpating(hud);
+        Gui.Color = hud.color;
+        if (icon != null) Gui.DrawTexture(new Rect(at.X - iw / 2f, at.Y - ih / 2f, iw, ih), icon);
+
+        // 4. the label beside and above it
+        var label = OnScreenLabel(hud.text, hud.ShowDistance, d);
+        if (label.Length > 0)
+        {
+            var size = Gui.CalcSize(label, TextStyle);
+            var centre = new Vector2(at.X + 10f, at.Y - (ih / 2f + 5f));
+            Gui.Label(new Rect(centre - size / 2f, size), label, TextStyle);
+        }
+        Gui.Color = Color.White;
+    }
+
+    /// <summary>Entry <paramref name="i"/>'s marker for a target out of view: an arrow on the border turned toward it,
+    /// a small icon and its name or distance.</summary>
+    public void OffScreen(int i)
+    {
+        var hud = Huds[i];
+        var target = hud.m_Target!;
+        if (!ShowsOffScreen(hud)) return;
+        if (HWPUtility.isOnScreen(HWPUtility.ScreenPosition(target), target)) return;
+        var cam = HWPUtility.mCamera!;
+
+        // 1. the direction in the camera's axes, projected well past the border
+        var dir = HWPUtility.BorderDirection(cam, target.Position);
+        Gui.Color = hud.color;
+        if (hud.isPalpitin) { Palpating(hud); Gui.Color = hud.color; }
+        float W = cam.PixelWidth, H = cam.PixelHeight;
+        float px = (dir.X * 4f / cam.Aspect + 0.5f) * W;
+        float py = (1f - (dir.Y * 4f + 0.5f)) * H;
+
+        // 2. the angle from the centre and the point on the border
+        float theta = HWPUtility.GetRotation(cam.PixelWidth / 2, cam.PixelHeight / 2, px, py);
+        float rad = theta * MathF.PI / 180f;
+        var toward = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+        float arrowSize = hud.arrow.size;
+        var pivot = HWPUtility.GetPivot(px, py, arrowSize);
+
+        // 3. the arrow, its image's downward side toward the target
+        var arrowAt = pivot - toward * offScreenArrowDis;
+        var saved = Gui.Matrix;
+        Gui.RotateAroundPivot(theta - 90f, arrowAt);
+        Gui.DrawTexture(new Rect(arrowAt.X - arrowSize / 2f, arrowAt.Y - arrowSize / 2f, arrowSize, arrowSize), hud.arrow.ArrowIcon);
+        Gui.Matrix = saved;
+
+        // 4. the small icon, kept inside the screen
+        float sw = Screen.Width, sh = Screen.Height, o = OffScreenIconSize;
+        var iconAt = new Vector2(ClampLow(pivot.X, 20f, sw - o - 20f), ClampLow(pivot.Y, 20f, sh - o - 20f));
+        var icon = IconOf(hud);
+        if (icon != null) Gui.DrawTexture(HWPUtility.ScalerRect(new Rect(iconAt.X, iconAt.Y, o, o)), icon);
+
+        // 5. the label, unless the mode keeps border markers bare
+        if (A.FollowType is not (FollowType.FollowPointerOff or FollowType.HudPointerOff))
+        {
+            if (hud.ShowDistance)
+            {
+                float d = Vector3.Distance(LocalPlayer!.Position, target.Position);
+                var dist = "<color=whitte>[" + Metres(d) + "]</color>";
+                var label = string.IsNullOrEmpty(hud.text) ? dist : hud.text + "\n <color=whitte>[" + Metres(d) + "]</color>";
+                var size = Gui.CalcSize(label, TextStyle);
+                float x = ClampLow(pivot.X, size.X + o + 30f, sw - o - 10f - size.X);
+                float y = ClampLow(pivot.Y, size.Y + o + 35f, sh - size.Y - o - 20f);
+                Gui.Label(HWPUtility.ScalerRect(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y)), label, TextStyle);
+            }
+            else if (!string.IsNullOrEmpty(hud.text))
+            {
+                var nameAt = pivot - toward * offScreenNameDis;
+                var size = Gui.CalcSize(hud.text, TextStyle);
+                saved = Gui.Matrix;
+                Gui.RotateAroundPivot(theta - 90f, nameAt);
+                Gui.Label(HWPUtility.ScalerRect(new Rect(nameAt - size / 2f, size)), hud.text, TextStyle);
+                Gui.Matrix = saved;
+            }
+        }
+        Gui.Color = Color.White;
+    }
+
+    /// <summary>A clamp in which the lower bound wins when the range is empty (a label wider than the room for it).</summary>
+    static float ClampLow(float v, float lo, float hi) => MathF.Max(lo, MathF.Min(v, hi));
+
+    /// <summary>The entry's icon; a missing one is skipped (said once) rather than failing every pass.</summary>
+    static Texture? IconOf(HWPInfo hud)
+    {
+        if (hud.m_Icon == null) Log.WarnOnce("hwp:icon", $"Waypoint '{hud.text}' has no icon; it is drawn without one");
+        return hud.m_Icon;
+    }
+}

@@ -1,0 +1,127 @@
+namespace Busloads.Game;
+
+/// <summary>
+/// The people of the desk room, two thirds bigger than the track's so that they read from the high camera: the visitor
+/// template the queue clones, the seated figure of each desk and the walker the player drags about.
+/// </summary>
+public static class DeskPeople
+{
+    /// <summary>People here are this much larger than on the track.</summary>
+    public const float Scale = 1.7f;
+
+    static readonly PersonTemplates.Outfit Visitor = new(Rgb(0, 150, 136), Rgb(55, 71, 79), Rgb(241, 194, 125), Rgb(62, 39, 35), Rgb(33, 33, 33));
+    static readonly PersonTemplates.Outfit WalkerOutfit = new(Rgb(255, 193, 7), Rgb(21, 101, 192), Rgb(224, 172, 105), Rgb(33, 33, 33), Rgb(250, 250, 250));
+
+    /// <summary>Outfits of the players seated at the desks, one per desk in turn.</summary>
+    public static readonly PersonTemplates.Outfit[] Players =
+    [
+        new(Rgb(233, 30, 99), Rgb(38, 50, 56), Rgb(255, 205, 148), Rgb(121, 85, 72), Rgb(66, 66, 66)),
+        new(Rgb(103, 58, 183), Rgb(84, 110, 122), Rgb(141, 85, 36), Rgb(33, 33, 33), Rgb(250, 250, 250)),
+        new(Rgb(76, 175, 80), Rgb(93, 64, 55), Rgb(234, 192, 134), Rgb(255, 213, 79), Rgb(33, 33, 33)),
+        new(Rgb(255, 87, 34), Rgb(48, 63, 159), Rgb(198, 134, 66), Rgb(62, 39, 35), Rgb(97, 97, 97)),
+    ];
+
+    /// <summary>Poses by flag: "Walk" walks, "Play" taps at a keyboard, "Sit" waits still, "IdleCarry" holds a load overhead.</summary>
+    public static AnimationClipSet Clips()
+    {
+        var set = new AnimationClipSet { Name = "DeskRoom/Person", FadeTime = 0.15f };
+        set.AddState("Idle", loop: true,
+            AnimationClip.Sway(3f, 0.7f),
+            AnimationClip.Sway(6f, 0.7f).On("ArmL"),
+            AnimationClip.Sway(6f, 0.7f).On("ArmR"));
+        set.AddState("Walk", loop: true,
+            AnimationClip.Bob(0.06f, 2.5f),
+            AnimationClip.Sway(5f, 1.25f),
+            AnimationClip.Sway(25f, 1.25f).Along(Vector3.UnitX).On("ArmL"),
+            AnimationClip.Sway(-25f, 1.25f).Along(Vector3.UnitX).On("ArmR"));
+        // Arms forward to the keyboard, tapping fast.
+        set.AddState("Play", loop: true,
+            AnimationClip.Turn(-70f, 0.2f).Along(Vector3.UnitX).On("ArmL"),
+            AnimationClip.Sway(8f, 6f).Along(Vector3.UnitX).On("ArmL"),
+            AnimationClip.Turn(-70f, 0.2f).Along(Vector3.UnitX).On("ArmR"),
+            AnimationClip.Sway(-8f, 6f).Along(Vector3.UnitX).On("ArmR").After(0.08f),
+            AnimationClip.Sway(2f, 1.5f));
+        set.AddState("Sit", loop: true, AnimationClip.Sway(1.5f, 0.5f));
+        set.AddState("Carry", loop: true,
+            AnimationClip.Turn(-165f, 0.2f).Along(Vector3.UnitX).On("ArmL"),
+            AnimationClip.Turn(-165f, 0.2f).Along(Vector3.UnitX).On("ArmR"),
+            AnimationClip.Bob(0.04f, 2.5f));
+        set.DefaultState = "Idle";
+        set.WhileBool("IdleCarry", "Carry").WhileBool("Walk", "Walk").WhileBool("Play", "Play").WhileBool("Sit", "Sit");
+        return set;
+    }
+
+    /// <summary>The visitor template: a kinematic body whose trigger capsule meets the desks' zones, an agent, and the
+    /// figure turned to face the way the visitor goes (+z).</summary>
+    public static SceneObject VisitorTemplate(AnimationClipSet clips)
+    {
+        var root = SceneObject.Template("Visitor");
+        root.AddComponent<PhysicsBody>().IsKinematic = true;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.IsTrigger = true;
+        capsule.Radius = 0.45f;
+        capsule.Height = 2.5f;
+        capsule.Center = new Vector3(0, 1.25f, 0);
+        var agent = root.AddComponent<NavigationAgent>();
+        agent.Speed = 6f;
+        agent.AngularSpeed = 540f;
+        root.AddComponent<BoiAI>();
+        Figure(root.Transform, Visitor, man: true, clips);
+        return root;
+    }
+
+    /// <summary>A desk's seated player under <paramref name="seat"/>, facing the desk (-x), hidden until a visitor sits.</summary>
+    public static SceneObject Player(Transform seat, int index, AnimationClipSet clips)
+    {
+        var holder = new SceneObject("Player", seat);
+        holder.Transform.LocalRotation = Q.Euler(0, -90f, 0);
+        Figure(holder.Transform, Players[index % Players.Length], man: index % 2 == 1, clips);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    /// <summary>The walker, tagged "Wemen": a body held on the floor, a capsule, the hole-io joystick, its dealings with the desks,
+    /// the PC it carries over its head and a money-loss effect that starts off.</summary>
+    public static PlayerHoleIoController Walker(Transform? parent, Vector3 at, Transform door, AnimationClipSet clips)
+    {
+        var o = new SceneObject("Walker", parent) { Tag = "Wemen" };
+        o.Transform.Position = at;
+        var body = o.AddComponent<PhysicsBody>();
+        body.UseGravity = false;
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.55f;
+        capsule.Height = 2.5f;
+        capsule.Center = new Vector3(0, 1.25f, 0);
+        var walker = o.AddComponent<PlayerHoleIoController>();
+        walker.exitDoor = door;
+        Figure(o.Transform, WalkerOutfit, man: true, clips);
+
+        var carried = DeskModels.Pc(o.Transform, 1);
+        carried.Name = "CarriedPc";
+        carried.Transform.LocalPosition = new Vector3(0, 3.1f, 0);
+        carried.Transform.LocalRotation = Q.Euler(0, 90f, 0);
+        var buyer = o.AddComponent<DeskBuyer>();
+        buyer.carried = carried;
+
+        var minus = new SceneObject("MinusMoney", o.Transform);
+        minus.Transform.LocalPosition = new Vector3(0, 2.8f, 0);
+        var fx = minus.AddComponent<ParticleEffect>();
+        fx.StartColor = Color.FromBytes(244, 67, 54);
+        fx.Looping = true;
+        fx.PlayOnAwake = false;
+        walker.minusMoney = minus;
+        minus.SetActive(false);
+        return walker;
+    }
+
+    /// <summary>A person under <paramref name="parent"/> turned to face +z and scaled up for the room.</summary>
+    static void Figure(Transform parent, PersonTemplates.Outfit outfit, bool man, AnimationClipSet clips)
+    {
+        var model = new SceneObject("Model", parent);
+        model.Transform.LocalRotation = Q.Euler(0, 180f, 0);
+        model.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
+        PersonTemplates.Figure(model.Transform, man ? "Man" : "Woman", outfit, man, clips);
+    }
+
+    static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b);
+}

@@ -1,0 +1,146 @@
+namespace Busloads.Game.Tests.Props;
+
+/// <summary>HUD waypoints as a player sees them: icons over targets in view, scaled by distance, with name and
+/// distance labels; arrows on the border for targets out of view; and the cases that used to break a pass.</summary>
+public class WaypointTests
+{
+    [Theory]
+    [InlineData(HWPType.Decreasing, 10f, 2.26f)]
+    [InlineData(HWPType.Decreasing, 40f, 3.34f)]
+    [InlineData(HWPType.Decreasing, 60f, 3.7f)]    // past the maximum the distance counts as 50
+    [InlineData(HWPType.Increasing, 25f, 1f)]
+    [InlineData(HWPType.Increasing, 50f, 0.1f)]
+    [InlineData(HWPType.Increasing, 80f, 0.1f)]
+    [InlineData(HWPType.None, 30f, 2f)]            // the manager's fixed icon size
+    public void The_icon_over_a_target_scales_with_its_distance(HWPType type, float d, float scale)
+    {
+        using var w = new WaypointWorld();
+        w.Manager.IconSize = 2f;
+        var hwp = w.Waypoint(new Vector3(0, 0, d));
+        hwp.info.m_TypeHud = type;
+        w.Pass();
+        var icon = Assert.Single(w.Drawn(w.Icon));
+        Assert.Equal(scale * w.Icon.Width, icon.Rect.Width, 3);
+        Assert.Equal(new Vector2(540, 960), icon.Center);
+        Assert.Equal(1.9f, w.Manager.IconScale(HWPType.Decreasing, 0f, 50f), 4);
+    }
+
+    [Fact]
+    public void The_icon_never_grows_past_its_maximum()
+    {
+        using var w = new WaypointWorld();
+        var big = new Texture("Big", 20, 30);
+        var hwp = w.Waypoint(new Vector3(0, 0, 60));
+        hwp.info.m_Icon = big;
+        w.Pass();
+        var icon = Assert.Single(w.Drawn(big));
+        Assert.Equal(new Vector2(50, 50), icon.Rect.Size);
+    }
+
+    [Theory]
+    [InlineData("", true, 1234.6f, "<color=whitte>[1,235m]</color>")]
+    [InlineData("Ada", true, 12.4f, "Ada\n<color=whitte>[12m]</color>")]
+    [InlineData("Ada", false, 12.4f, "Ada")]
+    [InlineData("", false, 12.4f, null)]
+    public void The_label_over_a_target_names_it_and_gives_its_distance(string text, bool showDistance, float d, string? label)
+    {
+        using var w = new WaypointWorld();
+        var hwp = w.Waypoint(new Vector3(0, 0, d), text);
+        hwp.info.ShowDistance = showDistance;
+        w.Pass();
+        Assert.Equal(label, w.Labels.SingleOrDefault().Text);
+        // shown as a player reads it: the misspelt colour tag never shows as markup
+        if (label != null) Assert.DoesNotContain("<", RichText.Strip(label));
+    }
+
+    [Theory]
+    [InlineData(10f, 0f, 1065f, 960f, -90f)]       // straight right: on the right border at mid height
+    [InlineData(-10f, 0f, 15f, 960f, 90f)]         // straight left
+    [InlineData(0f, -10f, 540f, 1905f, 0f)]        // straight behind: no direction at all, so it points down at the bottom centre
+    public void A_target_out_of_view_gets_an_arrow_on_the_border_turned_toward_it(float x, float z, float cx, float cy, float rotation)
+    {
+        using var w = new WaypointWorld();
+        w.Waypoint(new Vector3(x, 0, z), "Kai");
+        w.Pass();
+        var arrow = Assert.Single(w.Drawn(w.Arrow));
+        Assert.Equal(cx, arrow.Center.X, 2);
+        Assert.Equal(cy, arrow.Center.Y, 2);
+        Assert.Equal(rotation, arrow.Rotation, 2);
+        Assert.All(w.Recorder.Commands, c => Assert.True(c.Rect.IsFinite));
+        Assert.StartsWith("Kai\n <color=whitte>[10m]", w.Labels.Single().Text);
+        Assert.Empty(w.Core.Warnings);
+    }
+
+    [Fact]
+    public void Follow_mode_none_draws_nothing()
+    {
+        using var w = new WaypointWorld(FollowType.None);
+        w.Waypoint(new Vector3(0, 0, 10), "in view");
+        w.Waypoint(new Vector3(10, 0, 0), "out of view");
+        w.Pass();
+        Assert.Empty(w.Recorder.Commands);
+    }
+
+    [Fact]
+    public void A_waypoint_without_an_icon_keeps_its_label_and_is_reported_once()
+    {
+        using var w = new WaypointWorld();
+        w.Waypoint(new Vector3(0, 0, 10), "Milo", icon: false);
+        w.Pass();
+        w.Pass();
+        Assert.Equal("Milo\n<color=whitte>[10m]</color>", w.Labels.Single().Text);
+        Assert.Single(w.Core.Warnings, m => m.Contains("no icon"));
+        Assert.Empty(w.Core.Problems);
+    }
+
+    [Fact]
+    public void A_waypoint_whose_target_is_gone_leaves_and_the_next_one_is_still_drawn()
+    {
+        using var w = new WaypointWorld();
+        var gone = w.Waypoint(new Vector3(0, 0, 10), "Gone");
+        w.Waypoint(new Vector3(0, 0, 20), "Next");
+        w.Pass();
+        gone.go.Destroy();
+        w.Pass();      // the destroy takes effect at the end of this frame
+        w.Pass();
+        Assert.Equal("Next", w.Labels.Single().Text!.Split('\n')[0]);
+        Assert.Single(w.Manager.Huds);
+    }
+
+    [Fact]
+    public void The_alpha_pulse_first_falls_from_full_and_rises_from_nothing()
+    {
+        using var w = new WaypointWorld();
+        var full = new HWPInfo { color = Color.White };
+        var empty = new HWPInfo { color = Color.White.WithAlpha(0), tip = true };
+        w.Core.Frame();
+        w.Manager.Palpating(full);
+        w.Manager.Palpating(empty);
+        Assert.True(full.tip);
+        Assert.Equal(1f - 0.5f / 60f, full.color.A, 4);
+        Assert.False(empty.tip);
+        Assert.Equal(0.5f / 60f, empty.color.A, 4);
+    }
+
+    [Fact]
+    public void A_ray_helper_shows_a_hidden_waypoint_while_it_looks_at_it()
+    {
+        using var w = new WaypointWorld();
+        var hwp = w.Waypoint(new Vector3(0, 0, 10), "Prize");
+        hwp.info.ShowDynamically = true;
+        hwp.go.AddComponent<BoxCollider>();
+        var eye = new SceneObject("Eye").AddComponent<HWPRayHelper>();
+        eye.tf.Rotation = Q.Euler(0, 90, 0);        // looking away
+        w.Pass();
+        Assert.True(hwp.info.Hide);
+        Assert.Empty(w.Labels);
+        eye.tf.Rotation = Quaternion.Identity;
+        w.Pass();
+        w.Pass();
+        Assert.False(hwp.info.Hide);
+        Assert.Single(w.Labels);
+        eye.tf.Rotation = Q.Euler(0, 90, 0);
+        w.Pass();
+        Assert.True(hwp.info.Hide);
+    }
+}

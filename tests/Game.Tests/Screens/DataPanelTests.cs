@@ -1,0 +1,128 @@
+using Busloads.Game;
+using Busloads.Game.Tests.Core;
+
+namespace Busloads.Game.Tests.Screens;
+
+/// <summary>The debug data panel over the real "Main" scene: what it shows, stores, refuses and clears.</summary>
+public sealed class DataPanelTests : IDisposable
+{
+    readonly CoreWorld world = new();
+    readonly GameSettings gs;
+
+    public DataPanelTests()
+    {
+        GameSettings.OpenAtStart = false;
+        world.StartMain();
+        gs = Engine.FindFirst<GameSettings>()!;
+    }
+
+    public void Dispose()
+    {
+        GameSettings.OpenAtStart = false;
+        Clock.TimeScale = 1;
+        world.Dispose();
+    }
+
+    SceneObject Widget(Data key) => gs.datas.Single(d => d.key == key).go!;
+    void Type(Data key, string text) => Widget(key).GetComponent<UiInputField>()!.Text = text;
+    string Message(Data key) => Widget(key).Transform.Parent!.Find("Message")!.SceneObject.GetComponent<UiText>()!.Text;
+
+    [Fact]
+    public void OpeningStopsTheClockAndClosingGoesBackToWhatWasThere()
+    {
+        GameController.State = GameState.Pause;
+        Clock.TimeScale = 0;   // a paused game stays paused once the panel closes
+        gs.Settings();
+        Assert.True(gs.IsPanelShown);
+        Assert.Equal(GameState.Settings, GameController.State);
+        gs.Settings();
+        Assert.False(gs.IsPanelShown);
+        Assert.Equal(GameState.Pause, GameController.State);
+        Assert.Equal(0, Clock.TimeScale);
+
+        Clock.TimeScale = 1;
+        GameController.State = GameState.Starting;
+        gs.Show();
+        Assert.Equal(0, Clock.TimeScale);
+        gs.Done();
+        Assert.Equal(1, Clock.TimeScale);
+        Assert.Equal(GameState.Starting, GameController.State);
+    }
+
+    [Fact]
+    public void ShowingPutsTheValuesInMemoryIntoTheFields()
+    {
+        GameController.Money = 4321;
+        gs.Show();
+        Assert.Equal("4321", Widget(Data.Money).GetComponent<UiInputField>()!.Text);
+        Assert.Equal("Player", Widget(Data.PlayerName).GetComponent<UiInputField>()!.Text);
+    }
+
+    public static TheoryData<Data, string, string> Refused => new()
+    {
+        { Data.Level, "12.5", "not a whole number" },
+        { Data.Money, "abc", "not a whole number" },
+        { Data.Money, "-5", "at least 0" },
+        { Data.Money, "99999999999", "at most 2147483647" },
+        { Data.PlayerSpeed, "0", "at least 1" },
+        { Data.Score, "NaN", "not a number" },
+        { Data.PlayerName, "   ", "cannot be empty" },
+        { Data.PlayerName, new string('x', 10_000), "at most" },
+    };
+
+    [Theory, MemberData(nameof(Refused))]
+    public void AFieldThatDoesNotReadIsRefusedAndNothingIsStored(Data key, string text, string says)
+    {
+        gs.Show();
+        Type(Data.Coin, "77");   // a good edit elsewhere waits for the bad one to be put right
+        Type(key, text);
+        Assert.False(gs.Save());
+        Assert.Contains(says, Message(key));
+        Assert.True(Message(key).Length < 200);
+        Assert.Equal(0, Prefs.GetInt("Coin", 0));
+        Assert.False(Prefs.HasKey(key.ToString()) && key != Data.Level);
+    }
+
+    [Fact]
+    public void SavingStoresEveryFieldAndTheValuesInMemory()
+    {
+        gs.Show();
+        Type(Data.Money, "250");
+        Type(Data.Score, "12.5");
+        Type(Data.PlayerName, "Ana 🚌");
+        Type(Data.Best, "40");   // a value the game keeps only in the store
+        Widget(Data.IsWin).GetComponent<UiToggle>()!.IsOn = false;
+        Assert.True(gs.Save());
+        Assert.Equal(250, GameController.Money);
+        Assert.Equal(250, Prefs.GetInt("Money"));
+        Assert.Equal(12.5f, Prefs.GetFloat("Score"));
+        Assert.Equal("Ana 🚌", Prefs.GetString("PlayerName"));
+        Assert.Equal(40f, GameController.Best);
+        Assert.False(GameController.IsWin);
+        Assert.Equal("", Message(Data.Money));
+    }
+
+    [Fact]
+    public void ClearStartsOverFromTheDefaultsWithThePanelStillOpen()
+    {
+        gs.Show();
+        Type(Data.Money, "900");
+        Type(Data.Level, "4");
+        Assert.True(gs.Save());
+        Prefs.SetInt("Citizens", 55);
+
+        gs.Clear();
+        world.Frame(2);
+
+        Assert.False(Prefs.HasKey("Money"));
+        Assert.False(Prefs.HasKey("Citizens"));
+        Assert.Equal(0, GameController.Money);
+        Assert.Equal(1, GameController.Level);
+        var fresh = Engine.FindFirst<GameSettings>()!;
+        Assert.NotSame(gs, fresh);
+        Assert.True(fresh.IsPanelShown);
+        Assert.Equal("0", fresh.datas.Single(d => d.key == Data.Money).go!.GetComponent<UiInputField>()!.Text);
+        fresh.Done();
+        Assert.Equal(1, Clock.TimeScale);
+    }
+}
