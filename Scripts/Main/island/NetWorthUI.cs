@@ -11,6 +11,10 @@ public class NetWorthUI : MB
     /// <summary>The scale's ends, in the marker's local x.</summary>
     public const float ScaleLeft = -370f, ScaleRight = 370f;
     public const float PointerY = -50f;
+    /// <summary>The scale's pieces were laid out for fortunes a thousand times this city's (a house adds one to
+    /// a dozen units): the marker reads the net worth a thousand-fold, so the first houses move it and half a
+    /// million fills the scale.</summary>
+    public const float ScaleStep = 1000f;
 
     public Transform? Pointer;
     public UiText? netWorthtxt;
@@ -19,14 +23,18 @@ public class NetWorthUI : MB
     /// <summary>The value shown now, in units of 100.</summary>
     public long moneyTxt;
 
-    long shown = long.MinValue;
+    /// <summary>The money shown while counting: the count runs in whole money, not in hundreds, so that a rise of
+    /// one unit still counts up instead of jumping at the end.</summary>
+    long shownMoney;
+    long written = long.MinValue;
 
     protected override void OnEnable()
     {
         int target = Data.NetWorth.I();
         startMoney = moneyTxt = Math.Min(A.GS.netWorthBefore >= 0 ? A.GS.netWorthBefore : target, target);
+        shownMoney = moneyTxt * GameSettings.NetWorthUnit;
         Write();
-        SetPointer(moneyToPosX(moneyTxt));
+        SetPointer(PointerX(moneyTxt));
         StartRoutine(UpdateNWUI(0.5f));
     }
 
@@ -46,11 +54,14 @@ public class NetWorthUI : MB
         return Math.Clamp(x, ScaleLeft, ScaleRight);
     }
 
+    /// <summary>The marker's place for a net worth in units of 100.</summary>
+    public static float PointerX(float units) => moneyToPosX(units * ScaleStep);
+
     void Write()
     {
-        if (netWorthtxt == null || shown == moneyTxt) return;
-        shown = moneyTxt;
-        netWorthtxt.Text = "$" + GameSettings.ChangeToSmall(moneyTxt * (float)GameSettings.NetWorthUnit);
+        if (netWorthtxt == null || written == shownMoney) return;
+        written = shownMoney;
+        netWorthtxt.Text = "$" + GameSettings.ChangeToSmall(shownMoney);
     }
 
     void SetPointer(float x)
@@ -65,15 +76,17 @@ public class NetWorthUI : MB
         while (i <= 1f)
         {
             int target = Data.NetWorth.I();
-            moneyTxt = (long)(moneyTxt + (target - moneyTxt) * i);
+            shownMoney = (long)(shownMoney + ((long)target * GameSettings.NetWorthUnit - shownMoney) * i);
+            moneyTxt = shownMoney / GameSettings.NetWorthUnit;
             Write();
-            if (i <= 0.5f) SetPointer(ScaleLeft + (moneyToPosX(target) - ScaleLeft) * Math.Min(2f * i, 1f));
+            if (i <= 0.5f) SetPointer(ScaleLeft + (PointerX(target) - ScaleLeft) * Math.Min(2f * i, 1f));
             yield return null;
             i += DT * speed;
         }
         moneyTxt = Data.NetWorth.I();
+        shownMoney = moneyTxt * GameSettings.NetWorthUnit;
         Write();
-        SetPointer(moneyToPosX(moneyTxt));
+        SetPointer(PointerX(moneyTxt));
         yield return null;
     }
 }

@@ -21,7 +21,7 @@ public class TradeOffer : MB
         bool canOpen = units >= 1;
         if (openTxt != null)
             openTxt.Text = canOpen
-                ? "OPEN A HOUSE +$" + GameSettings.ChangeToSmall(units * (float)GameSettings.NetWorthUnit) + " NET WORTH"
+                ? "OPEN A HOUSE  +$" + GameSettings.ChangeToSmall(units * (float)GameSettings.NetWorthUnit)
                 : "A HOUSE NEEDS " + GameSettings.NetWorthUnit.ToString(System.Globalization.CultureInfo.InvariantCulture) + " SEATS";
         if (openBtn != null) openBtn.Interactable = canOpen && !A.GS.isTraded;
     }

@@ -92,14 +92,16 @@ public class TradingTests
         Assert.Equal("$400", nw.netWorthtxt!.Text);
 
         world.Run(0.6f);
-        Assert.InRange(nw.moneyTxt, 4, 13);
+        Assert.InRange(nw.moneyTxt, 4, 12);
+        Assert.NotEqual("$400", nw.netWorthtxt.Text);   // counting already
         float x = nw.Pointer!.LocalPosition.X;
         Assert.InRange(x, NetWorthUI.ScaleLeft, NetWorthUI.ScaleRight);
 
         world.Run(2f);
         Assert.Equal(13, nw.moneyTxt);
         Assert.Equal("$1K", nw.netWorthtxt.Text);
-        Assert.Equal(NetWorthUI.moneyToPosX(13), nw.Pointer.LocalPosition.X, 3);
+        Assert.Equal(NetWorthUI.PointerX(13), nw.Pointer.LocalPosition.X, 3);
+        Assert.True(nw.Pointer.LocalPosition.X > NetWorthUI.ScaleLeft + 20f);   // a dozen houses' worth shows on the scale
     }
 
     [Theory]
