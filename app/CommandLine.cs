@@ -15,6 +15,7 @@ static class CommandLine
     static readonly Option<string?> scene = new("--scene");
     static readonly Option<bool> verbose = new("--verbose") { Description = "Also print info and debug lines (by default only warnings and errors)" };
     static readonly Option<bool> report = new("--report") { Description = "Print one JSON line with the run's figures at exit" };
+    static readonly Option<bool> debugDraw = new("--debug-draw") { Description = "Show colliders, triggers and paths as lines" };
     static readonly Option<bool> debugPanel = new("--debug-panel") { Description = "Open the debug data panel as the game starts (F1 opens and closes it)" };
     static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs, with --frames)" };
 
@@ -29,7 +30,7 @@ static class CommandLine
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
         // The scenes are whatever the game registered, so a new prototype room shows up here by itself.
         scene.Description = "Start in this scene instead of the loading scene: " + string.Join(", ", Platform.Scenes.Names);
-        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, verbose, debugPanel })
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, verbose, debugPanel, debugDraw })
             root.Options.Add(o);
         return root;
     }
@@ -76,6 +77,7 @@ static class CommandLine
         return new RunOptions
         {
             Headless = result.GetValue(headless),
+            DebugDraw = result.GetValue(debugDraw),
             Frames = result.GetValue(frames),
             Seed = result.GetValue(seed),
             DataDir = result.GetValue(dataDir),

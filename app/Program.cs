@@ -9,6 +9,7 @@ GameScenes.RegisterAll();
 var options = CommandLine.Parse(args, out int exitCode);
 if (options == null) return exitCode;
 if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+if (options.DebugDraw) Engine.AddSystem(new SceneDebugDraw());
 GameSettings.OpenAtStart = options.DebugPanel;
 
 string dataDir;

@@ -93,6 +93,7 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DisableShader();
         DrawTexts(camera);
+        DebugLineDrawer.Draw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);

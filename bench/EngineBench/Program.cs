@@ -35,6 +35,34 @@ for (int round = 1; round <= 3; round++)
     Engine.Frame();
 }
 
+// Saving: what a frame pays for the once-a-second write (a snapshot handed to the background write)
+// against the whole atomic write with its disk sync, which a quit or a scene load waits for.
+string prefsDir = Path.Combine(Path.GetTempPath(), "busloads-bench-" + Guid.NewGuid().ToString("N"));
+var store = new PreferencesStore(prefsDir);
+double frameMs = 0, worstFrameMs = 0, syncMs = 0;
+const int writes = 40;
+store.SetInt("Warm", 1);
+store.FlushIfDue(-10.0);   // warm up: the serializer and the thread pool
+store.WaitForPendingWrite();
+for (int i = 0; i < writes; i++)
+{
+    for (int k = 0; k < 60; k++) store.SetInt("Key" + k, i * 100 + k);
+    sw.Restart();
+    store.FlushIfDue(i * 2.0);
+    sw.Stop();
+    frameMs += sw.Elapsed.TotalMilliseconds;
+    worstFrameMs = Math.Max(worstFrameMs, sw.Elapsed.TotalMilliseconds);
+    store.WaitForPendingWrite();
+    store.SetInt("Key0", -i);
+    sw.Restart();
+    store.Flush();
+    sw.Stop();
+    syncMs += sw.Elapsed.TotalMilliseconds;
+}
+Directory.Delete(prefsDir, recursive: true);
+Console.WriteLine($"saving 60 keys: frame-end write {frameMs / writes:F3} ms on the frame (worst {worstFrameMs:F3} ms), "
+    + $"waited write with disk sync {syncMs / writes:F3} ms; ratio {syncMs / Math.Max(frameMs, 1e-9):F0}x");
+
 sealed class Spinner : Behaviour
 {
     public float Speed = 1;

@@ -2,71 +2,116 @@ using System.Diagnostics;
 using Busloads.Game;
 using Busloads.Platform;
 
-// A headless frame of "Main" on the island: 700 citizens stored (350 clones walking in the crowd) and a full bus
-// of 300 parking and letting its passengers out one every 0.05 s.
-// 1. Unloading: from the level's completion until the last passenger is out (each passenger is a clone).
-// 2. Steady: afterwards, with some 650 citizens walking, gathering and paying at the island.
-const int Stored = 700, Passengers = 300;
+// A headless frame of "Main" at the end of a run, for several numbers of stored citizens (every second one of
+// the first 700 stands in the crowd) and a full bus of 300 passengers that park and get out one every 0.05 s:
+// 1. Loading: the scene load and the first seconds of the run, while the crowd is made.
+// 2. Arrival: the bus from the end of the track to its parking place (the crowd is moved, the glide).
+// 3. Unloading: from the level's completion until the last passenger is out (each passenger is a new citizen).
+// 4. Steady: afterwards, with the whole crowd walking, gathering and paying at the island.
+// Each phase prints the simulation's time per frame (median and mean), its worst frame and the bytes it allocates.
+const int Passengers = 300;
 const float Dt = 1f / 60f;
+int[] storedCounts = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 500, 1000, 2000, 5000 };
 
 Services.Reset();
 Log.MinimumLevel = LogLevel.Warning;
 
-for (int round = 0; round < 2; round++)   // the first round warms up the JIT and the clone plans
+Run(storedCounts[0], print: false);   // warms up the JIT and the clone plans
+var steadyMedians = new Dictionary<int, double>();
+foreach (int stored in storedCounts) steadyMedians[stored] = Run(stored, print: true);
+if (steadyMedians.TryGetValue(500, out var at500) && steadyMedians.TryGetValue(5000, out var at5000))
+    Console.WriteLine($"steady at 5000 stored / at 500: {at5000 / at500:F2}");
+
+static double Run(int stored, bool print)
 {
-    var input = StartAtTheEnd(out var bus);
-    int frames = 0;
-    while (GameController.State != GameState.LevelCompleted && frames++ < 60 * 30) Engine.Frame(Dt, input);
+    var loading = new Phase("loading (scene load, first 2 s)");
+    var input = StartAtTheEnd(stored, loading);
     var crowd = A.LS.endingManager!;
-    var unloading = Measure(input, () => crowd.NumOfCitizen < Stored + Passengers, 60 * 20);
+
+    var arrival = new Phase("arrival (end of track to parking)");
+    arrival.Measure(input, () => GameController.State != GameState.LevelCompleted, 60 * 30);
+    var unloading = new Phase($"unloading {Passengers} passengers");
+    int target = crowd.NumOfCitizen + Passengers;
+    unloading.Measure(input, () => crowd.NumOfCitizen < target, 60 * 20);
     Engine.Frames(120, Dt, input);   // the last citizens step off the bus
-    var steady = Measure(input, null, 600);
-    if (round == 0) continue;
-    Console.WriteLine($"island: {Stored} stored, {crowd.Citizens.Count} citizens in the crowd at the end, {Engine.Objects.Count} objects");
-    Console.WriteLine($"unloading {Passengers} passengers: {unloading}");
-    Console.WriteLine($"steady afterwards: {steady}");
+    var steady = new Phase("steady afterwards (10 s)");
+    steady.Measure(input, null, 600);
+    if (print)
+    {
+        Console.WriteLine($"{stored} stored: {crowd.Citizens.Count} citizens in the crowd at the end, {Engine.Objects.Count} objects");
+        foreach (var p in new[] { loading, arrival, unloading, steady }) Console.WriteLine("  " + p);
+    }
+    return steady.Median;
 }
 
-static ScriptedInput StartAtTheEnd(out Player bus)
+static ScriptedInput StartAtTheEnd(int stored, Phase loading)
 {
     Engine.Reset();
     Services.Reset();
     GameController.State = GameState.Starting;
     GameScenes.RegisterAll();
     GlobalRandom.Seed(1);
-    Prefs.SetInt(EndingManager.CitizensKey, Stored);
+    Prefs.SetInt(EndingManager.CitizensKey, stored);
     var input = new ScriptedInput();
-    Engine.LoadSceneNow(GameScenes.Main);
-    Engine.Frame(Dt, input);
+    loading.Time(() => Engine.LoadSceneNow(GameScenes.Main));
+    loading.Measure(input, null, 1);
     input.Press(270, 480);
-    Engine.Frame(Dt, input);
+    loading.Measure(input, null, 1);
     if (GameController.State != GameState.Playing) A.GC.Play();
-    bus = A.Player!;
-    // The track's rows and people are not part of this measure: the bus comes straight to the end, full.
+    var bus = A.Player!;
+    // The track's rows and people are not part of this measure: the bus stands, then comes straight to the end, full.
     foreach (var row in Engine.FindAll<Doors>()) row.SceneObject.SetActive(false);
     foreach (var s in Engine.FindAll<PSpawner>()) s.SceneObject.SetActive(false);
+    var speed = GameController.PlayerSpeed;
+    GameController.PlayerSpeed = 0;
+    loading.Measure(input, null, 118);
+    GameController.PlayerSpeed = speed;
     bus.SeatNum = Passengers;
     bus.PersonNum = Passengers;
     bus.tf.Position = new System.Numerics.Vector3(0, 0, 146f);
     return input;
 }
 
-static string Measure(ScriptedInput input, Func<bool>? more, int maxFrames)
+/// <summary>Frame times of one phase: each frame timed on its own, with the bytes the phase allocated.</summary>
+sealed class Phase(string name)
 {
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    int gen0 = GC.CollectionCount(0);
-    int frames = 0;
-    double worst = 0;
-    var sw = Stopwatch.StartNew();
-    while (frames < maxFrames && (more == null || more()))
+    readonly List<double> frames = new(4096);   // grown before the phase, so that it adds no bytes of its own
+    long bytes;
+
+    public double Median => Percentile(0.5);
+
+    public void Time(Action work)
     {
-        var t0 = sw.Elapsed.TotalMilliseconds;
-        Engine.Frame(Dt, input);
-        worst = Math.Max(worst, sw.Elapsed.TotalMilliseconds - t0);
-        frames++;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        work();
+        frames.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
-    sw.Stop();
-    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-    return $"{frames} frames, {sw.Elapsed.TotalMilliseconds / frames:F3} ms per frame (worst {worst:F2}), " +
-        $"{bytes / (double)frames:F0} bytes allocated per frame, gen0 collections {GC.CollectionCount(0) - gen0}";
+
+    public void Measure(ScriptedInput input, Func<bool>? more, int maxFrames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < maxFrames && (more == null || more()); i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Engine.Frame(1f / 60f, input);
+            frames.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    double Percentile(double q)
+    {
+        if (frames.Count == 0) return 0;
+        var sorted = frames.OrderBy(x => x).ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+    }
+
+    public override string ToString()
+    {
+        double median = Median, worst = frames.Count == 0 ? 0 : frames.Max();
+        return $"{name}: {frames.Count} frames, median {median:F3} ms, mean {frames.Average():F3} ms, worst {worst:F2} ms " +
+            $"({worst / median:F1}x median), {bytes / (double)frames.Count:F0} bytes per frame";
+    }
 }

@@ -14,14 +14,17 @@ internal sealed class Broadphase
     public int A(int pair) => pairA[pair];
     public int B(int pair) => pairB[pair];
 
-    /// <summary>Bits of <see cref="Find"/>'s kinds: the slot is a trigger; its side hears trigger contacts.</summary>
-    public const byte Trigger = 1, Hears = 2;
+    /// <summary>Bits of <see cref="Find"/>'s kinds: the slot is a trigger; it may move this step; its side hears
+    /// trigger contacts; its side hears solid contacts.</summary>
+    public const byte Trigger = 1, Movable = 2, HearsTriggers = 4, HearsContacts = 8;
 
-    public static byte Kind(bool trigger, bool hears) => (byte)((trigger ? Trigger : 0) | (hears ? Hears : 0));
+    public static byte Kind(bool trigger, bool movable, bool hearsTriggers, bool hearsContacts) =>
+        (byte)((trigger ? Trigger : 0) | (movable ? Movable : 0) | (hearsTriggers ? HearsTriggers : 0) | (hearsContacts ? HearsContacts : 0));
 
     /// <summary>Finds the slots whose bounds overlap. <paramref name="group"/> is the body index of each slot
-    /// (-1 for static): two static slots, or two slots of one body, never pair. A pair with a trigger in it
-    /// (<paramref name="kind"/>) pairs only when one of its sides hears trigger contacts.</summary>
+    /// (-1 for static): two static slots, or two slots of one body, never pair. By <paramref name="kind"/>, a pair
+    /// with a trigger in it pairs only when a side hears trigger contacts, and a solid pair only when a side may
+    /// move or hears solid contacts: a contact nobody hears and that pushes nothing is not worth finding.</summary>
     public void Find(ReadOnlySpan<Vector3> min, ReadOnlySpan<Vector3> max, ReadOnlySpan<int> group, ReadOnlySpan<byte> kind)
     {
         int n = min.Length;
@@ -48,7 +51,7 @@ internal sealed class Broadphase
                 int gj = group[j];
                 if (gi == gj) continue;
                 int both = ki | kind[j];
-                if ((both & Trigger) != 0 && (both & Hears) == 0) continue;
+                if ((both & ((both & Trigger) != 0 ? HearsTriggers : Movable | HearsContacts)) == 0) continue;
                 var loJ = min[j];
                 var hiJ = max[j];
                 if (loI.X > hiJ.X || loJ.X > hiI.X || loI.Y > hiJ.Y || loJ.Y > hiI.Y || loI.Z > hiJ.Z || loJ.Z > hiI.Z) continue;

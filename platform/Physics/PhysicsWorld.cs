@@ -10,8 +10,9 @@ namespace Busloads.Platform;
 ///  2. Shapes: every collider that takes part (enabled, on an active object, with a usable shape) brings its world
 ///     shape up to date; kinematic and static colliders simply follow their transforms.
 ///  3. Broadphase: sort and sweep over the world bounds gives the candidate pairs (a body on at least one side).
-///     A pair with a trigger in it is only a candidate when a behaviour on either side hears trigger contacts:
-///     a pile of money models at the bar would otherwise make tens of thousands of pairs that nobody reads.
+///     A pair with a trigger in it is only a candidate when a behaviour on either side hears trigger contacts (a
+///     pile of money models at the bar would otherwise make tens of thousands of pairs that nobody reads); a solid
+///     pair only when a side may move or hears solid contacts (a sleeping crowd costs no narrowphase).
 ///  4. Narrowphase: each candidate is tested exactly; touching pairs go into this step's set. A solid pair pushes
 ///     the dynamic side(s) out along the least overlap and cancels the velocity into the other side.
 ///  5. The gathered push-outs move the bodies' transforms.
@@ -165,16 +166,22 @@ public sealed class PhysicsWorld : IEngineSystem
             int bi = body?.worldIndex ?? -1;
             slotBody[s] = bi;
             slotMovable[s] = bi >= 0 && bodyMovable[bi];
-            slotKind[s] = Broadphase.Kind(c.IsTrigger, HearsTriggers(c, body));
+            slotKind[s] = Broadphase.Kind(c.IsTrigger, slotMovable[s], Hears(c, body, trigger: true), Hears(c, body, trigger: false));
             nextInBody[s] = bi >= 0 ? bodyFirst[bi] : -1;
             if (bi >= 0) bodyFirst[bi] = s;
         }
     }
 
-    /// <summary>Whether a trigger contact of <paramref name="c"/> would be told to anyone on its side: a behaviour
-    /// with trigger callbacks on its own object or on its body's object (where <see cref="Tell"/> delivers).</summary>
-    static bool HearsTriggers(Collider c, PhysicsBody? body) =>
-        c.SceneObject.triggerListeners > 0 || (body != null && body.SceneObject.triggerListeners > 0);
+    /// <summary>Whether a trigger (solid) contact of <paramref name="c"/> would be told to anyone on its side: a behaviour
+    /// with such callbacks on its own object or on its body's object (where <see cref="Tell"/> delivers).</summary>
+    static bool Hears(Collider c, PhysicsBody? body, bool trigger)
+    {
+        var own = c.SceneObject;
+        var other = body?.SceneObject;
+        return trigger
+            ? own.triggerListeners > 0 || (other != null && other.triggerListeners > 0)
+            : own.contactListeners > 0 || (other != null && other.contactListeners > 0);
+    }
 
     void GrowSlots(int n)
     {

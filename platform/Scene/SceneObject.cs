@@ -10,8 +10,9 @@ public sealed class SceneObject
     internal bool isTemplate;
     internal bool survivesLoad;
     internal long serial;
-    /// <summary>Live behaviours here that override a trigger callback; a trigger pairs only with a side that has one.</summary>
-    internal int triggerListeners;
+    /// <summary>Live behaviours here that override a trigger (a solid contact) callback: the physics makes such a
+    /// contact only where someone hears it, or, for a solid one, where it pushes a body.</summary>
+    internal int triggerListeners, contactListeners;
     bool constructing;
 
     public SceneObject(string name = "Object", Transform? parent = null)

@@ -146,7 +146,8 @@ public sealed class Transform : Component
             localPosition = newParent == null ? pos : newParent.InverseTransformPoint(pos);
             localRotation = newParent == null ? rot : Quaternion.Normalize(Quaternion.Inverse(newParent.Rotation) * rot);
         }
-        Changed();
+        // Colliders below look up their body again by version: a new parent bumps every node of the subtree.
+        MarkStale(this, wholeSubtree: true);
         SceneObject.ParentChanged();
     }
 
@@ -185,11 +186,16 @@ public sealed class Transform : Component
         MarkStale(this);
     }
 
-    static void MarkStale(Transform t)
+    /// <summary>Marks a node and its subtree stale. Below a stale node everything is stale already (reading a node's
+    /// world refreshes its parents first), and a stale node's version is already newer than any reader's, so a move
+    /// of a walker whose parts nobody read since its last move costs one node, not its whole body.</summary>
+    static void MarkStale(Transform t, bool wholeSubtree = false)
     {
         t.worldStale = true;
         t.Version++;
-        foreach (var c in t.children) MarkStale(c);
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++)
+            if (wholeSubtree || !kids[i].worldStale) MarkStale(kids[i], wholeSubtree);
     }
 
     void Refresh()

@@ -15,6 +15,12 @@ public sealed class Analytics
     public const string EventsFileName = "analytics.jsonl";
     public const string RemoteConfigFileName = "remote-config.json";
 
+    /// <summary>The largest remote configuration that is read (a JSON object of a few texts is far smaller).</summary>
+    public const long MaxRemoteConfigBytes = 16 * 1024 * 1024;
+
+    /// <summary>Past this size the events file is rotated to <c>analytics.jsonl.1</c> (one older file is kept).</summary>
+    public const long MaxEventsBytes = 1024 * 1024;
+
     static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly List<AnalyticsEvent> events = new();
@@ -52,6 +58,11 @@ public sealed class Analytics
     /// <summary>The remote configuration's raw JSON text, or "" when it is not ready.</summary>
     public string RemoteConfigContent { get; private set; } = "";
 
+    /// <summary>A line for the log about the remote configuration: its size and number of values, never its content.</summary>
+    public string RemoteConfigSummary => IsRemoteConfigReady
+        ? string.Create(CultureInfo.InvariantCulture, $"{remoteValues.Count} values in {RemoteConfigContent.Length} characters")
+        : "none";
+
     /// <summary>Reads the remote configuration. Calling it again reads the file again.</summary>
     public void Initialize()
     {
@@ -61,22 +72,26 @@ public sealed class Analytics
         remoteValues.Clear();
         if (RemoteConfigPath == null) return;
 
-        if (!File.Exists(RemoteConfigPath))
+        switch (DataFile.TryRead(RemoteConfigPath, MaxRemoteConfigBytes, out var bytes, out var problem))
         {
-            // Having no remote configuration is the normal case; only a file that was asked for is news, and worth waiting for.
-            if (remotePathGiven) Log.Warning($"Remote configuration '{RemoteConfigPath}' does not exist yet; it stays not ready until it does.");
-            IsRemoteConfigPending = remotePathGiven;
-            return;
+            case DataFile.Outcome.Missing:
+                // Having no remote configuration is the normal case; only a file that was asked for is news, and worth waiting for.
+                if (remotePathGiven) Log.Warning($"Remote configuration '{RemoteConfigPath}' does not exist yet; it stays not ready until it does.");
+                IsRemoteConfigPending = remotePathGiven;
+                return;
+            case DataFile.Outcome.Refused:
+                Log.Warning($"Remote configuration '{RemoteConfigPath}' is not read because {problem}; it stays not ready.");
+                return;
         }
 
         string text;
         try
         {
-            text = File.ReadAllText(RemoteConfigPath, Encoding.UTF8);
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(DataFile.WithoutBom(bytes).Span);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (DecoderFallbackException)
         {
-            Log.Warning($"Remote configuration '{RemoteConfigPath}' cannot be read ({e.Message}); it stays not ready.");
+            Log.Warning($"Remote configuration '{RemoteConfigPath}' is not UTF-8 text; it stays not ready.");
             return;
         }
 
@@ -95,6 +110,13 @@ public sealed class Analytics
         {
             remoteValues.Clear();
             Log.Warning($"Remote configuration '{RemoteConfigPath}' is not valid JSON ({e.Message}); it stays not ready.");
+            return;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape holding half of a surrogate pair parses as JSON but is no text.
+            remoteValues.Clear();
+            Log.Warning($"Remote configuration '{RemoteConfigPath}' holds text that is not valid Unicode; it stays not ready.");
             return;
         }
 
@@ -131,8 +153,13 @@ public sealed class Analytics
     {
         try
         {
+            bool newLine = PrepareEventsFile();
             byte[] line = Format(e);
-            using var stream = new FileStream(EventsPath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            // CreateNew when the file is not there: an append must never follow a link planted in between.
+            var mode = File.Exists(EventsPath) ? FileMode.Append : FileMode.CreateNew;
+            using var stream = new FileStream(EventsPath!, mode, FileAccess.Write, FileShare.ReadWrite);
+            // A line torn by a crash is ended first, so this event is a line of its own.
+            if (newLine) stream.WriteByte((byte)'\n');
             stream.Write(line);
             stream.Flush();
         }
@@ -143,6 +170,34 @@ public sealed class Analytics
             return;
         }
         writeFailing = false;
+    }
+
+    /// <summary>
+    /// Before each append: the events file must be a regular file of the data folder. A link (it could point
+    /// anywhere) or something without a size (a pipe would block the game) is moved aside; a file past
+    /// <see cref="MaxEventsBytes"/> is rotated. True when the last line is torn and needs ending.
+    /// </summary>
+    bool PrepareEventsFile()
+    {
+        var path = EventsPath!;
+        var info = new FileInfo(path);
+        if (!info.Exists && info.LinkTarget == null) return false;
+        if (info.LinkTarget != null || info.Length == 0)
+        {
+            string? aside = DataFile.FreeName(path, ".aside-");
+            if (aside == null) throw new IOException($"'{path}' is not a regular file and no name is free to move it aside");
+            File.Move(path, aside);
+            Log.Warning($"'{path}' was a link or not a regular file; it was moved to '{aside}' and events go to a new file.");
+            return false;
+        }
+        if (info.Length > MaxEventsBytes)
+        {
+            File.Move(path, path + ".1", overwrite: true);
+            return false;
+        }
+        using var read = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        read.Seek(-1, SeekOrigin.End);
+        return read.ReadByte() != '\n';
     }
 
     internal static byte[] Format(AnalyticsEvent e)

@@ -29,12 +29,15 @@ public static class DataFolder
     public static void EnsureWritable(string dir)
     {
         ArgumentNullException.ThrowIfNull(dir);
-        string probe = Path.Combine(dir, $".write-probe-{Environment.ProcessId}");
+        string probe = Path.Combine(dir, $".write-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
         try
         {
             Directory.CreateDirectory(dir);
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
+            // Created exclusively (never through a link left at that name) and gone when closed, even when
+            // the write itself fails on a full disk.
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            stream.WriteByte(1);
+            stream.Flush(flushToDisk: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Busloads.Platform;
@@ -9,9 +8,13 @@ namespace Busloads.Platform;
 /// Backed by one JSON file, <c>prefs.json</c>, of the form
 /// <c>{"Money":{"type":"int","value":250},"Score":{"type":"float","value":12.5}}</c>.
 /// Setters only mark the store dirty; the frame loop calls <see cref="FlushIfDue"/> at frame end and
-/// <see cref="Flush"/> on quit and scene load. Writes go to a temporary file that is flushed to disk
-/// and then renamed over the old one, so a crash leaves either the old or the new file, never half of one.
-/// Single-threaded: the main thread owns it.
+/// <see cref="Flush"/> on quit and scene load. Writes go to a temporary file of a fresh name, created
+/// exclusively (never through a link someone left there), flushed to disk and then renamed over the old one,
+/// so a crash leaves either the old or the new file, never half of one.
+/// The main thread owns the values. The frame-end write runs in the background: the frame takes a snapshot
+/// of the values (a few microseconds) and a worker does the disk sync, which can take tens of milliseconds
+/// on a busy disk. <see cref="Flush"/> waits for that worker and writes on the caller's thread, so a quit or
+/// a scene load ends with the latest values on disk.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -20,6 +23,9 @@ public sealed class PreferencesStore
     /// <summary>Least real time between two writes from <see cref="FlushIfDue"/>.</summary>
     public const double WriteInterval = 1.0;
 
+    /// <summary>The largest preferences file that is read; the game's own stay far below it.</summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
+
     enum Kind { Int, Float, String }
 
     readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
@@ -27,6 +33,13 @@ public sealed class PreferencesStore
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     double lastWriteTime = double.NegativeInfinity;
     bool writeFailing;
+    // Every change counts up; a write records the count it saved, so values changed while a background
+    // write was under way stay dirty.
+    long changes;
+    long savedChanges;
+    Task<WriteResult>? pending;
+
+    readonly record struct WriteResult(long Changes, string? Error);
 
     /// <summary>Opens (or starts) the store in <paramref name="dataDir"/>; see the class notes for recovery.</summary>
     public PreferencesStore(string dataDir)
@@ -47,12 +60,10 @@ public sealed class PreferencesStore
     public bool IsInMemory => FilePath == null;
 
     /// <summary>True when values changed since the last successful write.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => changes != savedChanges;
 
     /// <summary>Successful file writes so far (tests watch coalescing with it).</summary>
     internal int WriteCount { get; private set; }
-
-    string TempPath => FilePath + ".tmp";
 
     // ---- values -------------------------------------------------------------------------------
 
@@ -67,7 +78,18 @@ public sealed class PreferencesStore
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
 
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    /// <summary>Stores a float. NaN and the infinities are no values a player can have: the key is removed
+    /// instead (reads give the default), or one bad sum would throw in every label and report that shows it.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            Set(key, new Entry(Kind.Float, 0, value, null));
+            return;
+        }
+        Log.WarnOnce("prefs.nonfinite." + key, $"Preference '{key}' was set to {value.ToString(CultureInfo.InvariantCulture)}, which is not a number the game keeps; it reads as its default.");
+        DeleteKey(key);
+    }
 
     public void SetString(string key, string value)
     {
@@ -79,14 +101,14 @@ public sealed class PreferencesStore
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key)) IsDirty = true;
+        if (entries.Remove(key)) changes++;
     }
 
     public void DeleteAll()
     {
         if (entries.Count == 0) return;
         entries.Clear();
-        IsDirty = true;
+        changes++;
     }
 
     bool TryGet(string key, Kind wanted, out Entry entry)
@@ -108,60 +130,106 @@ public sealed class PreferencesStore
             && old.Text == value.Text)
             return;
         entries[key] = value;
-        IsDirty = true;
+        changes++;
     }
 
     // ---- writing ------------------------------------------------------------------------------
 
     /// <summary>
-    /// Called at frame end with the real (unscaled) time: writes when dirty and at least
-    /// <see cref="WriteInterval"/> has passed since the last write from here. Returns true when it wrote.
+    /// Called at frame end with the real (unscaled) time: when dirty and at least <see cref="WriteInterval"/>
+    /// has passed since the last write from here, hands a snapshot to a background write and returns true.
+    /// One background write at a time; the next one carries whatever changed meanwhile.
     /// </summary>
     public bool FlushIfDue(double realTimeSeconds)
     {
-        if (!IsDirty) return false;
+        CollectBackground();
+        if (!IsDirty || pending != null) return false;
         // A clock that went backwards (a restarted timer) must not hold writes back for good.
         bool due = realTimeSeconds - lastWriteTime >= WriteInterval || realTimeSeconds < lastWriteTime;
         if (!due) return false;
         lastWriteTime = realTimeSeconds;
-        return Write();
-    }
-
-    /// <summary>Writes now if dirty (quit, scene load). Returns true when it wrote.</summary>
-    public bool Flush() => IsDirty && Write();
-
-    bool Write()
-    {
         if (FilePath == null)
         {
-            IsDirty = false;
+            savedChanges = changes;
             return false;
         }
+        byte[] bytes = Serialize();
+        long at = changes;
+        string path = FilePath;
+        pending = Task.Run(() => WriteFile(path, bytes, at));
+        return true;
+    }
+
+    /// <summary>Writes now if dirty (quit, scene load), after any background write. Returns true when it wrote.</summary>
+    public bool Flush()
+    {
+        WaitForPendingWrite();
+        if (!IsDirty) return false;
+        if (FilePath == null)
+        {
+            savedChanges = changes;
+            return false;
+        }
+        var result = WriteFile(FilePath, Serialize(), changes);
+        Apply(result);
+        return result.Error == null;
+    }
+
+    /// <summary>Waits for a background write to finish and takes in its outcome.</summary>
+    public void WaitForPendingWrite()
+    {
+        pending?.Wait();
+        CollectBackground();
+    }
+
+    void CollectBackground()
+    {
+        if (pending == null || !pending.IsCompleted) return;
+        var result = pending.Result;
+        pending = null;
+        Apply(result);
+    }
+
+    /// <summary>The outcome of a write, on the main thread: logs stay there, with the game's other lines.</summary>
+    void Apply(WriteResult result)
+    {
+        if (result.Error != null)
+        {
+            // Disk full, folder gone read-only...: keep everything in memory and stay dirty so a later
+            // flush retries. Say so once per failing stretch, not once per second.
+            if (!writeFailing) Log.Error($"Could not save preferences to '{FilePath}': {result.Error}. Values are kept in memory.");
+            writeFailing = true;
+            return;
+        }
+        if (writeFailing) Log.Info($"Preferences saved to '{FilePath}' again.");
+        writeFailing = false;
+        savedChanges = Math.Max(savedChanges, result.Changes);
+        WriteCount++;
+    }
+
+    /// <summary>The atomic write; runs on any thread and touches nothing but the file system.</summary>
+    static WriteResult WriteFile(string path, byte[] bytes, long changes)
+    {
+        // A fresh name, created exclusively: a link or a folder planted at a fixed temporary name would
+        // otherwise be written through, or fail every save for good.
+        string temp = path + ".tmp-" + Guid.NewGuid().ToString("N")[..12];
         try
         {
-            byte[] bytes = Serialize();
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(TempPath, FilePath, overwrite: true);
+            // The rename replaces the name itself: a link at the file's place is replaced, its target left alone.
+            File.Move(temp, path, overwrite: true);
+            return new WriteResult(changes, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Disk full, folder gone read-only...: keep everything in memory and stay dirty so a later
-            // flush retries. Say so once per failing stretch, not once per second.
-            if (!writeFailing) Log.Error($"Could not save preferences to '{FilePath}': {e.Message}. Values are kept in memory.");
-            writeFailing = true;
-            TryDelete(TempPath);
-            return false;
+            TryDelete(temp);
+            return new WriteResult(changes, e.Message);
         }
-        if (writeFailing) Log.Info($"Preferences saved to '{FilePath}' again.");
-        writeFailing = false;
-        IsDirty = false;
-        WriteCount++;
-        return true;
     }
 
     byte[] Serialize()
@@ -178,7 +246,7 @@ public sealed class PreferencesStore
                 switch (e.Kind)
                 {
                     case Kind.Int: w.WriteNumberValue(e.Int); break;
-                    case Kind.Float: WriteFloat(w, e.Float); break;
+                    case Kind.Float: w.WriteRawValue(e.Float.ToString("R", CultureInfo.InvariantCulture)); break;
                     default: w.WriteStringValue(e.Text); break;
                 }
                 w.WriteEndObject();
@@ -188,48 +256,28 @@ public sealed class PreferencesStore
         return buffer.ToArray();
     }
 
-    static void WriteFloat(Utf8JsonWriter w, float f)
-    {
-        // JSON has no NaN or infinities; they are kept as texts so that one bad value cannot
-        // stop every later save.
-        if (float.IsFinite(f)) w.WriteRawValue(f.ToString("R", CultureInfo.InvariantCulture));
-        else w.WriteStringValue(f.ToString(CultureInfo.InvariantCulture));
-    }
-
     // ---- reading ------------------------------------------------------------------------------
 
     void Load()
     {
-        // A leftover temporary file is a write that died before its rename: the old file is still
-        // the whole truth, and the half-written one must not be trusted.
-        if (File.Exists(TempPath))
+        DiscardLeftovers();
+        switch (DataFile.TryRead(FilePath!, MaxFileBytes, out var bytes, out var problem))
         {
-            Log.Warning($"Discarding '{TempPath}' left by an interrupted save; '{FilePath}' is kept.");
-            TryDelete(TempPath);
-        }
-        if (!File.Exists(FilePath)) return;
-
-        string text;
-        try
-        {
-            text = File.ReadAllText(FilePath!, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside($"it cannot be read ({e.Message})");
-            return;
+            case DataFile.Outcome.Missing: return;
+            case DataFile.Outcome.Refused: SetAside(problem); return;
         }
 
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(text);
+            doc = JsonDocument.Parse(DataFile.WithoutBom(bytes));
         }
         catch (JsonException e)
         {
             SetAside($"it is not valid JSON ({e.Message})");
             return;
         }
+        var dropped = new List<string>();
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
@@ -237,11 +285,42 @@ public sealed class PreferencesStore
                 SetAside($"its top level is a {doc.RootElement.ValueKind}, not an object");
                 return;
             }
-            foreach (var p in doc.RootElement.EnumerateObject())
+            try
             {
-                if (TryParseEntry(p.Value, out var entry)) entries[p.Name] = entry;
-                else Log.Warning($"Preference '{p.Name}' in '{FilePath}' is malformed ({p.Value.GetRawText()}) and was dropped.");
+                foreach (var p in doc.RootElement.EnumerateObject())
+                {
+                    if (TryParseEntry(p.Value, out var entry)) entries[p.Name] = entry;
+                    else dropped.Add($"'{p.Name}' ({Excerpt(p.Value.GetRawText())})");
+                }
             }
+            catch (InvalidOperationException e)
+            {
+                // A key or text holding half of a surrogate pair: no text the game could have written.
+                entries.Clear();
+                SetAside($"it holds text that is not valid Unicode ({e.Message})");
+                return;
+            }
+        }
+        // The next save rewrites the file without the dropped entries: keep the file as it was, once,
+        // so a player's value can still be recovered by hand.
+        if (dropped.Count > 0)
+            Log.Warning($"Malformed preferences in '{FilePath}' were dropped and read as their defaults: {string.Join(", ", dropped)}. {KeepCopy()}");
+    }
+
+    /// <summary>Temporary files of saves that died before their rename: the old file is still the whole truth.</summary>
+    void DiscardLeftovers()
+    {
+        string dir = Path.GetDirectoryName(FilePath)!;
+        if (!Directory.Exists(dir)) return;
+        foreach (var leftover in Directory.EnumerateFileSystemEntries(dir, FileName + ".tmp*"))
+        {
+            Log.Warning($"Discarding '{leftover}' left by an interrupted save; '{FilePath}' is kept.");
+            try
+            {
+                if (Directory.Exists(leftover) && !DataFile.IsLink(leftover)) Directory.Delete(leftover);
+                else File.Delete(leftover);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 
@@ -258,7 +337,10 @@ public sealed class PreferencesStore
                 entry = new Entry(Kind.Int, i, 0f, null);
                 return true;
             case "float":
-                if (!TryReadFloat(v, out float f)) return false;
+                // Only finite numbers: "NaN" or "Infinity" (as earlier builds wrote them) read as the default.
+                if (v.ValueKind != JsonValueKind.Number
+                    || !float.TryParse(v.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f)
+                    || !float.IsFinite(f)) return false;
                 entry = new Entry(Kind.Float, 0, f, null);
                 return true;
             case "string":
@@ -270,47 +352,40 @@ public sealed class PreferencesStore
         }
     }
 
-    static bool TryReadFloat(JsonElement v, out float f)
+    /// <summary>A malformed entry is named in the log, not echoed whole: it may be huge.</summary>
+    static string Excerpt(string raw) => raw.Length <= 80 ? raw : raw[..80] + "...";
+
+    /// <summary>Copies the file aside; returns the sentence that says where (or why not).</summary>
+    string KeepCopy()
     {
-        f = 0f;
-        if (v.ValueKind == JsonValueKind.Number)
-            return float.TryParse(v.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out f) && float.IsFinite(f);
-        if (v.ValueKind != JsonValueKind.String) return false;
-        switch (v.GetString())
+        string? target = DataFile.FreeName(FilePath!, ".malformed-");
+        try
         {
-            case "NaN": f = float.NaN; return true;
-            case "Infinity": f = float.PositiveInfinity; return true;
-            case "-Infinity": f = float.NegativeInfinity; return true;
-            default: return false;
+            if (target == null) throw new IOException("no free name");
+            File.Copy(FilePath!, target, overwrite: false);
+            return $"The file as it was is kept in '{target}'.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"No copy of the file could be kept ({e.Message}).";
         }
     }
 
     void SetAside(string reason)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string baseName = FilePath + ".corrupt-" + stamp;
-        // Never overwrite an earlier copy: two bad starts within one second get "-1", "-2"...
-        for (int n = 0; n < 1000; n++)
+        // Moved, never opened: a pipe or a device is renamed as it is, and a link moves as a link.
+        string? target = DataFile.FreeName(FilePath!, ".corrupt-");
+        try
         {
-            string target = n == 0 ? baseName : $"{baseName}-{n}";
-            if (File.Exists(target)) continue;
-            try
-            {
-                File.Move(FilePath!, target, overwrite: false);
-                Log.Warning($"Preferences file '{FilePath}' could not be used because {reason}; it was moved to '{target}' and the game starts from the defaults.");
-                return;
-            }
-            catch (IOException) when (File.Exists(target))
-            {
-                // Someone created that name between the check and the move; try the next one.
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Preferences file '{FilePath}' could not be used because {reason}, and moving it to '{target}' failed: {e.Message}. The game starts from the defaults.");
-                return;
-            }
+            if (target == null) throw new IOException("no free name was found");
+            if (Directory.Exists(FilePath) && !DataFile.IsLink(FilePath!)) Directory.Move(FilePath!, target);
+            else File.Move(FilePath!, target, overwrite: false);
+            Log.Warning($"Preferences file '{FilePath}' could not be used because {reason}; it was moved to '{target}' and the game starts from the defaults.");
         }
-        Log.Error($"Preferences file '{FilePath}' could not be used because {reason}, and no free name was found to set it aside.");
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences file '{FilePath}' could not be used because {reason}, and moving it aside failed: {e.Message}. The game starts from the defaults.");
+        }
     }
 
     static void TryDelete(string path)

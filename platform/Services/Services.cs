@@ -35,6 +35,8 @@ public static class Services
     /// <summary>For tests: fresh in-memory services (pending preferences are dropped, not written). The generator is left as it is.</summary>
     public static void Reset()
     {
+        // A write still running would land in a folder the test is about to delete.
+        Prefs.Store.WaitForPendingWrite();
         Prefs.Store = PreferencesStore.InMemory();
         Analytics = new Analytics();
         Vibration = new Vibration();

@@ -42,6 +42,7 @@ public static class Engine
     public static void Update(float realDelta, IInputSource? input = null)
     {
         Clock.BeginFrame(realDelta);
+        DebugLines.BeginFrame();
         Input.Update(input);
         // Called directly, not through Guard: a method group made into a delegate allocates on every frame.
         foreach (var s in systems)
@@ -286,9 +287,16 @@ public static class Engine
         if ((b.callbacks & BehaviourCallbacks.PhysicsStep) != 0) physicsList.Add(b);
         if ((b.callbacks & BehaviourCallbacks.LateFrame) != 0) lateList.Add(b);
         if ((b.callbacks & BehaviourCallbacks.Gui) != 0) guiList.Add(b);
-        if ((b.callbacks & BehaviourCallbacks.Triggers) != 0) b.SceneObject.triggerListeners++;
+        CountListeners(b, +1);
         pendingStart.Add(b);
         try { b.OnCreate(); } catch (Exception e) { Log.Exception(e, $"{b} creation"); }
+    }
+
+    /// <summary>The physics pairs a collider only with sides that have someone to tell (or something to push).</summary>
+    static void CountListeners(Behaviour b, int change)
+    {
+        if ((b.callbacks & BehaviourCallbacks.Triggers) != 0) b.SceneObject.triggerListeners += change;
+        if ((b.callbacks & BehaviourCallbacks.Contacts) != 0) b.SceneObject.contactListeners += change;
     }
 
     static BehaviourCallbacks FindCallbacks(Type t)
@@ -426,7 +434,7 @@ public static class Engine
         {
             if (c is Behaviour b)
             {
-                if ((b.callbacks & BehaviourCallbacks.Triggers) != 0) b.SceneObject.triggerListeners--;
+                CountListeners(b, -1);
                 Disable(b); Routines.StopAll(b);
                 if (!b.destroyedCalled) { b.destroyedCalled = true; try { b.OnDestroyed(); } catch (Exception e) { Log.Exception(e, $"{b} destroy"); } }
             }
@@ -531,6 +539,8 @@ public static class Engine
         Clock.Reset();
         Input.Reset();
         Screen.Reset();
+        DebugLines.Clear();
+        Layers.Reset();
         Scenes.Clear();
         Assets.Clear();
     }

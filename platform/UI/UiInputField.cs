@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Busloads.Platform;
 
 /// <summary>A one-line text entry: selecting it starts editing; typed characters are added at the end, Backspace
@@ -112,7 +114,14 @@ public sealed class UiInputField : UiSelectable
     static string RemoveLast(string s) =>
         s.Length >= 2 && char.IsLowSurrogate(s[^1]) && char.IsHighSurrogate(s[^2]) ? s[..^2] : s[..^1];
 
-    string Limit(string v) => characterLimit > 0 && v.Length > characterLimit ? v[..characterLimit] : v;
+    // The limit counts whole characters as the player sees them: cutting UTF-16 units would keep half of an
+    // emoji, which is saved as a replacement character.
+    string Limit(string v)
+    {
+        if (characterLimit == 0 || v.Length <= characterLimit) return v;
+        var info = new StringInfo(v);
+        return info.LengthInTextElements > characterLimit ? info.SubstringByTextElements(0, characterLimit) : v;
+    }
 
     void Show()
     {

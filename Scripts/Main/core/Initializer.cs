@@ -26,7 +26,8 @@ public class Initializer : MB
         // the player, and no longer than the limit: a slow configuration must not keep anyone from the game.
         if (analytics.IsRemoteConfigPending && timer < SecondsToWait) return;
         Log.Info("Remote configuration ready: " + analytics.IsRemoteConfigReady);
-        Log.Info("Remote configuration: " + analytics.RemoteConfigContent);
+        // A summary, not the content: a configuration of megabytes would flood the terminal.
+        Log.Info("Remote configuration: " + analytics.RemoteConfigSummary);
         ABTestManager.Instance!.Init();
         Engine.LoadScene(GameScenes.Main);
     }

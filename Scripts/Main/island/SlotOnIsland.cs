@@ -136,6 +136,23 @@ public class SlotOnIsland : MB
 
     // ---- operations ----
 
+    /// <summary>
+    /// Refuses a slot name that is not a key of its own: a slot's name is where its purchase is saved, so a slot
+    /// named "Money" would overwrite the player's money with its bought flag, and one named "SlotPrice..." could
+    /// share a key with another slot's price.
+    /// </summary>
+    /// <exception cref="ArgumentException">The name is empty or already a saved key.</exception>
+    public static void CheckName(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+            throw new ArgumentException("An island slot needs a name: its purchase is saved under it.", nameof(name));
+        bool reserved = name.StartsWith(PriceKeyPrefix, StringComparison.Ordinal) || Enum.GetNames<Data>().Contains(name)
+            || name is BarMoneyKey or Player.TaxNumKey or EndingManager.CitizensKey or GameController.LevelZeroKey;
+        if (reserved)
+            throw new ArgumentException($"An island slot cannot be named \"{name}\": its purchase is saved under its name, and that is "
+                + $"already a saved key of the game (or begins with \"{PriceKeyPrefix}\"). Give the slot another name.", nameof(name));
+    }
+
     /// <summary>Whether the slot is bought, counting a last payment that is still flying.</summary>
     public bool IsBought => Price == 0 || once;
 

@@ -12,9 +12,13 @@ public partial class Person
     public const float ForcedTime = 1.1f;
     /// <summary>A citizen faster than this (units per second, sampled each second) and a unit or more from its target walks.</summary>
     public const float WalkingSpeed = 0.25f;
+    /// <summary>A citizen this near its spot at a meeting point stands on it.</summary>
+    public const float ArrivedDistance = 0.02f;
 
     // The crowd's centre, kept between frames: every citizen reads it every frame.
     Transform? centre;
+    // Woken since the last speed sample: that sample does not show a whole second awake.
+    bool wokeInSample;
 
     // ---- every frame ----
 
@@ -93,8 +97,14 @@ public partial class Person
             ReDirect();
             tf.Position = V3.Y(randompos, tf.Position.Y);
             IsOnSlot = false;
+            Wake();
         }
-        else if (Rnd.RngIn(0, 1000) == 27) ReDirect();
+        else if (Rnd.RngIn(0, 1000) == 27)
+        {
+            ReDirect();
+            Wake();
+        }
+        if (r!.IsSleeping) return;
         tf.Rotation = Quaternion.Slerp(tf.Rotation, lookDir, 0.1f);
         var v = randompos - tf.Position;
         v.Y = r!.Velocity.Y;
@@ -102,6 +112,28 @@ public partial class Person
         float len = v.Length();
         if (len > most) v *= most / len;
         r.Velocity = v;
+    }
+
+    /// <summary>
+    /// A citizen at a meeting point that, over a whole second awake, stood on its spot or was held back by the
+    /// gathering (slower than a walk, and than half the pace its spot asks for; it already shows an idle pose) stops:
+    /// its body sleeps, standing as it is, until it has a new spot to go to. A gathering of hundreds then costs the
+    /// physics nothing, and the citizens walking past it step round it.
+    /// </summary>
+    void SleepIfJammed()
+    {
+        bool awakeAllSecond = !wokeInSample;
+        wokeInSample = false;
+        if (r == null || r.IsSleeping || IsForced || !awakeAllSecond || realSpeed >= WalkingSpeed || !AtMeetingPoint()) return;
+        float left = FlatDistance(randompos);
+        if (left < ArrivedDistance || realSpeed < 0.5f * Math.Min(left, normalSpeed * DT * 2f)) r.Sleep();
+    }
+
+    void Wake()
+    {
+        if (r == null || !r.IsSleeping) return;
+        r.WakeUp();
+        wokeInSample = true;
     }
 
     // ---- operations ----

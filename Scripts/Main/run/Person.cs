@@ -112,6 +112,7 @@ public partial class Person : MB
             realSpeed = Vector3.Distance(oldP, tf.Position);
             oldP = tf.Position;
             timer2 = 0;
+            if (mode == Mode.Citizen) SleepIfJammed();
         }
 
         if (mode == Mode.Collectable)

@@ -1,14 +1,25 @@
 namespace Busloads.Game;
 
-/// <summary>Curves through points: Catmull-Rom splines and even resampling.</summary>
-/// <remarks>Only the spline and resampling operations so far; the other curve tools join when something needs them.</remarks>
+/// <summary>Curves through points: polyline length, even resampling, Bezier points and Catmull-Rom splines.</summary>
 public static class Crv
 {
-    /// <summary>The polyline resampled at <paramref name="dis"/> apart along straight lines, ending with the last point.</summary>
+    /// <summary>The length of the polyline: the sum of the distances between consecutive points.</summary>
+    public static float PntsDis(List<Vector3> pnts)
+    {
+        float d = 0;
+        for (int i = 1; i < pnts.Count; i++) d += Vector3.Distance(pnts[i - 1], pnts[i]);
+        return d;
+    }
+
+    /// <summary>
+    /// The polyline resampled at <paramref name="dis"/> apart along straight lines, ending with the last point.
+    /// A spacing of zero or less (or not a number) could never step forward; it gives a copy of the points.
+    /// </summary>
     public static List<Vector3> PntsSameDisBetPnts(List<Vector3> pnts, float dis)
     {
         var result = new List<Vector3>();
         if (pnts.Count == 0) return result;
+        if (!(dis > 0)) return new List<Vector3>(pnts);
         var c = pnts[0];
         result.Add(c);
         for (int i = 1; i < pnts.Count; i++)
@@ -22,6 +33,20 @@ public static class Crv
         }
         result.Add(pnts[^1]);
         return result;
+    }
+
+    /// <summary>The quadratic Bezier point at t (clamped to 0 .. 1).</summary>
+    public static Vector3 QuadraticCurve(Vector3 a, Vector3 b, Vector3 c, float t)
+    {
+        t = M.Clamp01(t);
+        return Vector3.Lerp(Vector3.Lerp(a, b, t), Vector3.Lerp(b, c, t), t);
+    }
+
+    /// <summary>The cubic Bezier point at t (clamped to 0 .. 1).</summary>
+    public static Vector3 CubicCurve(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float t)
+    {
+        t = M.Clamp01(t);
+        return Vector3.Lerp(QuadraticCurve(a, b, c, t), QuadraticCurve(b, c, d, t), t);
     }
 
     public static Vector3 GetCatmullRomPosition(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)

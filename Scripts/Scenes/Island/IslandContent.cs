@@ -33,6 +33,7 @@ public static class IslandContent
     public static SlotOnIsland Slot(Transform parent, string name, int price, int fullPrice, SceneObject model,
         SceneObject? moneyModel = null)
     {
+        SlotOnIsland.CheckName(name);
         var root = new SceneObject(name, parent);
         var slot = root.AddComponent<SlotOnIsland>();
         slot.Price = price;

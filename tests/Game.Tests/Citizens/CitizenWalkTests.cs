@@ -70,4 +70,38 @@ public class CitizenWalkTests
         Assert.True(farthest < 11f, $"wandered {farthest} from the centre");
         Assert.InRange(moved, 25f, 35f);
     }
+
+    [Fact]
+    public void A_settled_gathering_sleeps_and_makes_no_contacts_and_a_citizen_given_a_new_spot_walks_there()
+    {
+        using var w = new CitizenWorld();
+        var pose = w.Crowd.MeetingPoses!.GetChild(0);
+        var rng = new Random(2);
+        var crowd = new List<Person>();
+        for (int i = 0; i < 40; i++)
+        {
+            var p = w.Citizen(CitizenWorld.PoseAt + new Vector3((float)rng.NextDouble() * 4 - 2, 0, (float)rng.NextDouble() * 4 - 2), pose);
+            p.IsOnSlot = true;
+            crowd.Add(p);
+        }
+
+        w.Run(8f);
+
+        // Forty on a spot one unit wide: they press together and stand, showing their idle poses. Only those that drew
+        // a new spot in the last second or two (one in a thousand frames each) are still awake, pressing.
+        int awake = crowd.Count(p => !p.r!.IsSleeping);
+        Assert.InRange(awake, 0, 8);
+        Assert.All(crowd, p => Assert.InRange(p.anim!.GetInteger("Mode"), 3, 10));
+        Assert.InRange(PhysicsWorld.Current.ContactCount, 0, 6 * awake);
+
+        // Given a spot at another pose it wakes, walks there and stands on it.
+        var other = new SceneObject("Pose1", w.Crowd.MeetingPoses).Transform;
+        other.Position = CitizenWorld.PoseAt + new Vector3(6, 0, 0);
+        var mover = crowd[0];
+        mover.tf.SetParent(other, true);
+        mover.IsOnSlot = true;
+        w.Run(3f);
+        Assert.True(CitizenWorld.Flat(mover.tf.Position, mover.randompos) < 0.05f, $"at {mover.tf.Position}, spot {mover.randompos}");
+        Assert.True(mover.r!.IsSleeping);
+    }
 }

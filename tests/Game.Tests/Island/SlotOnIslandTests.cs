@@ -1,3 +1,5 @@
+using Busloads.Game.Tests.Core;
+
 namespace Busloads.Game.Tests.Island;
 
 public class SlotOnIslandTests
@@ -186,6 +188,25 @@ public class SlotOnIslandTests
         var warnings = f.World.Warnings.Where(w => w.Contains("island slots are named")).ToList();
         Assert.Equal(shared.Length, warnings.Count);
         foreach (var name in shared) Assert.Single(warnings, w => w.Contains($"\"{name}\""));
+    }
+
+    [Theory]
+    [InlineData("IslandBar", true)]
+    [InlineData("Bridge1", true)]
+    [InlineData("Money", false)]          // would save its bought flag over the player's money
+    [InlineData("Level", false)]
+    [InlineData("BarMoney", false)]
+    [InlineData("Citizens", false)]
+    [InlineData("TaxNum", false)]
+    [InlineData("LevelZero", false)]
+    [InlineData("SlotPriceBar", false)]   // would share its key with the price of a slot named "Bar"
+    [InlineData("", false)]
+    public void A_slot_named_like_a_saved_key_is_refused_when_the_scene_is_built(string name, bool accepted)
+    {
+        using var world = new CoreWorld();
+        var build = () => IslandContent.Slot(new SceneObject("Island").Transform, name, 100, 100, IslandModels.Bar());
+        if (accepted) build();
+        else Assert.Contains(name, Assert.Throws<ArgumentException>(build).Message);
     }
 
     [Theory]

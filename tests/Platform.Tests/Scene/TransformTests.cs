@@ -87,4 +87,36 @@ public class TransformTests
         Assert.Null(root.Find("nope"));
         Assert.Throws<ArgumentOutOfRangeException>(() => root.GetChild(5));
     }
+
+    [Fact]
+    public void A_deep_part_follows_every_move_of_its_ancestors_whether_or_not_it_was_read_in_between()
+    {
+        Engine.Reset();
+        var root = new SceneObject("root").Transform;
+        var mid = new SceneObject("mid", root).Transform;
+        var leaf = new SceneObject("leaf", mid).Transform;
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        // Readers (renderers, colliders) keep the version of the placement they last read.
+        int Look() { _ = leaf.Position; return leaf.Version; }
+        int seen = Look();
+
+        root.Position = new Vector3(1, 0, 0);       // nobody reads the leaf between these moves
+        mid.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        root.Position = new Vector3(2, 0, 0);
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(3, 0, 0), leaf.Position);
+
+        seen = Look();
+        root.Position = new Vector3(5, 0, 0);       // read, then moved again
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(6, 0, 0), leaf.Position);
+
+        // A new parent bumps the whole subtree, stale parts too: a collider looks up its body again by the version
+        // alone, without reading the placement.
+        var carrier = new SceneObject("carrier").Transform;
+        root.Position = new Vector3(7, 0, 0);
+        seen = leaf.Version;
+        root.SetParent(carrier, true);
+        Assert.NotEqual(seen, leaf.Version);
+    }
 }

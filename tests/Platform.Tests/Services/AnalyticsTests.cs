@@ -119,4 +119,86 @@ public sealed class AnalyticsTests : IDisposable
         Assert.False(missing.IsRemoteConfigPending);
         Assert.Equal("late", missing.GetRemoteValue("ab_test_key", "default"));
     }
+
+    [Fact]
+    public void An_event_after_a_torn_last_line_starts_a_line_of_its_own()
+    {
+        string path = dir.File(Analytics.EventsFileName);
+        File.WriteAllText(path, "{\"time\":\"2026-01-01T00:00:00.000Z\",\"status\":\"sta");
+
+        new Analytics(dir.Path).ProgressionEvent(ProgressionStatus.Start, "level_004");
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        using var doc = JsonDocument.Parse(lines[1]);
+        Assert.Equal("level_004", doc.RootElement.GetProperty("name").GetString());
+    }
+
+    [Fact]
+    public void The_events_file_is_rotated_past_its_size_keeping_one_older_file()
+    {
+        string path = dir.File(Analytics.EventsFileName);
+        File.WriteAllText(path, new string('x', (int)Analytics.MaxEventsBytes) + "\n");
+
+        new Analytics(dir.Path).ProgressionEvent(ProgressionStatus.Start, "level_001");
+
+        Assert.Single(File.ReadAllLines(path));
+        Assert.Equal(Analytics.MaxEventsBytes + 1, new FileInfo(path + ".1").Length);
+    }
+
+    [Fact]
+    public void Events_never_go_through_a_link_out_of_the_data_folder()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string outside = Path.Combine(Path.GetTempPath(), "busloads-outside-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "theirs\n");
+        try
+        {
+            string path = dir.File(Analytics.EventsFileName);
+            File.CreateSymbolicLink(path, outside);
+
+            new Analytics(dir.Path).ProgressionEvent(ProgressionStatus.Start, "level_001");
+
+            Assert.Equal("theirs\n", File.ReadAllText(outside));
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Single(File.ReadAllLines(path));
+            Assert.Single(log.At(LogLevel.Warning), m => m.Contains(path));
+        }
+        finally { File.Delete(outside); }
+    }
+
+    // bad remote configurations: none may escape the reader, and none is echoed
+    [Theory]
+    [InlineData("{\"ab_test_key\": \"abc\\ud83d\"}")]
+    [InlineData("{\"\\ud83d\": \"x\"}")]
+    [InlineData("fifo")]
+    public void A_remote_configuration_that_is_no_text_or_no_file_stays_not_ready(string content)
+    {
+        string path = dir.File(Analytics.RemoteConfigFileName);
+        if (content == "fifo")
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+        }
+        else File.WriteAllText(path, content);
+        var analytics = new Analytics(dir.Path);
+
+        analytics.Initialize();
+
+        Assert.False(analytics.IsRemoteConfigReady);
+        Assert.Equal("default", analytics.GetRemoteValue("ab_test_key", "default"));
+        Assert.Single(log.At(LogLevel.Warning), m => m.Contains(path));
+    }
+
+    [Fact]
+    public void The_remote_configuration_summary_names_its_size_not_its_content()
+    {
+        string big = "{\"ab_test_key\": \"B\", \"pad\": \"" + new string('q', 100_000) + "\"}";
+        File.WriteAllText(dir.File(Analytics.RemoteConfigFileName), big);
+        var analytics = new Analytics(dir.Path);
+        analytics.Initialize();
+
+        Assert.Equal("2 values in " + big.Length + " characters", analytics.RemoteConfigSummary);
+        Assert.Equal("none", new Analytics(dir.Path, dir.File("missing.json")).RemoteConfigSummary);
+    }
 }

@@ -35,7 +35,6 @@ public sealed class PreferencesStoreTests : IDisposable
     public static readonly TheoryData<float> Floats = new()
     {
         0.1f, 1f / 3f, -0f, 1e-45f, 1e-7f, 16777217f, float.MaxValue, float.MinValue,
-        float.NaN, float.PositiveInfinity, float.NegativeInfinity,
     };
 
     [Theory]
@@ -49,6 +48,23 @@ public sealed class PreferencesStoreTests : IDisposable
         var second = new PreferencesStore(dir.Path);
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(second.GetFloat("Score", 99f)));
         Assert.Empty(log.At(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_no_number_reads_as_the_default_now_and_after_a_restart(float value)
+    {
+        var first = new PreferencesStore(dir.Path);
+        first.SetFloat("Score", 5f);
+        first.SetFloat("Score", value);
+        Assert.Equal(99f, first.GetFloat("Score", 99f));
+        first.SetInt("Money", 1);
+        Assert.True(first.Flush());
+
+        Assert.Equal(99f, new PreferencesStore(dir.Path).GetFloat("Score", 99f));
+        Assert.Single(log.At(LogLevel.Warning));
     }
 
     [Fact]
@@ -137,6 +153,8 @@ public sealed class PreferencesStoreTests : IDisposable
     [InlineData("42")]
     [InlineData("null")]
     [InlineData("\u0000\u0001garbage")]
+    [InlineData("{\"Name\": {\"type\": \"string\", \"value\": \"abc\\ud83d\"}}")]   // half a surrogate pair
+    [InlineData("{\"\\udc00\": {\"type\": \"int\", \"value\": 1}}")]
     public void A_corrupt_file_is_set_aside_and_the_store_starts_empty_and_works(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -155,6 +173,58 @@ public sealed class PreferencesStoreTests : IDisposable
         store.SetInt("Money", 9);
         Assert.True(store.Flush());
         Assert.Equal(9, new PreferencesStore(dir.Path).GetInt("Money"));
+    }
+
+    /// <summary>Files that are no regular file of a sane size: each would block, exhaust memory or fail.</summary>
+    public static readonly TheoryData<string> Unreadable = new() { "fifo", "link to /dev/zero", "too big", "folder", "dangling link" };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_file_that_is_no_regular_file_of_a_sane_size_is_set_aside_unread(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        switch (kind)
+        {
+            case "fifo": System.Diagnostics.Process.Start("mkfifo", PrefsPath)!.WaitForExit(); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(PrefsPath, "/dev/zero"); break;
+            case "too big": File.WriteAllBytes(PrefsPath, new byte[PreferencesStore.MaxFileBytes + 1]); break;
+            case "folder": Directory.CreateDirectory(PrefsPath); break;
+            case "dangling link": File.CreateSymbolicLink(PrefsPath, dir.File("nowhere")); break;
+        }
+
+        var store = new PreferencesStore(dir.Path);   // a pipe opened for reading would wait here for ever
+
+        Assert.Single(Directory.GetFileSystemEntries(dir.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Contains(PrefsPath, Assert.Single(log.At(LogLevel.Warning)));
+        store.SetInt("Money", 9);
+        Assert.True(store.Flush());
+        Assert.Equal(9, new PreferencesStore(dir.Path).GetInt("Money"));
+    }
+
+    [Fact]
+    public void Saving_never_writes_through_a_link_or_trips_on_a_folder_left_at_a_temporary_name()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string outside = Path.Combine(Path.GetTempPath(), "busloads-outside-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "theirs");
+        try
+        {
+            var store = new PreferencesStore(dir.Path);
+            // Planted after start-up, where earlier builds put their temporary file, and at the file itself.
+            File.CreateSymbolicLink(PrefsPath + ".tmp", outside);
+            Directory.CreateDirectory(PrefsPath + ".tmp-000000000000");
+            File.CreateSymbolicLink(PrefsPath, outside);
+            store.SetInt("Money", 3);
+
+            Assert.True(store.Flush());
+
+            Assert.Equal("theirs", File.ReadAllText(outside));
+            Assert.Null(new FileInfo(PrefsPath).LinkTarget);   // the link itself was replaced by the save
+            Assert.Equal(3, new PreferencesStore(dir.Path).GetInt("Money"));
+            Assert.Equal("theirs", File.ReadAllText(outside));
+            Assert.Equal([PrefsPath], Directory.GetFileSystemEntries(dir.Path));   // leftovers were cleared at start
+        }
+        finally { File.Delete(outside); }
     }
 
     [Fact]
@@ -181,20 +251,32 @@ public sealed class PreferencesStoreTests : IDisposable
               "Half":   {"type": "int", "value": 1.5},
               "Huge":   {"type": "int", "value": 3000000000},
               "Text":   {"type": "float", "value": "2.5"},
+              "NaN":    {"type": "float", "value": "NaN"},
               "NoType": {"value": 1},
               "Bare":   7
             }
             """);
+        string original = File.ReadAllText(PrefsPath);
 
         var store = new PreferencesStore(dir.Path);
 
         Assert.Equal(5, store.GetInt("Money"));
         Assert.Equal(2.5f, store.GetFloat("Score"));
         Assert.Equal("Ann", store.GetString("Name"));
-        foreach (var bad in new[] { "Flag", "Half", "Huge", "Text", "NoType", "Bare" })
+        foreach (var bad in new[] { "Flag", "Half", "Huge", "Text", "NaN", "NoType", "Bare" })
             Assert.False(store.HasKey(bad), bad);
-        Assert.Equal(6, log.At(LogLevel.Warning).Count());
+        // One warning naming every dropped entry and the copy.
+        string warning = Assert.Single(log.At(LogLevel.Warning));
+        foreach (var bad in new[] { "Flag", "Half", "Huge", "Text", "NaN", "NoType", "Bare", ".malformed-" })
+            Assert.Contains(bad, warning);
         Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
+        // The save overwrites the dropped values, so the file as it was is kept aside first, once.
+        string copy = Assert.Single(Directory.GetFiles(dir.Path, "*.malformed-*"));
+        Assert.Equal(original, File.ReadAllText(copy));
+        store.SetInt("Money", 6);
+        Assert.True(store.Flush());
+        _ = new PreferencesStore(dir.Path);
+        Assert.Single(Directory.GetFiles(dir.Path, "*.malformed-*"));
     }
 
     [Fact]
@@ -226,16 +308,19 @@ public sealed class PreferencesStoreTests : IDisposable
 
         store.SetInt("Money", 1);
         store.SetInt("Money", 2);
-        Assert.True(store.FlushIfDue(10.0));
+        Assert.True(store.FlushIfDue(10.0));   // handed to the background write
+        store.SetInt("Money", 3);              // while it runs: not in that snapshot, still to write
+        store.WaitForPendingWrite();
         Assert.Equal(1, store.WriteCount);
+        Assert.True(store.IsDirty);
 
-        store.SetInt("Money", 3);
         store.SetInt("Coin", 4);
         Assert.False(store.FlushIfDue(10.5));
         Assert.False(store.FlushIfDue(10.99));
         Assert.Equal(2, new PreferencesStore(dir.Path).GetInt("Money"));
 
         Assert.True(store.FlushIfDue(11.0));
+        store.WaitForPendingWrite();
         Assert.Equal(2, store.WriteCount);
         var reread = new PreferencesStore(dir.Path);
         Assert.Equal(3, reread.GetInt("Money"));
@@ -263,16 +348,17 @@ public sealed class PreferencesStoreTests : IDisposable
     public void A_failing_write_keeps_the_values_and_is_retried_later()
     {
         // A folder in place of the file makes the final rename fail, even for a superuser.
-        Directory.CreateDirectory(PrefsPath);
         var store = new PreferencesStore(dir.Path);
+        Directory.CreateDirectory(PrefsPath);
         store.SetInt("Money", 7);
 
         Assert.False(store.Flush());
-        Assert.False(store.FlushIfDue(3.0));
+        Assert.True(store.FlushIfDue(3.0));   // retried in the background
+        store.WaitForPendingWrite();
         Assert.Equal(7, store.GetInt("Money"));
         Assert.True(store.IsDirty);
         Assert.Single(log.At(LogLevel.Error)); // one line for the failing stretch, not one per attempt
-        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Empty(Directory.GetFileSystemEntries(dir.Path, PreferencesStore.FileName + ".tmp*"));
 
         Directory.Delete(PrefsPath);
         Assert.True(store.Flush());

@@ -9,6 +9,8 @@ public class WidgetTests
         { 0, new[] { "t:Bob", "bs", "bs", "t:en" }, "Ben", true, new[] { "Bob", "Bo", "B", "Ben" } },
         { 0, new[] { "bs" }, "", true, new string[0] },                          // backspace on empty changes nothing
         { 4, new[] { "t:Roberta" }, "Robe", true, new[] { "Robe" } },             // the limit cuts what is typed
+        { 4, new[] { "t:Ann\U0001F600!" }, "Ann\U0001F600", true, new[] { "Ann\U0001F600" } },   // an emoji is one character, kept whole
+        { 3, new[] { "t:Ann\U0001F600" }, "Ann", true, new[] { "Ann" } },         // or left out whole, never half of it
         { 0, new[] { "t:Zoe", "enter", "t:x" }, "Zoe", false, new[] { "Zoe" } },  // enter ends editing: later typing is ignored
         { 0, new[] { "t:a\tb\n" }, "ab", true, new[] { "ab" } },                  // control characters are not text
     };

@@ -1,10 +1,10 @@
 namespace Busloads.Platform.Tests;
 
-/// <summary>Trigger contacts are only made where someone hears them: a pile of money models at the bar must not
-/// pair every note with every other.</summary>
-public class TriggerPairingTests
+/// <summary>Contacts are only made where someone hears them or a body is pushed: a pile of money models at the bar
+/// must not pair every note with every other, nor a sleeping crowd every citizen with its neighbours.</summary>
+public class ContactPairingTests
 {
-    public TriggerPairingTests() { Engine.Reset(); Log.Reset(); }
+    public ContactPairingTests() { Engine.Reset(); Log.Reset(); }
 
     /// <summary>A weightless trigger box body at <paramref name="x"/>, like a money model lying on the ground.</summary>
     static SceneObject Note(float x, bool listens = false)
@@ -37,6 +37,38 @@ public class TriggerPairingTests
 
         Assert.Equal(pairs, PhysicsWorld.Current.ContactCount);
         foreach (var counter in Engine.FindAll<ContactCounter>()) Assert.Equal(pairs, counter.TriggerEnters);
+    }
+
+    sealed class SolidCounter : Behaviour
+    {
+        public int Enters;
+        protected internal override void OnContactEnter(Contact contact) => Enters++;
+    }
+
+    // the two overlapping solid bodies: second sleeps, first sleeps, first hears solid contacts, touching pairs
+    public static TheoryData<bool, bool, bool, int> SolidPairs => new()
+    {
+        { true, true, false, 0 },     // two sleepers nobody listens to: nothing to push, nobody to tell
+        { true, true, true, 1 },
+        { true, false, false, 1 },    // an awake body is pushed out of the sleeper
+        { false, false, false, 1 },
+    };
+
+    [Theory, MemberData(nameof(SolidPairs))]
+    public void A_solid_pair_is_made_only_when_a_side_moves_or_listens(bool secondSleeps, bool firstSleeps, bool firstListens, int pairs)
+    {
+        var first = PhysicsFixture.Body("box", Vector3.Zero);
+        var second = PhysicsFixture.Body("box", new Vector3(0.5f, 0, 0));
+        foreach (var b in new[] { first, second }) { b.UseGravity = false; }
+        if (firstSleeps) first.Sleep();
+        if (secondSleeps) second.Sleep();
+        var counter = firstListens ? first.SceneObject.AddComponent<SolidCounter>() : null;
+
+        PhysicsFixture.Steps(1);
+
+        Assert.Equal(pairs, PhysicsWorld.Current.ContactCount);
+        if (counter != null) Assert.Equal(1, counter.Enters);
+        if (!firstSleeps) Assert.True(first.Transform.Position.X < 0);   // pushed out all the same
     }
 
     [Fact]

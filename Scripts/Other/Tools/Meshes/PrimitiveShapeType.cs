@@ -1,0 +1,3 @@
+namespace Busloads.Game;
+
+public enum PrimitiveShapeType { Box = 0, Cone = 1, Cylinder = 2, UvSphere = 3, IcoSphere = 4, Torus = 5 }

@@ -1,0 +1,155 @@
+using Busloads.Game;
+
+namespace Busloads.Game.Tests.Toolkit;
+
+public class CreationTests
+{
+    static SceneObject Template(string name = "pf")
+    {
+        var o = new SceneObject(name);
+        o.Transform.Rotation = Q.Euler(0, 30, 0);
+        o.AddComponent<BoxCollider>();
+        new SceneObject("child", o.Transform).AddComponent<SphereCollider>();
+        return o;
+    }
+
+    [Fact]
+    public void GoPlacesScalesNamesAndReturnsTheComponent()
+    {
+        Engine.Reset();
+        var parent = new SceneObject("parent");
+        var tf = new Tf(new Vector3(1, 2, 3), new Vector3(0, 90, 0), new Vector3(2, 2, 2));
+        var box = Crt.Go<BoxCollider>(Template(), tf, "made", parent.Transform)!;
+        Assert.Equal(("made", parent.Transform), (box.SceneObject.Name, box.Transform.Parent));
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3), box.Transform.Position) < 1e-4f);
+        Assert.Equal(new Vector3(2, 2, 2), box.Transform.LocalScale);
+        Assert.NotNull(Crt.GoChild<SphereCollider>(Template(), tf, "0"));
+        Assert.Null(Crt.Go<SphereCollider>(Template(), tf));
+    }
+
+    [Theory]
+    [InlineData(RotType.Def, 30f)]
+    [InlineData(RotType.Rot, 0f)]        // no rotation given: the all-zero default reads as none, not NaN
+    public void RndGoTurnsByItsRule(RotType rt, float yaw)
+    {
+        Engine.Reset();
+        var o = Crt.RndGo(new Vector3(4, 0, 0), [Template()], rt);
+        Assert.Equal(yaw, o.Transform.EulerAngles.Y, 1e-3f);
+        Assert.True(float.IsFinite(o.Transform.Position.X));
+    }
+
+    [Fact]
+    public void SpacedClonesKeepTheirDistanceAndCountTheExistingOnes()
+    {
+        Engine.Reset();
+        GlobalRandom.Seed(7);
+        var pf = Template();
+        var existing = new List<SceneObject> { new("a"), new("b") };
+        existing[1].Transform.Position = new Vector3(5, 0, 5);
+        var made = Crt.RndGos(new Vector3(-10, 0, -10), new Vector3(10, 0, 10), existing, [pf], 6, 2);
+        Assert.Equal(4, made.Count);
+        var all = existing.Concat(made).Select(g => g.Transform.Position).ToList();
+        for (int i = 0; i < all.Count; i++)
+            for (int j = i + 1; j < all.Count; j++)
+                Assert.True(Vector3.Distance(all[i], all[j]) >= 2);
+
+        // Spacing wider than the box: one clone, then the attempts run out.
+        Assert.Single(Crt.RndGos(Vector3.Zero, Vector3.One, [pf], 5, 10));
+    }
+
+    [Fact]
+    public void EffectGoesToTheSceneRootWithoutARunController()
+    {
+        Engine.Reset();
+        var fx = new SceneObject("fx");
+        fx.AddComponent<MeshRenderer>();
+        Assets.Add(Crt.EffectAsset, fx);
+        var o = Crt.Effect(new Vector3(1, 1, 1), Color.Red)!;
+        Assert.Null(o.Transform.Parent);
+        Assert.Null(Engine.FindFirst<GameController>());
+        Assert.Equal(Color.Red, o.GetComponent<Renderer>()!.Material.Color);
+    }
+
+    [Theory]
+    [InlineData(RenderingMode.Opaque, 1, 0, 1, false, false, false, -1)]
+    [InlineData(RenderingMode.Cutout, 1, 0, 1, true, false, false, 2450)]
+    [InlineData(RenderingMode.Fade, 5, 10, 0, false, true, false, 3000)]
+    [InlineData(RenderingMode.Transparent, 1, 10, 0, false, false, true, 3000)]
+    public void RenderingModesSetTheirTable(RenderingMode rm, int src, int dst, int z, bool test, bool blend, bool pre, int queue)
+    {
+        var m = new Material();
+        Mat.RenMode(m, rm);
+        Assert.Equal((src, dst, z), (m.GetInt("_SrcBlend"), m.GetInt("_DstBlend"), m.GetInt("_ZWrite")));
+        Assert.Equal((test, blend, pre), (m.IsKeywordEnabled("_ALPHATEST_ON"), m.IsKeywordEnabled("_ALPHABLEND_ON"), m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON")));
+        Assert.Equal(queue, m.RenderQueue);
+    }
+
+    [Fact]
+    public void FindNameLooksThroughTheSlotsByPrefix()
+    {
+        Engine.Reset();
+        var r = new SceneObject("o").AddComponent<MeshRenderer>();
+        r.SharedMaterials = [new Material("Body"), new Material("Glass_2")];
+        Assert.StartsWith("Glass_2", Mat.FindName(r.SceneObject, "Glass")!.Name);
+        Assert.Null(Mat.FindName(r.SceneObject, "Tyre"));
+    }
+
+    [Theory]
+    [InlineData(3, 8)]
+    [InlineData(35, 8)]        // numbers are taken modulo 32
+    [InlineData(31, int.MinValue)]
+    public void LayerMasks(int layer, int mask)
+    {
+        Assert.Equal(mask, Lyr.LayerLm(layer));
+        Assert.Equal(layer % 32, Lyr.LmLayer(mask));
+    }
+
+    [Fact]
+    public void LayerNames()
+    {
+        Engine.Reset();
+        Layers.SetName(8, "Road");
+        Assert.Equal(256, Lyr.NameLm("Road"));
+        Assert.Equal(0, Lyr.NameLm("Sky"));            // an unknown name is no layer, not layer 31
+        Assert.Equal(-1, Lyr.NameLayer("Sky"));
+        Assert.Equal("Road", Lyr.LmName(256));
+        Assert.Equal("Default", Lyr.LayerName(0));
+    }
+
+    [Theory]
+    [InlineData(Rgx.HexColor, "#FF8800CC", "#FF8800CC")]   // eight digits whole, not six and two left over
+    [InlineData(Rgx.HexColor, "a1b2c3", "a1b2c3")]
+    [InlineData(Rgx.Float, "x -3.25y", "-3.25")]
+    [InlineData(Rgx.EInFloat, "v=1.5e-3;", "1.5e-3")]
+    [InlineData(Rgx.Int, "level 42", "42")]
+    public void PatternsMatchWholeValues(string pattern, string input, string match) =>
+        Assert.Equal(match, System.Text.RegularExpressions.Regex.Match(input, pattern).Value);
+
+    [Fact]
+    public void RegexShortcuts()
+    {
+        Assert.True(Rgx.IsMatch("abc12", Rgx.Int));
+        Assert.Equal("a#b#", Rgx.Replace("a1b22", Rgx.Int, "#"));
+        Assert.Equal(["a", "b", "c"], Rgx.Split("a, b,c", @",\s*"));
+    }
+
+    [Theory]
+    [InlineData("line", 1)]
+    [InlineData("sphere", 30)]
+    [InlineData("cylinder", 30)]
+    [InlineData("cube", 12)]
+    public void DebugShapesAddTheirLines(string shape, int lines)
+    {
+        Engine.Reset();
+        switch (shape)
+        {
+            case "line": Dbg.Line(Vector3.Zero, Vector3.One); break;
+            case "sphere": Dbg.Sphere(Vector3.Zero, 1, Color.Red); break;
+            case "cylinder": Dbg.Cylinder(Vector3.Zero, 1, 2, Color.Red, 3); break;
+            case "cube": Dbg.Cube(Vector3.Zero, new Vector3(2, 4, 6)); break;
+        }
+        Assert.Equal(lines, DebugLines.Count);
+        Assert.All(DebugLines.Lines.ToArray(), l => Assert.NotEqual(0f, l.Color.A));   // the unset colour draws black
+        if (shape == "cube") Assert.All(DebugLines.Lines.ToArray(), l => Assert.Equal(new Vector3(1, 2, 3), Vector3.Abs(l.From)));
+    }
+}
