@@ -13,6 +13,8 @@ public class AtmDoor : MB
     public bool canMove;
     /// <summary>Where the door's holder slides to.</summary>
     public Vector3 toPos;
+    /// <summary>What slides: the door's own holder. Left empty, the door itself slides, never the machine it hangs in.</summary>
+    public Transform? holder;
     public int plusYear;
 
     protected override void OnFirstFrame()
@@ -24,8 +26,7 @@ public class AtmDoor : MB
     protected override void OnFrame()
     {
         if (!canMove) return;
-        // The holder is the door's own parent, never the machine above it: without a holder the door itself moves.
-        var holder = tf.Parent ?? tf;
-        holder.Position += (toPos - holder.Position) * 0.1f;
+        var t = holder ?? tf;
+        t.Position += (toPos - t.Position) * 0.1f;
     }
 }

@@ -193,6 +193,7 @@ public static class CityContent
         holder.Transform.LocalPosition = new Vector3(0, 0.7f, -0.53f);
         var slide = IslandModels.Part(holder.Transform, PrimitiveKind.Cube, "CashDoor", Vector3.Zero, new(0.9f, 0.3f, 0.04f), DarkSteel);
         var atmDoor = slide.AddComponent<AtmDoor>();
+        atmDoor.holder = holder.Transform;
         atmDoor.toPos = At + pier.Transform.LocalPosition + atm.Transform.LocalPosition + new Vector3(0, 0.35f, -0.53f);
 
         var opener = pier.AddComponent<CityPier>();

@@ -55,8 +55,10 @@ public class MoneyPropsTests
         Assert.Equal(270f, vault.tf.GetChild(0).EulerAngles.Y, 0.5f);
     }
 
-    [Fact]
-    public void The_cash_machine_door_slides_its_holder_ever_closer_and_never_past()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cash_machine_door_slides_its_holder_ever_closer_and_never_past_and_never_the_machine(bool withHolder)
     {
         using var world = new CoreWorld();
         AtmDoor door = null!;
@@ -67,17 +69,19 @@ public class MoneyPropsTests
             var holder = new SceneObject("Holder", machine.Transform);
             door = new SceneObject("Door", holder.Transform).AddComponent<AtmDoor>();
             door.toPos = new Vector3(0, -2, 0);
+            if (withHolder) door.holder = holder.Transform;
         });
+        var moving = withHolder ? door.tf.Parent! : door.tf;
         world.Frame();
         Assert.Equal(8000, door.firstCash);
         world.Frame(5);
-        Assert.Equal(Vector3.Zero, door.tf.Parent!.Position);   // not yet allowed
+        Assert.Equal(Vector3.Zero, moving.Position);   // not yet allowed
         door.canMove = true;
         float last = 0;
         for (int i = 0; i < 60; i++)
         {
             world.Frame();
-            float y = door.tf.Parent!.Position.Y;
+            float y = moving.Position.Y;
             Assert.True(y < last && y >= -2f);
             last = y;
         }
