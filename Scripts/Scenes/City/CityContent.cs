@@ -28,6 +28,8 @@ public static class CityContent
     static readonly Color CabinRoof = Color.FromBytes(93, 64, 55);
     static readonly Color Steel = Color.FromBytes(120, 144, 156);
     static readonly Color DarkSteel = Color.FromBytes(69, 90, 100);
+    /// <summary>The city walker wears blue with a yellow cap: the island's walker is in orange.</summary>
+    static readonly PersonTemplates.Outfit WalkerOutfit = new(UiColors.Blue, Color.FromBytes(38, 50, 56), IslandContent.SkinColor, Color.FromBytes(62, 39, 35), Color.White);
 
     /// <summary>Builds the city and hands the run controller its root.</summary>
     public static void Build(GameController gc)
@@ -48,7 +50,7 @@ public static class CityContent
         capsule.Radius = 0.4f;
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0, 0.9f, 0);
-        IslandContent.Figure(walker.Transform, Color.FromBytes(33, 150, 243), IslandContent.WalkerClips("City/Walker", "State", 1));
+        IslandContent.Figure(walker.Transform, WalkerOutfit, UiColors.Yellow, IslandContent.WalkerClips("City/Walker", "State", 1));
         walker.Transform.LocalPosition = CityManager.WalkerStart;
         walker.SetActive(false);
 

@@ -18,7 +18,7 @@ public static class TradeContent
     /// keep row. Also builds the sale's gain panel and coins on the screen.</summary>
     public static SceneObject CompletedRow(CanvasController cc, GameSettings gs, Transform screen)
     {
-        var row = UiParts.Placed("Lvl2", screen, Middle, new Vector2(0, -690), new Vector2(940, 420));
+        var row = UiParts.Placed("Lvl2", screen, Middle, new Vector2(0, -600), new Vector2(940, 420));
         var r = row.Transform;
 
         var sell = UiParts.Stretched("SellPhase", r);
@@ -54,7 +54,7 @@ public static class TradeContent
     /// <summary>The gain of a sale: child 0 "SOLD!" (goes when the payout lands), child 1 the amount.</summary>
     static SceneObject GainPanel(Transform screen)
     {
-        var panel = UiParts.Hidden(UiParts.Placed("CompleteGain", screen, Middle, new Vector2(0, -640), new Vector2(900, 300)));
+        var panel = UiParts.Hidden(UiParts.Placed("CompleteGain", screen, Middle, new Vector2(0, -560), new Vector2(900, 300)));
         var p = panel.Transform;
         UiParts.Label(p, "Sold", "SOLD!", Middle, new Vector2(0, 90), new Vector2(800, 110), 90, Color.White, true);
         UiParts.Label(p, "Gain", "+0$", Middle, new Vector2(0, -40), new Vector2(800, 170), 150, UiColors.Yellow, true);
@@ -64,7 +64,7 @@ public static class TradeContent
     /// <summary>The coins of the cascade: each pops when its controller is switched on.</summary>
     static SceneObject CoinRow(Transform screen)
     {
-        var row = UiParts.Hidden(UiParts.Placed("MoneyAnim", screen, Middle, new Vector2(0, -850), new Vector2(900, 110)));
+        var row = UiParts.Hidden(UiParts.Placed("MoneyAnim", screen, Middle, new Vector2(0, -780), new Vector2(900, 110)));
         var clips = new AnimationClipSet { Name = "Canvas/Coin" };
         clips.AddState("Pop", loop: false, AnimationClip.Pop(0.6f, 0.3f));
         for (int i = 0; i < Coins; i++)
