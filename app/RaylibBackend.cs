@@ -10,11 +10,13 @@ sealed class RaylibBackend : IBackend
     readonly WindowInput input = new();
     readonly SceneRenderer scene;
     readonly CanvasRenderer canvases;
+    readonly SoundPlayer sounds;
 
     RaylibBackend()
     {
         scene = new SceneRenderer();
         canvases = new CanvasRenderer();
+        sounds = new SoundPlayer();
     }
 
     /// <summary>Opens the window, or returns null with the reason when no window can be had.</summary>
@@ -40,6 +42,8 @@ sealed class RaylibBackend : IBackend
 
     public float BeginFrame()
     {
+        // F11: fullscreen and back; a borderless window the size of the screen, which switches without a mode change.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
         return Raylib.GetFrameTime();
@@ -53,7 +57,11 @@ sealed class RaylibBackend : IBackend
         canvases.GuiPass();
     }
 
-    public void Present() => Raylib.EndDrawing();
+    public void Present()
+    {
+        Raylib.EndDrawing();
+        sounds.Play();
+    }
 
     /// <summary>The last frame's GPU calls (3D batches, lines, texts) plus UI elements.</summary>
     public int DrawCalls => scene.DrawCalls + canvases.Items;
@@ -68,6 +76,7 @@ sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        sounds.Dispose();
         canvases.Dispose();
         scene.Dispose();
         Fonts.Unload();
@@ -84,8 +93,8 @@ sealed class RaylibBackend : IBackend
             (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
             (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
             (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
-            (KeyboardKey.S, Key.S), (KeyboardKey.W, Key.W), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
-            (KeyboardKey.F3, Key.F3), (KeyboardKey.F12, Key.F12),
+            (KeyboardKey.S, Key.S), (KeyboardKey.W, Key.W), (KeyboardKey.M, Key.M), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
+            (KeyboardKey.F3, Key.F3), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
         };
 
         public void Poll(InputSample sample)

@@ -102,15 +102,8 @@ public static class EndingContent
         return root;
     }
 
-    /// <summary>The running total of fares, beside the HUD money counter at the top, where the fare pop-ups fly.
-    /// Appended as the screen's last child, so the first seven keep their places.</summary>
-    public static UiText MoneyTake(CanvasController cc)
-    {
-        var screen = cc.levelCompleted!.Transform;
-        var label = UiParts.Label(screen, "MoneyTake", "", new Vector2(0.5f, 0.5f), new Vector2(-170, 712), new Vector2(360, 100), 68, UiColors.Yellow, true);
-        label.Transform.SetAsLastSibling();
-        return label;
-    }
+    /// <summary>The running total of fares: the FARES figure of the level-completed card, where the fare pop-ups fly.</summary>
+    public static UiText MoneyTake(CanvasController cc) => cc.levelCompleted!.fares!;
 
     // ---- pieces ----
 
