@@ -76,6 +76,7 @@ sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        input.Dispose();
         sounds.Dispose();
         canvases.Dispose();
         scene.Dispose();
@@ -84,7 +85,7 @@ sealed class RaylibBackend : IBackend
     }
 
     /// <summary>Mouse and keyboard of the window, in the engine's terms (pixels from the lower left).</summary>
-    sealed class WindowInput : IInputSource
+    sealed class WindowInput : IInputSource, IDisposable
     {
         static readonly (KeyboardKey raylib, Key key)[] keys =
         {
@@ -97,15 +98,34 @@ sealed class RaylibBackend : IBackend
             (KeyboardKey.F3, Key.F3), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
         };
 
+        // Presses that came and went between two frames are latched: held for one frame, let go on the next, so a
+        // fast click, a touchpad tap or a quick key tap is seen like a slow one.
+        readonly X11Clicks? clicks = X11Clicks.Open();
+        readonly HashSet<int> tapped = new();
+        bool releaseNext, wasHeld;
+
         public void Poll(InputSample sample)
         {
-            sample.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
             var m = Raylib.GetMousePosition();
+            bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            int presses = clicks?.TakePresses() ?? 0;
+            bool over = Raylib.IsWindowFocused() && m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+            bool held;
+            if (releaseNext) { held = false; releaseNext = false; }
+            else if (!down && !wasHeld && presses > 0 && over) { held = true; releaseNext = true; }
+            else held = down;
+            wasHeld = held;
+            sample.PointerHeld = held;
             sample.PointerPosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
+
+            tapped.Clear();
+            for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add(k);
             foreach (var (raylib, key) in keys)
-                if (Raylib.IsKeyDown(raylib)) sample.KeysHeld.Add(key);
+                if (Raylib.IsKeyDown(raylib) || tapped.Contains((int)raylib)) sample.KeysHeld.Add(key);
             for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
                 if (c >= 32) sample.Typed.Append(char.ConvertFromUtf32(c));
         }
+
+        public void Dispose() => clicks?.Dispose();
     }
 }
