@@ -25,7 +25,7 @@ public static class GameScenes
         Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         Scenes.Register(PropsScene.Name, () => { EnsureErrorOverlay(); PropsScene.Build(); });
         Scenes.Register(DeskRoomScene.Name, () => { EnsureErrorOverlay(); DeskRoomScene.Build(); });
-        Scenes.Register(ToolkitScene.Name, ToolkitScene.Build);
+        Scenes.Register(ToolkitScene.Name, () => { EnsureErrorOverlay(); ToolkitScene.Build(); });
     }
 
     /// <summary>One error overlay for the whole program, whichever scene it starts in: errors show on screen.</summary>
