@@ -20,11 +20,11 @@ sealed class RaylibBackend : IBackend
     }
 
     /// <summary>Opens the window, or returns null with the reason when no window can be had.</summary>
-    public static RaylibBackend? Open(out string? error)
+    public static RaylibBackend? Open((int Width, int Height)? size, out string? error)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "Busloads");
+        Raylib.InitWindow(size?.Width ?? Screen.DefaultWidth, size?.Height ?? Screen.DefaultHeight, "Busloads");
         if (!Raylib.IsWindowReady())
         {
             error = "cannot open a window (is there a display? use --headless, or run under xvfb-run -a)";
@@ -44,18 +44,34 @@ sealed class RaylibBackend : IBackend
     {
         // F11: fullscreen and back; a borderless window the size of the screen, which switches without a mode change.
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        Screen.Width = Raylib.GetScreenWidth();
-        Screen.Height = Raylib.GetScreenHeight();
+        // The game sees only its portrait area as the screen.
+        PortraitView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.Width = PortraitView.Width;
+        Screen.Height = PortraitView.Height;
         return Raylib.GetFrameTime();
     }
 
     public void Draw()
     {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int x = PortraitView.X, y = PortraitView.Y, vw = PortraitView.Width, vh = PortraitView.Height;
         Raylib.BeginDrawing();
+        Rlgl.Viewport(x, h - y - vh, vw, vh);   // GL counts rows from the bottom
         scene.Draw();
+        Rlgl.Viewport(0, 0, w, h);
+        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(x, y), Zoom = 1 });
         canvases.Draw();
         canvases.GuiPass();
+        Raylib.EndMode2D();
+        if (x > 0)
+        {
+            Raylib.DrawRectangle(0, 0, x, h, Margin);
+            Raylib.DrawRectangle(x + vw, 0, w - x - vw, h, Margin);
+            Rlgl.DrawRenderBatchActive();   // drawn now, so that a screenshot taken before the frame is shown has them
+        }
     }
+
+    static readonly Raylib_cs.Color Margin = new(28, 30, 36, 255);
 
     public void Present()
     {
@@ -106,17 +122,17 @@ sealed class RaylibBackend : IBackend
 
         public void Poll(InputSample sample)
         {
-            var m = Raylib.GetMousePosition();
+            var m = Raylib.GetMousePosition() - new Vector2(PortraitView.X, PortraitView.Y);
             bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
             int presses = clicks?.TakePresses() ?? 0;
-            bool over = Raylib.IsWindowFocused() && m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+            bool over = Raylib.IsWindowFocused() && m.X >= 0 && m.Y >= 0 && m.X < PortraitView.Width && m.Y < PortraitView.Height;
             bool held;
             if (releaseNext) { held = false; releaseNext = false; }
             else if (!down && !wasHeld && presses > 0 && over) { held = true; releaseNext = true; }
             else held = down;
             wasHeld = held;
             sample.PointerHeld = held;
-            sample.PointerPosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
+            sample.PointerPosition = new Vector2(m.X, PortraitView.Height - m.Y);
 
             tapped.Clear();
             for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add(k);
