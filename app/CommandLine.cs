@@ -20,9 +20,14 @@ static class CommandLine
     static readonly Option<bool> debugPanel = new("--debug-panel") { Description = "Open the debug data panel as the game starts (F1 opens and closes it)" };
     static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs, with --frames)" };
 
+    static readonly Option<string?> msaa = new("--msaa")
+    {
+        Description = "Smooth edges with 4x multisampling: 'on', 'off', or 'auto' (the default: on unless the GL renderer is a software one)",
+    };
+
     static readonly Option<string?> autoplay = new("--autoplay")
     {
-        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner",
+        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner; 'choice', 'networth' or 'city' play blue and stay at that screen",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
@@ -31,7 +36,7 @@ static class CommandLine
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
         // The scenes are whatever the game registered, so a new prototype room shows up here by itself.
         scene.Description = "Start in this scene instead of the loading scene: " + string.Join(", ", Platform.Scenes.Names);
-        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, verbose, debugPanel, debugDraw, size })
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, debugDraw, size })
             root.Options.Add(o);
         return root;
     }
@@ -58,7 +63,8 @@ static class CommandLine
         if (result.GetResult(autoplay) != null)
         {
             pilot = result.GetValue(autoplay) ?? "blue";
-            if (pilot is not ("blue" or "red" or "island")) errors.Add($"--autoplay takes 'blue', 'red' or 'island', not '{pilot}'");
+            if (pilot is not ("blue" or "red" or "island" or "choice" or "networth" or "city"))
+                errors.Add($"--autoplay takes 'blue', 'red', 'island', 'choice', 'networth' or 'city', not '{pilot}'");
         }
         (int W, int H)? window = null;
         if (result.GetValue(size) is { } sz)
@@ -70,6 +76,8 @@ static class CommandLine
                 window = (w, h);
             else errors.Add($"--size takes WIDTHxHEIGHT in pixels (each 100 to 8192), not '{sz}'");
         }
+        var smoothing = result.GetValue(msaa) ?? "auto";
+        if (smoothing is not ("auto" or "on" or "off")) errors.Add($"--msaa takes 'auto', 'on' or 'off', not '{smoothing}'");
         if (errors.Count > 0)
         {
             foreach (var e in errors) Console.Error.WriteLine($"busloads: {e}");
@@ -96,6 +104,7 @@ static class CommandLine
             Report = result.GetValue(report),
             Screenshot = result.GetValue(screenshot),
             Autoplay = pilot,
+            Msaa = smoothing,
             Verbose = result.GetValue(verbose),
             WindowSize = window,
             DebugPanel = result.GetValue(debugPanel),
