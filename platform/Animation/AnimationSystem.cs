@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Busloads.Platform;
 
 /// <summary>Advances every live animation controller in the late step of the frame, by scaled time unless a
@@ -56,19 +54,19 @@ internal sealed class AnimationSystem : IEngineSystem
         float real = Clock.UnscaledDeltaTime;
         // What stands past the end of the fog cannot be seen: a crowd there (down the road, on the island while the
         // bus is still on the track) keeps its states and timing but poses an eighth as often.
-        var eye = RenderSettings.FogEnabled ? Camera.Main : null;
-        var eyeAt = eye != null ? eye.Transform.Position : Vector3.Zero;
-        float far = RenderSettings.FogEnd * RenderSettings.FogEnd;
         int frame = Clock.FrameCount;
         for (int i = 0; i < controllers.Count; i++)
         {
             var c = controllers[i];
             if (!c.IsActiveAndEnabled) continue;
             float step = c.UnscaledTime ? real : dt;
-            if (eye != null && c.HasState && Vector3.DistanceSquared(c.Transform.Position, eyeAt) > far)
+            // Where it stands is looked at on its own frame of the stride only.
+            bool ownFrame = (frame + i) % FarStride == 0;
+            if (ownFrame) c.outOfSight = c.HasState && Camera.OutOfSight(c.Transform.Position);
+            if (c.outOfSight)
             {
                 c.missedTime += step;
-                if ((frame + i) % FarStride != 0) continue;
+                if (!ownFrame) continue;
                 step = 0f;
             }
             step += c.missedTime;

@@ -301,7 +301,7 @@ public class AnimationControllerTests
             var carrier = new SceneObject("carrier").Transform;   // the controller poses its own object: move its parent
             carrier.Position = new Vector3(0, 0, 80);
             far.Transform.SetParent(carrier, false);
-            Engine.Frame();
+            Engine.Frames(AnimationSystem.FarStride + 1);   // where each stands is looked at once a stride
             int poses = 0;
             for (int i = 0; i < 64; i++)
             {
@@ -313,8 +313,8 @@ public class AnimationControllerTests
             // the missed time is made up at each pose, not lost: never more than a stride behind
             Assert.InRange(near.StateTime - far.StateTime, 0f, AnimationSystem.FarStride / 60f + 1e-4f);
 
-            carrier.Position = new Vector3(0, 0, 10);          // back in sight: every frame again, in step
-            Engine.Frames(3);
+            carrier.Position = new Vector3(0, 0, 10);          // back in sight: within a stride every frame again, in step
+            Engine.Frames(AnimationSystem.FarStride + 1);
             Assert.Equal(near.StateTime, far.StateTime, 4);
         }
         finally { RenderSettings.Reset(); }
