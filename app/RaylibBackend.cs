@@ -20,20 +20,38 @@ sealed class RaylibBackend : IBackend
     }
 
     /// <summary>Opens the window, or returns null with the reason when no window can be had.</summary>
-    public static RaylibBackend? Open(out string? error)
+    /// <param name="msaa">"on" or "off" for 4x multisampling, or "auto": on where the GPU makes it cheap, off on a
+    /// software rasteriser (where it costs a frame 1.5 ms or more in clearing and resolving alone). Auto first opens
+    /// the window hidden without it, asks which renderer it got, and only on real hardware opens it again with it.</param>
+    public static RaylibBackend? Open(string msaa, out string? error)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "Busloads");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(msaa == "on", hidden: msaa == "auto", out error)) return null;
+        if (msaa == "auto")
         {
-            error = "cannot open a window (is there a display? use --headless, or run under xvfb-run -a)";
-            return null;
+            var renderer = GlRenderer.Name();
+            if (renderer != null && !GlRenderer.IsSoftware(renderer))
+            {
+                Raylib.CloseWindow();
+                if (!OpenWindow(true, hidden: false, out error)) return null;
+            }
+            else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            Log.Info($"window: renderer {renderer ?? "unknown"}, multisampling {(renderer != null && !GlRenderer.IsSoftware(renderer) ? "on" : "off")}");
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, the close button closes
         Raylib.SetTargetFPS(Clock.TargetFrameRate);
-        error = null;
         return new RaylibBackend();
+    }
+
+    static bool OpenWindow(bool msaa, bool hidden, out string? error)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "Busloads");
+        error = Raylib.IsWindowReady() ? null : "cannot open a window (is there a display? use --headless, or run under xvfb-run -a)";
+        return error == null;
     }
 
     public bool IsHeadless => false;
