@@ -6,14 +6,14 @@ namespace Busloads.Game;
 /// </summary>
 public static class BusContent
 {
-    /// <summary>Starting seats: enough to survive one red half of any size (the largest takes 15), not two.</summary>
-    public const int StartSeats = 20;
+    /// <summary>Starting seats before the stored value is read (the bus reads <see cref="GameController.StartVal"/>).</summary>
+    public const int StartSeats = GameController.StartSeats;
 
-    /// <summary>Seat thresholds: the first blue gate brings model 1, then a new model at 30, 60, 100, 140,
-    /// 190 and 240 seats. A player who takes every blue half gains about 20 a row and passes the
-    /// fourteen rows with roughly 160 to 300 seats, so the last three models are the reward for steering
-    /// well and the long double-decker for a lucky, clean run.</summary>
-    public static readonly int[] Prices = [0, 30, 60, 100, 140, 190, 240];
+    /// <summary>Seat thresholds: the first blue gate brings model 1, then a new model at 28, 40, 52, 64, 76
+    /// and 90 seats. A player who takes every blue half gains about 6 a row and passes the fourteen rows with
+    /// roughly 80 to 120 seats, so the last models are the reward for steering well, and the long
+    /// double-decker for a clean run.</summary>
+    public static readonly int[] Prices = [0, 28, 40, 52, 64, 76, 90];
 
     /// <summary>Width of every vehicle: buses grow in length and height, not across the lane.</summary>
     public const float Width = 1.6f;
@@ -29,6 +29,7 @@ public static class BusContent
         // Every character starts with an entry; the bus's is the player's, named when play begins.
         player.data = new LeaderBoardData("", 0, 0, true, true, Color.White);
         player.SeatNum = StartSeats;
+        player.startsWithStoredSeats = true;
         player.prices.AddRange(Prices);
 
         var body = bus.AddComponent<PhysicsBody>();
