@@ -44,10 +44,11 @@ else
 IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red", islandFromMenu: options.Autoplay == "island") : backend.Input;
 int frames = 0;
 var frameFigures = new FrameFigures();
+using (var signals = new QuitSignals())
 using (backend)
 {
     Engine.LoadSceneNow(startScene);
-    while (!backend.ShouldClose && (options.Frames == null || frames < options.Frames))
+    while (!backend.ShouldClose && !signals.Requested && (options.Frames == null || frames < options.Frames))
     {
         float dt = backend.BeginFrame();
         Engine.Update(dt, input);
@@ -64,6 +65,7 @@ using (backend)
 
     // Shut down: quit callbacks flush the preferences; the report goes to standard output.
     Engine.Quit();
+    Services.Shutdown();
 }
 
 if (options.Report)

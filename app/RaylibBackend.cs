@@ -20,6 +20,11 @@ sealed class RaylibBackend : IBackend
     /// <summary>Opens the window, or returns null with the reason when no window can be had.</summary>
     public static RaylibBackend? Open(out string? error)
     {
+        if (DisplayCheck.Problem() is string problem)
+        {
+            error = $"cannot open a window: {problem}. Run with --headless, or under Xvfb: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project app";
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "Busloads");

@@ -176,7 +176,7 @@ public partial class Person
         IslandTarget();
         bus.SpawnedCitizens.Remove(tf);
         bar.SpawnMoney();
-        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + 1);
+        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), 1));
         IsBuyedDrink = true;
     }
 
@@ -259,7 +259,7 @@ public partial class Person
         }
         bus.TaxTaked += bus.TaxNum;
         if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText!.Text = "+" + bus.TaxTaked.ToString(CultureInfo.InvariantCulture) + "$";
-        GameController.Money += bus.TaxNum;
+        GameController.Money = Saturating.Add(GameController.Money, bus.TaxNum);
         ExtensionData.Set(Data.Money, GameController.Money);
         if (label.IsAlive()) label!.Destroy();
     }

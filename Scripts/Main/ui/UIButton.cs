@@ -54,7 +54,7 @@ public class UIButton : MB
         var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
         if (!bar.IsAlive() || !bar!.IsBought) return;
         int waiting = A.Player.IsAlive() ? A.Player!.SpawnedCitizens.Count : 0;
-        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + waiting);
+        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting));
     }
 
     // ---- island mode ----
