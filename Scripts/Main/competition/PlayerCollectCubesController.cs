@@ -4,6 +4,8 @@ namespace Busloads.Game;
 /// Drags an object over the ground: the finger's movement since the press, scaled down, sets a target
 /// point from where the object stood, and the object drives toward it, slowing as it arrives.
 /// </summary>
+/// <remarks>Only a press seen while it may move starts a drag, so a finger already held when play begins does
+/// not throw the object across the room.</remarks>
 public class PlayerCollectCubesController : MB
 {
     public float speed = 10f;
@@ -19,7 +21,6 @@ public class PlayerCollectCubesController : MB
 
     PhysicsBody? body;
     Transform? home;
-    // Only a press seen while it may move starts a drag: a finger already held when play begins must not throw it.
     bool pressed;
 
     PhysicsBody rb => body ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();

@@ -28,6 +28,10 @@ public class HWPInfo
     public bool tip;
     public bool Hide;
 
+    // The labels as last written, so a pass that changes nothing writes nothing.
+    [NonSerialized] internal HWPLabel onScreenLabel = new();
+    [NonSerialized] internal HWPLabel offScreenLabel = new();
+
     /// <summary>The off-screen arrow of a waypoint.</summary>
     [Serializable]
     public class m_Arrow

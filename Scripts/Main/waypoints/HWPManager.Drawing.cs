@@ -5,15 +5,7 @@ namespace Busloads.Game;
 public partial class HWPManager
 {
     /// <summary>The distance as the labels write it: whole metres with group separators, then "m".</summary>
-    public static string Metres(float d) => string.Format(CultureInfo.InvariantCulture, "{0:N0}m", d);
-
-    /// <summary>The on-screen label: the name, the distance in brackets below it, or both.</summary>
-    public static string OnScreenLabel(string text, bool showDistance, float d)
-    {
-        if (!showDistance) return text;
-        var dist = "<color=whitte>[" + Metres(d) + "]</color>";
-        return string.IsNullOrEmpty(text) ? dist : text + "\n" + dist;
-    }
+    public static string Metres(long metres) => string.Format(CultureInfo.InvariantCulture, "{0:N0}m", metres);
 
     /// <summary>The on-screen icon's scale at distance <paramref name="d"/>.</summary>
     public float IconScale(HWPType type, float d, float maxSize)
@@ -58,12 +50,15 @@ public partial class HWPManager
         if (icon != null) Gui.DrawTexture(new Rect(at.X - iw / 2f, at.Y - ih / 2f, iw, ih), icon);
 
         // 4. the label beside and above it
-        var label = OnScreenLabel(hud.text, hud.ShowDistance, d);
+        var label = hud.onScreenLabel.Get(hud.text, hud.ShowDistance, d, "\n", TextStyle);
         if (label.Length > 0)
         {
-            var size = Gui.CalcSize(label, TextStyle);
+            var size = hud.onScreenLabel.Size;
             var centre = new Vector2(at.X + 10f, at.Y - (ih / 2f + 5f));
-            Gui.Label(new Rect(centre - size / 2f, size), label, TextStyle);
+            // Held inside the screen, so a target at the edge of the view keeps a whole name.
+            var corner = centre - size / 2f;
+            corner = new Vector2(ClampLow(corner.X, 0, sw - size.X), ClampLow(corner.Y, -TextStyle.ContentOffset.Y, sh - size.Y));
+            Gui.Label(new Rect(corner, size), label, TextStyle);
         }
         Gui.Color = Color.White;
     }
@@ -112,17 +107,18 @@ public partial class HWPManager
             if (hud.ShowDistance)
             {
                 float d = Vector3.Distance(LocalPlayer!.Position, target.Position);
-                var dist = "<color=whitte>[" + Metres(d) + "]</color>";
-                var label = string.IsNullOrEmpty(hud.text) ? dist : hud.text + "\n <color=whitte>[" + Metres(d) + "]</color>";
-                var size = Gui.CalcSize(label, TextStyle);
+                var label = hud.offScreenLabel.Get(hud.text, true, d, "\n ", TextStyle);
+                var size = hud.offScreenLabel.Size;
                 float x = ClampLow(pivot.X, size.X + o + 30f, sw - o - 10f - size.X);
                 float y = ClampLow(pivot.Y, size.Y + o + 35f, sh - size.Y - o - 20f);
-                Gui.Label(HWPUtility.ScalerRect(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y)), label, TextStyle);
+                var rect = Unstacked(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y), sh);
+                Gui.Label(HWPUtility.ScalerRect(rect), label, TextStyle);
             }
             else if (!string.IsNullOrEmpty(hud.text))
             {
                 var nameAt = pivot - toward * offScreenNameDis;
-                var size = Gui.CalcSize(hud.text, TextStyle);
+                hud.offScreenLabel.Get(hud.text, false, 0, "", TextStyle);
+                var size = hud.offScreenLabel.Size;
                 saved = Gui.Matrix;
                 Gui.RotateAroundPivot(theta - 90f, nameAt);
                 Gui.Label(HWPUtility.ScalerRect(new Rect(nameAt - size / 2f, size)), hud.text, TextStyle);
@@ -130,6 +126,23 @@ public partial class HWPManager
             }
         }
         Gui.Color = Color.White;
+    }
+
+    /// <summary>Moves a border label off the ones already placed in this pass: targets in about the same direction
+    /// would otherwise write their names over each other. It steps toward the middle of the screen's height.</summary>
+    Rect Unstacked(Rect r, float screenHeight)
+    {
+        float step = (r.Height + 2f) * (r.Center.Y < screenHeight / 2f ? 1f : -1f);
+        for (int tries = 0; tries <= placedLabels.Count; tries++)
+        {
+            bool clear = true;
+            foreach (var placed in placedLabels)
+                if (placed.Overlaps(r)) { clear = false; break; }
+            if (clear) break;
+            r.Y += step;
+        }
+        placedLabels.Add(r);
+        return r;
     }
 
     /// <summary>A clamp in which the lower bound wins when the range is empty (a label wider than the room for it).</summary>

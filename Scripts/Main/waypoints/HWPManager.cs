@@ -8,6 +8,8 @@ namespace Busloads.Game;
 public partial class HWPManager : MB
 {
     static HWPManager? _instance;
+    /// <summary>The border labels drawn so far in this pass (reused, so the pass allocates nothing).</summary>
+    readonly List<Rect> placedLabels = new();
 
     public List<HWPInfo> Huds = new();
     /// <summary>The viewer: distances are measured from it, and on-screen markers behind it are not drawn.</summary>
@@ -50,6 +52,7 @@ public partial class HWPManager : MB
     protected override void OnGui()
     {
         if (HWPUtility.mCamera == null || !LocalPlayer.IsAlive() || A.FollowType == FollowType.None) return;
+        placedLabels.Clear();
         for (int i = 0; i < Huds.Count; i++)
         {
             var hud = Huds[i];

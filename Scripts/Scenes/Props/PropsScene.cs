@@ -22,7 +22,8 @@ public static class PropsScene
         WireBuilder.WireManager.Clear();
         var cam = BuildRoom();
         BuildRunController();
-        PropModels.Cube(new Vector3(0, 0.5f, 1.5f));
+        var cube = PropModels.Cube(new Vector3(0, 0.5f, 1.5f));
+        new SceneObject("RoomReload").AddComponent<RoomReload>().cube = cube.tf;
         PropModels.ClawMachine(new Vector3(-2.6f, 0, 8.5f));
         PropModels.Crate(new Vector3(2.8f, 0, 8f));
         PropModels.Sprayers(new Vector3(-3.6f, 0, 3.5f));

@@ -48,12 +48,19 @@ public class PropsSceneTests
         var crate = Engine.FindFirst<Box>()!;
         var start = crate.tf.Position;
         DragBy(world, cube, new Vector2(crate.tf.Position.X - cube.tf.Position.X, crate.tf.Position.Z - cube.tf.Position.Z));
-        world.Run(4f);
+        for (int i = 0; i < 240 && !crate.isAttached; i++) world.Frame();
+        world.Run(0.5f);
         Assert.True(crate.isAttached);
         Assert.False(cube.go.ActiveInHierarchy);
         Assert.True(crate.go.GetComponent<AnimationController>()!.GetBool("Close"));
         Assert.Equal(crate.toPos, crate.tf.LocalPosition);
         Assert.NotEqual(start, crate.tf.Position);
+
+        // a moment later the room is set up again, with a cube to drag
+        world.Run(2.6f);
+        var again = Engine.FindFirst<PlayerCollectCubesController>()!;
+        Assert.NotSame(cube, again);
+        Assert.False(Engine.FindFirst<Box>()!.isAttached);
     }
 
     [Fact]

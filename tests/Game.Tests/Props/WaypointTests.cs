@@ -53,6 +53,17 @@ public class WaypointTests
         if (label != null) Assert.DoesNotContain("<", RichText.Strip(label));
     }
 
+    [Fact]
+    public void A_label_over_a_target_at_the_top_of_the_view_stays_whole_on_screen()
+    {
+        using var w = new WaypointWorld();
+        w.Manager.TextStyle.FontSize = 40;
+        w.Waypoint(new Vector3(0, 5.5f, 10), "Kai");
+        w.Pass();
+        Assert.Single(w.Drawn(w.Icon));
+        Assert.True(w.Labels.Single().Rect.Y >= 0);
+    }
+
     [Theory]
     [InlineData(10f, 0f, 1065f, 960f, -90f)]       // straight right: on the right border at mid height
     [InlineData(-10f, 0f, 15f, 960f, 90f)]         // straight left
@@ -69,6 +80,18 @@ public class WaypointTests
         Assert.All(w.Recorder.Commands, c => Assert.True(c.Rect.IsFinite));
         Assert.StartsWith("Kai\n <color=whitte>[10m]", w.Labels.Single().Text);
         Assert.Empty(w.Core.Warnings);
+    }
+
+    [Fact]
+    public void Border_labels_of_targets_in_the_same_direction_do_not_cover_each_other()
+    {
+        using var w = new WaypointWorld();
+        w.Waypoint(new Vector3(10, 0, 0), "Milo");
+        w.Waypoint(new Vector3(12, 0, 0), "Zoe");
+        w.Pass();
+        var labels = w.Labels.ToList();
+        Assert.Equal(2, labels.Count);
+        Assert.False(labels[0].Rect.Overlaps(labels[1].Rect));
     }
 
     [Fact]

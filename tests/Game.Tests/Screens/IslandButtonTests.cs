@@ -156,4 +156,23 @@ public class IslandButtonTests
         Assert.True(Vector3.Distance(A.CM.IslandView(walker.tf.Position), A.CM.tf.Position) < 0.05f);
         Assert.Empty(world.Problems);
     }
+
+    [Fact]
+    public void After_its_stay_on_the_island_the_pilot_goes_back_and_on_to_the_next_level_and_plays_it()
+    {
+        using var world = new CoreWorld();
+        world.StartMain();
+        int level = GameController.Level;
+        CompleteLevel(world);
+        var pilot = new AutoPilot();
+        int loads = Engine.SceneLoads;
+        for (int i = 0; i < 60 * 40 && Engine.SceneLoads == loads; i++) Engine.Frame(1f / 60f, pilot);
+
+        Assert.Equal(loads + 1, Engine.SceneLoads);   // NEXT LEVEL reloaded the game
+        for (int i = 0; i < 60 && GameController.State != GameState.Playing; i++) Engine.Frame(1f / 60f, pilot);
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.Equal(level + 1, GameController.Level);
+        Assert.Null(pilot.Goal);   // the last island's slot is forgotten with its scene
+        Assert.Empty(world.Problems);
+    }
 }
