@@ -1,12 +1,14 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
 
 namespace Busloads.App;
 
 /// <summary>
 /// Whether a window can be opened at all. Without a display the window library does not fail politely: it
-/// crashes the process inside its set-up, so the game asks the X server itself first.
+/// crashes the process inside its set-up. So the game first looks for the X server that DISPLAY names, by
+/// connecting to its socket (loading the X library ourselves beside the window library's made the window
+/// library crash now and then at start-up).
 /// </summary>
-static partial class DisplayCheck
+static class DisplayCheck
 {
     /// <summary>Null when a window may be tried; otherwise why none can be opened.</summary>
     public static string? Problem()
@@ -17,23 +19,50 @@ static partial class DisplayCheck
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "there is no display (DISPLAY is not set)"
                 : null;
+        return CanReach(display) == false ? $"no X server answers on the display '{display}'" : null;
+    }
+
+    /// <summary>Whether the X server of <paramref name="display"/> ("host:N.S", ":N", "unix:N") takes a
+    /// connection; null when the name has a form this does not know, so that the window library decides.</summary>
+    static bool? CanReach(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0) return null;
+        string host = display[..colon];
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        if (!int.TryParse(dot < 0 ? rest : rest[..dot], System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out int number)) return null;
         try
         {
-            IntPtr connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return $"the display '{display}' cannot be opened";
-            XCloseDisplay(connection);
-            return null;
+            if (host is "" or "unix")
+            {
+                // The server listens on a path and, on Linux, on the same name in the abstract namespace.
+                string path = "/tmp/.X11-unix/X" + number;
+                return TryConnect(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified)
+                    || (OperatingSystem.IsLinux() && TryConnect(new UnixDomainSocketEndPoint("\0" + path), AddressFamily.Unix, ProtocolType.Unspecified));
+            }
+            if (host.Contains('/')) return null;
+            using var tcp = new TcpClient();
+            return tcp.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
         {
-            // No X library to ask: let the window library try on its own.
-            return null;
+            return false;
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    static bool TryConnect(UnixDomainSocketEndPoint endpoint, AddressFamily family, ProtocolType protocol)
+    {
+        try
+        {
+            using var socket = new Socket(family, SocketType.Stream, protocol);
+            socket.Connect(endpoint);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 }
