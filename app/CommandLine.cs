@@ -19,6 +19,11 @@ static class CommandLine
     static readonly Option<bool> debugPanel = new("--debug-panel") { Description = "Open the debug data panel as the game starts (F1 opens and closes it)" };
     static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs, with --frames)" };
 
+    static readonly Option<string?> msaa = new("--msaa")
+    {
+        Description = "Smooth edges with 4x multisampling: 'on', 'off', or 'auto' (the default: on unless the GL renderer is a software one)",
+    };
+
     static readonly Option<string?> autoplay = new("--autoplay")
     {
         Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner",
@@ -30,7 +35,7 @@ static class CommandLine
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
         // The scenes are whatever the game registered, so a new prototype room shows up here by itself.
         scene.Description = "Start in this scene instead of the loading scene: " + string.Join(", ", Platform.Scenes.Names);
-        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, verbose, debugPanel, debugDraw })
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, debugDraw })
             root.Options.Add(o);
         return root;
     }
@@ -59,6 +64,8 @@ static class CommandLine
             pilot = result.GetValue(autoplay) ?? "blue";
             if (pilot is not ("blue" or "red" or "island")) errors.Add($"--autoplay takes 'blue', 'red' or 'island', not '{pilot}'");
         }
+        var smoothing = result.GetValue(msaa) ?? "auto";
+        if (smoothing is not ("auto" or "on" or "off")) errors.Add($"--msaa takes 'auto', 'on' or 'off', not '{smoothing}'");
         if (errors.Count > 0)
         {
             foreach (var e in errors) Console.Error.WriteLine($"busloads: {e}");
@@ -85,6 +92,7 @@ static class CommandLine
             Report = result.GetValue(report),
             Screenshot = result.GetValue(screenshot),
             Autoplay = pilot,
+            Msaa = smoothing,
             Verbose = result.GetValue(verbose),
             DebugPanel = result.GetValue(debugPanel),
         };

@@ -38,6 +38,7 @@ sealed class FrameFigures
     readonly List<(string scene, string? state)> order = new();
     long frameStart, allocStart, frameAlloc;
     int frames;
+    double menuSeconds = -1;
 
     public FrameFigures()
     {
@@ -47,8 +48,10 @@ sealed class FrameFigures
 
     /// <summary>Closes one frame: its time since the last call, what was drawn, in which phase.</summary>
     /// <param name="hasDraws">False for a headless run: nothing is drawn, so no draw figures are kept.</param>
-    public void EndFrame(string scene, string? state, bool hasDraws, int draws, int triangles)
+    /// <param name="isMenu">The frame showed the menu the player can use: the first one marks the start-up's end.</param>
+    public void EndFrame(string scene, string? state, bool hasDraws, int draws, int triangles, bool isMenu)
     {
+        if (isMenu && menuSeconds < 0) menuSeconds = SinceProcessStart();
         long now = Stopwatch.GetTimestamp(), alloc = GC.GetAllocatedBytesForCurrentThread();
         // Beyond the arrays (over 18 minutes at 60 frames a second) only the first frames are kept for the
         // percentiles; the counts of draws still go on.
@@ -70,11 +73,18 @@ sealed class FrameFigures
         phase.Add(draws, triangles);
     }
 
-    /// <summary>Adds <c>frameMedianMs</c>, <c>frameP95Ms</c>, <c>frameWorstMs</c>, <c>drawCalls</c> and <c>triangles</c>
+    static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
+    /// <summary>Adds <c>menuSeconds</c> (process start to the end of the first frame of the menu), <c>frameMedianMs</c>, <c>frameP95Ms</c>, <c>frameWorstMs</c>, <c>drawCalls</c> and <c>triangles</c>
     /// (median per phase, "Scene/State"), <c>peakMemoryMB</c> (peak working set), <c>allocatedBytes</c> (the whole run,
     /// this thread) and <c>allocatedPerFrameMedian</c>.</summary>
     public void Fill(IDictionary<string, object?> figures)
     {
+        if (menuSeconds >= 0) figures["menuSeconds"] = Math.Round(menuSeconds, 3);
         int n = Math.Min(frames, Capacity);
         if (n > 0)
         {

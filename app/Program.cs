@@ -35,7 +35,7 @@ IBackend backend;
 if (options.Headless) backend = new HeadlessBackend();
 else
 {
-    var window = RaylibBackend.Open(out var error);
+    var window = RaylibBackend.Open(options.Msaa, out var error);
     if (window == null) { Console.Error.WriteLine($"busloads: {error}"); return 1; }
     backend = window;
 }
@@ -59,7 +59,9 @@ using (backend)
         Engine.EndFrame();
         frames++;
         var drawn = backend as RaylibBackend;
-        frameFigures.EndFrame(Engine.ActiveScene, GameReport.Phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0);
+        var phase = GameReport.Phase;
+        frameFigures.EndFrame(Engine.ActiveScene, phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0,
+            Engine.ActiveScene == GameScenes.Main && phase == nameof(GameState.Starting));
     }
     if (options.Frames == null && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
 

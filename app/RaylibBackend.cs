@@ -10,15 +10,20 @@ sealed class RaylibBackend : IBackend
     readonly WindowInput input = new();
     readonly SceneRenderer scene;
     readonly CanvasRenderer canvases;
+    readonly SoundPlayer sounds;
 
     RaylibBackend()
     {
         scene = new SceneRenderer();
         canvases = new CanvasRenderer();
+        sounds = new SoundPlayer();
     }
 
     /// <summary>Opens the window, or returns null with the reason when no window can be had.</summary>
-    public static RaylibBackend? Open(out string? error)
+    /// <param name="msaa">"on" or "off" for 4x multisampling, or "auto": on where the GPU makes it cheap, off on a
+    /// software rasteriser (where it costs a frame 1.5 ms or more in clearing and resolving alone). Auto first opens
+    /// the window hidden without it, asks which renderer it got, and only on real hardware opens it again with it.</param>
+    public static RaylibBackend? Open(string msaa, out string? error)
     {
         if (DisplayCheck.Problem() is string problem)
         {
@@ -26,17 +31,32 @@ sealed class RaylibBackend : IBackend
             return null;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "Busloads");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(msaa == "on", hidden: msaa == "auto", out error)) return null;
+        if (msaa == "auto")
         {
-            error = "cannot open a window (is there a display? use --headless, or run under xvfb-run -a)";
-            return null;
+            var renderer = GlRenderer.Name();
+            if (renderer != null && !GlRenderer.IsSoftware(renderer))
+            {
+                Raylib.CloseWindow();
+                if (!OpenWindow(true, hidden: false, out error)) return null;
+            }
+            else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            Log.Info($"window: renderer {renderer ?? "unknown"}, multisampling {(renderer != null && !GlRenderer.IsSoftware(renderer) ? "on" : "off")}");
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, the close button closes
         Raylib.SetTargetFPS(Clock.TargetFrameRate);
-        error = null;
         return new RaylibBackend();
+    }
+
+    static bool OpenWindow(bool msaa, bool hidden, out string? error)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "Busloads");
+        error = Raylib.IsWindowReady() ? null : "cannot open a window (is there a display? use --headless, or run under xvfb-run -a)";
+        return error == null;
     }
 
     public bool IsHeadless => false;
@@ -45,6 +65,8 @@ sealed class RaylibBackend : IBackend
 
     public float BeginFrame()
     {
+        // F11: fullscreen and back; a borderless window the size of the screen, which switches without a mode change.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
         return Raylib.GetFrameTime();
@@ -58,7 +80,11 @@ sealed class RaylibBackend : IBackend
         canvases.GuiPass();
     }
 
-    public void Present() => Raylib.EndDrawing();
+    public void Present()
+    {
+        Raylib.EndDrawing();
+        sounds.Play();
+    }
 
     /// <summary>The last frame's GPU calls (3D batches, lines, texts) plus UI elements.</summary>
     public int DrawCalls => scene.DrawCalls + canvases.Items;
@@ -73,6 +99,7 @@ sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        sounds.Dispose();
         canvases.Dispose();
         scene.Dispose();
         Fonts.Unload();
@@ -89,8 +116,8 @@ sealed class RaylibBackend : IBackend
             (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
             (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
             (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
-            (KeyboardKey.S, Key.S), (KeyboardKey.W, Key.W), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
-            (KeyboardKey.F3, Key.F3), (KeyboardKey.F12, Key.F12),
+            (KeyboardKey.S, Key.S), (KeyboardKey.W, Key.W), (KeyboardKey.M, Key.M), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
+            (KeyboardKey.F3, Key.F3), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
         };
 
         public void Poll(InputSample sample)

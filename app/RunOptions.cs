@@ -13,6 +13,8 @@ sealed record RunOptions
     public string? Screenshot { get; init; }
     /// <summary>Null: the player plays; "blue" or "red": the pilot steers for that half of every row.</summary>
     public string? Autoplay { get; init; }
+    /// <summary>4x multisampling of the window: "auto" (on where it is cheap), "on" or "off".</summary>
+    public string Msaa { get; init; } = "auto";
     /// <summary>Colliders, triggers and paths drawn as debug lines.</summary>
     public bool DebugDraw { get; init; }
     /// <summary>Info and debug lines too, not only warnings and errors.</summary>

@@ -25,12 +25,14 @@ public static class GameScenes
         Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         Scenes.Register(PropsScene.Name, () => { EnsureErrorOverlay(); PropsScene.Build(); });
         Scenes.Register(DeskRoomScene.Name, () => { EnsureErrorOverlay(); DeskRoomScene.Build(); });
-        Scenes.Register(ToolkitScene.Name, ToolkitScene.Build);
+        Scenes.Register(ToolkitScene.Name, () => { EnsureErrorOverlay(); ToolkitScene.Build(); });
     }
 
     /// <summary>One error overlay for the whole program, whichever scene it starts in: errors show on screen.</summary>
     static void EnsureErrorOverlay()
     {
+        // The desktop keys (mute, pause) come with it: both live for the whole program, whichever scene it starts in.
+        if (Engine.FindFirst<DesktopKeys>() == null) new SceneObject("DesktopKeys").AddComponent<DesktopKeys>();
         if (Engine.FindFirst<ExceptionHandler>() != null) return;
         var overlay = new SceneObject("ExceptionHandler");
         overlay.AddComponent<ExceptionHandler>();

@@ -10,9 +10,16 @@ static class Fonts
 
     public static Font Main => main ??= Load();
 
+    // Where the common distributions put it: asking fontconfig means starting a process, some 20 ms of start-up.
+    static readonly string[] knownPaths =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+    };
+
     static Font Load()
     {
-        var path = FindFile("DejaVu Sans:bold");
+        var path = knownPaths.FirstOrDefault(File.Exists) ?? FindFile("DejaVu Sans:bold");
         if (path != null && File.Exists(path))
         {
             var f = Raylib.LoadFontEx(path, 64, null, 0);

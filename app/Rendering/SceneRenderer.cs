@@ -56,23 +56,8 @@ sealed unsafe class SceneRenderer : IDisposable
         if (camera == null || broken) return;
 
         var eye = list.CameraPosition;
-        var t = camera.Transform;
-        var cam3 = new Camera3D
-        {
-            Position = Mirror(eye),
-            Target = Mirror(eye + t.Forward),
-            Up = Mirror(t.Up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
         meshes!.BeginFrame();
-        Raylib.BeginMode3D(cam3);
-        // Our own near and far planes instead of raylib's fixed ones.
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, camera.Aspect, camera.Near, camera.Far));
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(-1, 1, 1);
-        Rlgl.SetCullFace(0); // front: the mirror turns our outward faces into raylib's back faces
-        Rlgl.EnableBackfaceCulling();
+        MirroredView.Begin(camera, eye);
         batches.Build(list, instances);
         instances.Upload();
         shader!.SetFrame(list.Light, eye);
@@ -94,12 +79,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableShader();
         DrawTexts(camera);
         DebugLineDrawer.Draw();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(1);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.PopMatrix();
-        Raylib.EndMode3D();
+        MirroredView.End();
     }
 
     void DrawBatch(in DrawBatch b)
@@ -163,8 +143,6 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         DrawCalls++;
     }
-
-    static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
 
     static Raylib_cs.Color ToRaylib(PColor c)
     {

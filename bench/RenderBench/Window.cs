@@ -5,10 +5,10 @@ namespace Busloads.Bench;
 
 static class Window
 {
-    public static void Open(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
+    public static void Open(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, bool msaa = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(width, height, "render bench");
         Raylib.SetTargetFPS(0);
         Screen.Width = Raylib.GetScreenWidth();

@@ -11,6 +11,9 @@ public static class Services
 
     public static Vibration Vibration { get; private set; } = new();
 
+    /// <summary>The sounds the game asks for; the window backend plays them.</summary>
+    public static Audio Audio { get; private set; } = new();
+
     /// <summary>The data folder in use, or null when in memory.</summary>
     public static string? DataDir { get; private set; }
 
@@ -39,6 +42,7 @@ public static class Services
         Prefs.Store = options.DataDir == null ? PreferencesStore.InMemory() : new PreferencesStore(options.DataDir);
         Analytics = new Analytics(options.DataDir, options.RemoteConfigPath);
         Vibration = new Vibration();
+        Audio = new Audio();
         DataDir = options.DataDir;
         if (options.Seed is int seed) GlobalRandom.Seed(seed);
     }
@@ -59,6 +63,7 @@ public static class Services
         Prefs.Store = PreferencesStore.InMemory();
         Analytics = new Analytics();
         Vibration = new Vibration();
+        Audio = new Audio();
         DataDir = null;
     }
 

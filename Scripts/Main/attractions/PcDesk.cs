@@ -383,7 +383,7 @@ public class PcDesk : MB
             if (progress != null) progress.Show();
             yield return wait();
             int pay = visitPay * WhichPc();
-            GameController.Money += pay;
+            GameController.Money = Saturating.Add(GameController.Money, pay);
             ExtensionData.Set(Data.Money, GameController.Money);
             PayPop(pay);
             ShowFigure(false);

@@ -173,6 +173,7 @@ public class GameController : Singleton<GameController>
         Services.Analytics.ProgressionEvent(ProgressionStatus.Fail, LevelName(Level), (int)Score);
         LeaderBoardData.RemoveNames();
         State = GameState.GameOver;
+        GameSounds.Play(GameSounds.GameOver);
         ExtensionData.Set(Data.IsWin, false);
         ExtensionData.Set(Data.Score, 0f);
         var cc = A.CC;
@@ -195,6 +196,7 @@ public class GameController : Singleton<GameController>
         var cc = A.CC;
         cc.levelProgComplete!.Init(false);
         State = GameState.LevelCompleted;
+        GameSounds.Play(GameSounds.LevelCompleted);
         ExtensionData.Set(Data.IsWin, true);
         ExtensionData.Set(Data.Score, Score);
         ExtensionData.Set(Data.Level, Saturating.Add(Level, 1));

@@ -16,6 +16,13 @@ public class IslandArea : MB
     public float BackZ = 19.5f;
     /// <summary>Width of the sandy rim; the walker keeps to the land inside it, so its body never hangs over the water.</summary>
     public float Rim = 1.2f;
+    /// <summary>
+    /// Round: the land is the ellipse inside that rectangle (its beach sloping out beyond it), and the walker
+    /// keeps inside the ellipse; otherwise the whole rectangle is land.
+    /// </summary>
+    public bool Round;
+    /// <summary>How far a round island's beach and the water round it reach, as a multiple of its radii: roadside props in there are hidden.</summary>
+    public float Reach = 1.3f;
     /// <summary>The walker's body radius: how far its centre keeps from every edge.</summary>
     public float WalkerRadius = 0.4f;
     /// <summary>The walker kept on this island.</summary>
@@ -58,6 +65,7 @@ public class IslandArea : MB
             local = PushOut(local, new Vector2(c.X, c.Z), o.halfSize + new Vector2(r, r));
         }
         float edge = Rim + r;
+        if (Round) local = IntoEllipse(local, HalfWidth - edge, HalfDepth - edge);
         local.X = Math.Clamp(local.X, -HalfWidth + edge, HalfWidth - edge);
         local.Z = Math.Clamp(local.Z, FrontZ + edge, BackZ - edge);
         return tf.TransformPoint(local);
@@ -67,7 +75,32 @@ public class IslandArea : MB
     public bool Covers(Vector3 world, float margin = 0f)
     {
         var local = ToLocal(world);
+        if (Round)
+        {
+            return Ellipse(local, HalfWidth * Reach + margin, HalfDepth * Reach + margin) <= 1;
+        }
         return MathF.Abs(local.X) <= HalfWidth + margin && local.Z >= FrontZ - margin && local.Z <= BackZ + margin;
+    }
+
+    /// <summary>Half the island's depth along z, and the middle of it: a round island's centre.</summary>
+    public float HalfDepth => (BackZ - FrontZ) / 2;
+    public float MiddleZ => (FrontZ + BackZ) / 2;
+
+    /// <summary>Above 1 outside the ellipse of radii a, b about the island's middle, 1 on it.</summary>
+    float Ellipse(Vector3 local, float a, float b)
+    {
+        float x = local.X / a, z = (local.Z - MiddleZ) / b;
+        return x * x + z * z;
+    }
+
+    /// <summary>A point outside the ellipse drawn in towards the middle until it lies on it.</summary>
+    Vector3 IntoEllipse(Vector3 local, float a, float b)
+    {
+        if (a <= 0 || b <= 0) return new Vector3(0, local.Y, MiddleZ);
+        float e = Ellipse(local, a, b);
+        if (e <= 1) return local;
+        float k = 1 / MathF.Sqrt(e);
+        return new Vector3(local.X * k, local.Y, MiddleZ + (local.Z - MiddleZ) * k);
     }
 
     /// <summary>Hides the roadside props that stand on the island where it lies now and shows the others again:

@@ -104,6 +104,7 @@ public class IslandPlayer : MB
             Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) - 1);
             GameController.Money = Saturating.Add(GameController.Money, BarMoney);
             ExtensionData.Set(Data.Money, GameController.Money);
+            GameSounds.Play(GameSounds.Coin);
             MmodelList.RemoveAt(i);
             return;
         }

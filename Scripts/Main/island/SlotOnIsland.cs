@@ -280,7 +280,11 @@ public class SlotOnIsland : MB
         ExtensionData.Set(Data.Money, GameController.Money);
         checkPrice = Math.Max(checkPrice - paid, 0);
         if (checkPrice > 0) Prefs.SetInt(PriceKey, checkPrice);
-        else StoreBought();
+        else
+        {
+            StoreBought();
+            GameSounds.Play(GameSounds.Purchase);
+        }
 
         var cc = A.CC;
         SceneObject? icon = null;

@@ -186,7 +186,9 @@ public partial class Person
         var cc = A.CC;
         if (cc.moneyTakeText == null || !cc.levelCompleted.IsAlive()) return null;
         var at = ScreenPoint(bar.tf.Position + new Vector3(0, 3f, 0));
-        var label = Cloner.Clone(cc.moneyTakeText.SceneObject, at, Quaternion.Identity, cc.levelCompleted!.Transform);
+        // under the card, like the fares, where the card covers the bar
+        var layer = cc.levelCompleted!.gains.IsAlive() ? cc.levelCompleted.gains! : cc.levelCompleted.Transform;
+        var label = Cloner.Clone(cc.moneyTakeText.SceneObject, at, Quaternion.Identity, layer);
         var text = label.GetComponent<UiText>();
         if (text == null) return null;
         text.Color = text.Color with { A = 1f };
@@ -241,9 +243,25 @@ public partial class Person
     {
         var bus = player;
         if (!bus.IsAlive()) yield break;
-        var label = FareLabel(bus!);
+        // The fare is the citizen's as it crosses: counted and saved now, so that a level left while the
+        // label is still in the air loses nothing and the card's figures agree with the save at every frame.
+        bus!.TaxTaked += bus.TaxNum;
+        if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText!.Text = "+" + bus.TaxTaked.ToString(CultureInfo.InvariantCulture) + "$";
+        GameController.Money = Saturating.Add(GameController.Money, bus.TaxNum);
+        ExtensionData.Set(Data.Money, GameController.Money);
+        GameSounds.Play(GameSounds.Coin);
+
+        var label = FareLabel(bus);
         var start = label?.Transform.Position ?? Vector3.Zero;
-        float goalY = bus!.MoneyTakeText.IsAlive() ? bus.MoneyTakeText!.Transform.Position.Y : start.Y;
+        float goalY = bus.MoneyTakeText.IsAlive() ? bus.MoneyTakeText!.Transform.Position.Y : start.Y;
+        // the label rises towards the total but stays under the card, which it would otherwise cover
+        var lc = A.CC.levelCompleted;
+        if (lc.IsAlive() && lc!.card.IsAlive())
+        {
+            float ceiling = lc.GainsCeiling();
+            goalY = Math.Min(goalY, ceiling);
+            start.Y = Math.Min(start.Y, ceiling - 120f * Screen.Height / 1920f);
+        }
         var goal = new Vector3(start.X, goalY, start.Z);
         var scale = label?.Transform.LocalScale ?? Vector3.One;
         while (taxTimer < 1f)
@@ -257,10 +275,6 @@ public partial class Person
             }
             yield return null;
         }
-        bus.TaxTaked += bus.TaxNum;
-        if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText!.Text = "+" + bus.TaxTaked.ToString(CultureInfo.InvariantCulture) + "$";
-        GameController.Money = Saturating.Add(GameController.Money, bus.TaxNum);
-        ExtensionData.Set(Data.Money, GameController.Money);
         if (label.IsAlive()) label!.Destroy();
     }
 
@@ -270,8 +284,13 @@ public partial class Person
         var cc = A.CC;
         if (cc.Tax == null || !cc.levelCompleted.IsAlive()) return null;
         var screen = cc.levelCompleted!.Transform;
-        if (screen.ChildCount <= 6) return null;
-        var label = Cloner.Clone(cc.Tax, Vector3.Zero, Quaternion.Identity, screen.GetChild(6));
+        var layer = cc.levelCompleted.gains;
+        if (!layer.IsAlive())
+        {
+            if (screen.ChildCount <= 6) return null;
+            layer = screen.GetChild(6);
+        }
+        var label = Cloner.Clone(cc.Tax, Vector3.Zero, Quaternion.Identity, layer!);
         var text = label.GetComponentInChildren<UiText>(true);
         if (text != null) text.Text = "+" + bus.TaxNum.ToString(CultureInfo.InvariantCulture) + "$";
         label.Transform.Position = ScreenPoint(tf.Position + new Vector3(0, 1.5f, 0));

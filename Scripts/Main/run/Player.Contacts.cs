@@ -26,6 +26,7 @@ public partial class Player
         A.Vibrate(Vib.Light);
         HideRow(half);
         A.Vibrate(Vib.Light);
+        GameSounds.Play(GameSounds.BlueGate);
         var label = LabelOf(half);
         if (!HasDigit(label)) return;
         tf.GetChild(0).SceneObject.GetComponent<AnimationController>()?.SetTrigger("Bump");
@@ -42,6 +43,7 @@ public partial class Player
         if (!half.ActiveInHierarchy) return;
         HideRow(half);
         A.Vibrate(Vib.Light);
+        GameSounds.Play(GameSounds.RedGate);
         var label = LabelOf(half);
         if (!HasDigit(label)) return;
         SeatNum -= GetDigit(label);
@@ -75,6 +77,7 @@ public partial class Player
             person.Transform.SetParent(tf, true);
             var p = person.GetComponent<Person>();
             if (p != null) StartRoutine(p.HopIn());
+            GameSounds.Play(GameSounds.Boarding);
             blendTimer = 0f;
         }
         else

@@ -12,6 +12,8 @@ public class PlayerBlocksBusterController : MB
     public const float RoadHalfWidth = 3f;
     /// <summary>The arrow keys move the target this many units per second, like a steady drag of 300 pixels a second.</summary>
     public const float KeySteerSpeed = 6f;
+    /// <summary>How much gentler each vehicle model past the minibus turns towards the steering point.</summary>
+    public const float TurnDampingPerModel = 0.3f;
 
     /// <summary>World units of sideways target movement per pixel of drag.</summary>
     public float posScl = 0.02f;
@@ -76,6 +78,8 @@ public class PlayerBlocksBusterController : MB
         MoveDir.Position = new Vector3(m + (pos.X - m) * 0.7f + DirOffset.X, busPos.Y + DirOffset.Y, busPos.Z + DirOffset.Z);
 
         var look = MoveDir.Position - busPos;
+        // A longer bus turns no sharper than its length allows: at the minibus's angle its tail swept the road.
+        if (player != null) look.Z *= 1f + TurnDampingPerModel * player.Order;
         if (look.LengthSquared() > 1e-8f)
             tf.Rotation = Quaternion.Slerp(tf.Rotation, Euler.LookRotation(look), 0.45f);
 

@@ -14,7 +14,9 @@ public class CameraController : Singleton<CameraController>
 {
     /// <summary>Lens height and pull-back added for every vehicle model past the minibus, so each longer bus keeps
     /// the same share of the view. (Keyed on the price tier it never moved: the tier stays put for a whole run.)</summary>
-    public static readonly Vector3 LensPerModel = new(0, 0.5f, -1);
+    /// <remarks>Straight back along the view: every model is about 0.7 longer than the one before, and the back of
+    /// the bus (the part the player watches) has to stay above the bottom of the screen.</remarks>
+    public static readonly Vector3 LensPerModel = new(0, 0, -2f);
     /// <summary>In island mode the view aims this share of the way from the walker towards the crowd's centre ...</summary>
     public const float IslandFrameShare = 0.25f;
     /// <summary>... from this far away: the portrait view then spans some 16 units of the island across.</summary>

@@ -21,6 +21,7 @@ public class UIButton : MB
 
     public void Click()
     {
+        GameSounds.Play(GameSounds.Button);
         switch (type)
         {
             case UIButtonType.Pause: A.CC.Pause(0); break;

@@ -14,6 +14,7 @@ public static class DeskModels
     public static readonly Color Coin = Color.FromBytes(255, 193, 7);
     public static readonly Color Screen = Color.FromBytes(38, 50, 56);
     public static readonly Color Glow = Color.FromBytes(0, 229, 255);
+    public static readonly Color Cardboard = Color.FromBytes(255, 224, 178);
 
     /// <summary>The dull see-through look of what is not bought yet, for desk and chair alike.</summary>
     public static Material NotBought() => new("Desk/NotBought") { Color = new Color(0.62f, 0.64f, 0.68f, 0.55f), RenderMode = RenderMode.Fade };
@@ -75,11 +76,11 @@ public static class DeskModels
         ContentShapes.Box("ForSale", group.Transform, new Vector3(0, -0.01f, 0), new Vector3(2.5f, 0.03f, 2.5f), ContentShapes.Mat("Desk/Rim", Coin));
 
         var bar = new SceneObject("Progress", signs.Transform);
-        bar.Transform.LocalPosition = new Vector3(0.2f, 3.6f, 0);
-        ContentShapes.Box("Back", bar.Transform, Vector3.Zero, new Vector3(2.2f, 0.34f, 0.06f), ContentShapes.Mat("Desk/BarBack", Screen));
+        bar.Transform.LocalPosition = new Vector3(0.6f, 4f, 0);
+        ContentShapes.Box("Back", bar.Transform, Vector3.Zero, new Vector3(3.2f, 0.5f, 0.06f), ContentShapes.Mat("Desk/BarBack", Screen));
         var fill = new SceneObject("Fill", bar.Transform);
-        fill.Transform.LocalPosition = new Vector3(-1f, 0, -0.04f);
-        ContentShapes.Box("Amount", fill.Transform, new Vector3(1f, 0, 0), new Vector3(2f, 0.24f, 0.06f), ContentShapes.Mat("Desk/BarFill", Color.FromBytes(76, 175, 80)));
+        fill.Transform.LocalPosition = new Vector3(-1.5f, 0, 0.05f);   // the bar looks along +z, at the camera: the fill in front
+        ContentShapes.Box("Amount", fill.Transform, new Vector3(1.5f, 0, 0), new Vector3(3f, 0.36f, 0.06f), ContentShapes.Mat("Desk/BarFill", Color.FromBytes(76, 175, 80)));
         fill.Transform.LocalScale = new Vector3(0.001f, 1, 1);
         bar.SetActive(false);
 
@@ -128,6 +129,14 @@ public static class DeskModels
             ContentShapes.Box("Light", pc.Transform, new Vector3(0.41f, 0.7f, 1.2f + 0.2f * level), new Vector3(0.02f, 0.5f, 0.08f), level == 3 ? screen : ContentShapes.Mat("Pc/Led", Glow));
         }
         return pc;
+    }
+
+    /// <summary>A PC in its cardboard box, taped shut, centred on its parent's point: what the shelf holds and the walker carries.</summary>
+    public static SceneObject PcBox(Transform parent, Vector3 at)
+    {
+        var box = ContentShapes.Box("PcBox", parent, at, new Vector3(0.8f, 0.7f, 0.8f), ContentShapes.Mat("Pc/Box", Cardboard));
+        ContentShapes.Box("Tape", box.Transform, new Vector3(0, 0.51f, 0), new Vector3(0.25f, 0.02f, 1.02f), ContentShapes.Mat("Pc/Tape", PadBlue));
+        return box;
     }
 
     /// <summary>A chair under <paramref name="parent"/>, its sitter facing <paramref name="facingYaw"/>; returns the seat part

@@ -96,10 +96,8 @@ public static class DeskPeople
         walker.exitDoor = door;
         Figure(o.Transform, WalkerOutfit, man: true, clips);
 
-        var carried = DeskModels.Pc(o.Transform, 1);
+        var carried = DeskModels.PcBox(o.Transform, new Vector3(0, 3.25f, 0));
         carried.Name = "CarriedPc";
-        carried.Transform.LocalPosition = new Vector3(0, 3.1f, 0);
-        carried.Transform.LocalRotation = Q.Euler(0, 90f, 0);
         var buyer = o.AddComponent<DeskBuyer>();
         buyer.carried = carried;
 

@@ -69,11 +69,7 @@ public static class RoomContent
         zone.Size = new Vector3(4f, 2f, 3f);
         ContentShapes.Box("Board", shelf.Transform, new Vector3(0, 0.9f, 0.6f), new Vector3(3.2f, 0.12f, 1.2f), ContentShapes.Mat("Shelf/Board", DeskModels.Wood));
         ContentShapes.Box("Base", shelf.Transform, new Vector3(0, 0.45f, 0.6f), new Vector3(3f, 0.9f, 1f), ContentShapes.Mat("Shelf/Base", DeskModels.DarkWood));
-        for (int i = 0; i < 3; i++)
-        {
-            var box = ContentShapes.Box("Box", shelf.Transform, new Vector3(-1f + i, 1.3f, 0.6f), new Vector3(0.8f, 0.7f, 0.8f), ContentShapes.Mat("Shelf/Box", Color.FromBytes(255, 224, 178)));
-            ContentShapes.Box("Tape", box.Transform, new Vector3(0, 0.51f, 0), new Vector3(0.25f, 0.02f, 1.02f), ContentShapes.Mat("Shelf/Tape", Color.FromBytes(33, 150, 243)));
-        }
+        for (int i = 0; i < 3; i++) DeskModels.PcBox(shelf.Transform, new Vector3(-1f + i, 1.3f, 0.6f));
         ContentShapes.Label("Sign", shelf.Transform, new Vector3(0, 3.3f, 0.6f), 0.6f, Color.White, "PC SHOP");
     }
 

@@ -46,6 +46,11 @@ public static class EndingContent
 
     static readonly Color GrassColor = Color.FromBytes(124, 200, 96);
     static readonly Color SandColor = Color.FromBytes(240, 216, 160);
+    static readonly Color WaterColor = Color.FromBytes(79, 195, 247);
+    /// <summary>The water's surface above the island's origin: just over the roadside grass, just under the road.</summary>
+    const float WaterLevel = 0.105f;
+    /// <summary>Where the beach meets the water, as a multiple of the island's radii.</summary>
+    const float BeachToe = 1.09f;
     static readonly Color PathColor = Color.FromBytes(222, 196, 150);
     static readonly Color GateColor = Color.FromBytes(255, 193, 7);
     static readonly Color BannerColor = Color.FromBytes(33, 150, 243);
@@ -62,6 +67,7 @@ public static class EndingContent
         var crowd = root.AddComponent<EndingManager>();
         var area = root.AddComponent<IslandArea>();
         area.FrontZ = FrontZ;
+        area.Round = true;
 
         Land(t, area);
         var poses = Point(t, "MeetingPoses", Vector3.Zero);
@@ -71,7 +77,7 @@ public static class EndingContent
         crowd.enter = Point(t, "Enter", EnterAt);
         crowd.Cam = CameraPose(t);
         crowd.NumText = CountBoard(t);
-        CityGate(t);
+        CityGate(t, area);
 
         var stage = StageContent.Stage(t);
         stage.Transform.LocalPosition = new Vector3(-9.5f, Ground, 11f);
@@ -102,15 +108,8 @@ public static class EndingContent
         return root;
     }
 
-    /// <summary>The running total of fares, beside the HUD money counter at the top, where the fare pop-ups fly.
-    /// Appended as the screen's last child, so the first seven keep their places.</summary>
-    public static UiText MoneyTake(CanvasController cc)
-    {
-        var screen = cc.levelCompleted!.Transform;
-        var label = UiParts.Label(screen, "MoneyTake", "", new Vector2(0.5f, 0.5f), new Vector2(-170, 712), new Vector2(360, 100), 68, UiColors.Yellow, true);
-        label.Transform.SetAsLastSibling();
-        return label;
-    }
+    /// <summary>The running total of fares: the FARES figure of the level-completed card, where the fare pop-ups fly.</summary>
+    public static UiText MoneyTake(CanvasController cc) => cc.levelCompleted!.fares!;
 
     // ---- pieces ----
 
@@ -121,15 +120,57 @@ public static class EndingContent
         return o.Transform;
     }
 
-    /// <summary>Grass on a sandy rim, from the front edge back, as large as the island's area says; a sandy lane
-    /// leads from the road up to the crowd.</summary>
+    /// <summary>
+    /// A round island as large as the island's area says: grass on a sandy rim whose beach slopes down into the
+    /// ground round it, both lathed from a profile and stretched to the area's ellipse; a sandy lane leads from
+    /// the road up to the crowd and paths lead on to the slots.
+    /// </summary>
     static void Land(Transform t, IslandArea area)
     {
-        float back = area.BackZ, front = area.FrontZ, rim = area.Rim, width = area.HalfWidth * 2;
-        float depth = back - front;
-        IslandModels.Part(t, PrimitiveKind.Cube, "Sand", new(0, Ground - 0.17f, front + depth / 2), new(width, 0.34f, depth), SandColor);
-        IslandModels.Part(t, PrimitiveKind.Cube, "Grass", new(0, Ground - 0.15f, front + rim + (depth - 2 * rim) / 2), new(width - 2 * rim, 0.34f, depth - 2 * rim), GrassColor);
+        float rimShare = area.Rim / area.HalfWidth;
+        // Profiles run bottom to top (radius as a share of the area's radii), so the lathe faces outward.
+        Lathed(t, "Sand", area, [new(BeachToe, WaterLevel - 0.3f), new(BeachToe, WaterLevel), new(1f, Ground)], true, SandColor);
+        Lathed(t, "Grass", area, [new(1f - rimShare, Ground - 0.2f), new(1f - rimShare - 0.006f, Ground + 0.02f)], true, GrassColor);
+        // A ring of water round the beach makes it an island; the road crosses it as a causeway.
+        Lathed(t, "Water", area, [new(area.Reach, WaterLevel), new(BeachToe - 0.02f, WaterLevel)], false, WaterColor);
         IslandModels.Part(t, PrimitiveKind.Cube, "Lane", new(0, Ground + 0.005f, FrontZ + 3.5f), new(6f, 0.02f, 7f), PathColor);
+        Paths(t);
+    }
+
+    static void Lathed(Transform t, string name, IslandArea area, List<Vector2> profile, bool fill, Color color)
+    {
+        var o = new SceneObject(name, t);
+        var lathe = o.AddComponent<RotModel>();
+        lathe.n = 64;
+        lathe.isFill = fill;
+        lathe.points = profile;
+        lathe.t = new Tf(new Vector3(0, 0, area.MiddleZ), Vector3.Zero, new Vector3(area.HalfWidth, 1, area.HalfDepth));
+        lathe.UpdateMesh();
+        o.GetComponent<MeshRenderer>()!.SharedMaterial = ContentShapes.Mat(name, color);
+    }
+
+    /// <summary>Sandy paths from the top of the lane out to each slot's pad (shown by --debug-draw as well).</summary>
+    static void Paths(Transform t)
+    {
+        (Vector3 From, Vector3 Bend, Vector3 To)[] paths =
+        [
+            (new(-2.2f, 0, 0.4f), new(-6.5f, 0, -0.4f), new(-9.4f, 0, 1f)),
+            (new(2.2f, 0, 0.4f), new(6.5f, 0, -0.4f), new(9.4f, 0, 1f)),
+            (new(2.2f, 0, 1.6f), new(8f, 0, 2.5f), new(9.6f, 0, 7.4f)),
+            (new(0, 0, 2f), new(0, 0, 9f), new(0, 0, 14.4f)),
+        ];
+        var mat = ContentShapes.Mat("Path", PathColor);
+        foreach (var (from, bend, to) in paths)
+        {
+            var points = Enumerable.Range(0, 17).Select(i => Crv.QuadraticCurve(from, bend, to, i / 16f) with { Y = Ground + 0.02f }).ToList();
+            var o = new SceneObject("Path", t);
+            var mesh = new Mesh("Path");
+            Msh.Road(mesh, false, points, new Vector2(1.5f, 0.04f));
+            mesh.RecalculateBounds();
+            o.AddComponent<MeshFilter>().Mesh = mesh;
+            o.AddComponent<MeshRenderer>().SharedMaterial = mat;
+            o.AddComponent<DebugPath>().points = points;
+        }
     }
 
     /// <summary>Above and in front of the crowd, looking down on it with the parked bus at the bottom of the view.</summary>
@@ -158,7 +199,7 @@ public static class EndingContent
 
     /// <summary>The city gate: an arch over the lane with a striped line across the whole island front. Its
     /// trigger, named "Wall", spans the island, so every citizen walking off the bus passes it and pays its fare.</summary>
-    static void CityGate(Transform t)
+    static void CityGate(Transform t, IslandArea area)
     {
         var gate = Point(t, "CityGate", new Vector3(0, Ground, WallZ));
         IslandModels.Part(gate, PrimitiveKind.Cube, "PillarL", new(-3.6f, 1.8f, 0), new(0.5f, 3.6f, 0.5f), GateColor);
@@ -166,8 +207,13 @@ public static class EndingContent
         IslandModels.Part(gate, PrimitiveKind.Cube, "Banner", new(0, 3.8f, 0), new(8f, 0.9f, 0.3f), BannerColor);
         var sign = IslandModels.Sign(gate, "CITY FARE", new(0, 3.8f, -0.2f), 0.55f);
         sign.FaceCamera = false;
+        // The stripes stop where the round island's front curves away from the line.
         for (int i = 0; i < 15; i++)
-            IslandModels.Part(gate, PrimitiveKind.Cube, "Stripe", new(-14f + 2f * i, 0.01f, 0), new(1f, 0.02f, 0.4f), i % 2 == 0 ? StripeColor : IslandModels.White);
+        {
+            float x = -14f + 2f * i;
+            if (MathF.Abs(x) + 0.5f > HalfWidthAt(area, WallZ) - 0.6f) continue;
+            IslandModels.Part(gate, PrimitiveKind.Cube, "Stripe", new(x, 0.01f, 0), new(1f, 0.02f, 0.4f), i % 2 == 0 ? StripeColor : IslandModels.White);
+        }
 
         var wall = new SceneObject("Wall", gate);
         var box = wall.AddComponent<BoxCollider>();
@@ -176,9 +222,18 @@ public static class EndingContent
         box.Size = new Vector3(30f, 3f, 0.6f);
     }
 
+    /// <summary>Half the round island's width at z (island space), for things laid across it.</summary>
+    static float HalfWidthAt(IslandArea area, float z)
+    {
+        float u = (z - area.MiddleZ) / area.HalfDepth;
+        return u * u >= 1 ? 0 : area.HalfWidth * MathF.Sqrt(1 - u * u);
+    }
+
     static void Palms(Transform t, IslandArea area)
     {
-        Vector3[] at = [new(-15f, 0, -8f), new(15f, 0, -8f), new(-15f, 0, 15f), new(15f, 0, 15f), new(-6f, 0, 17f), new(7f, 0, 17.5f)];
+        // Round the edge of the grass, clear of the slots, the stage and the lane.
+        float[] angles = [200, 160, 128, 52, 20, -20, 110, 70];
+        var at = angles.Select(a => new Vector3(M.Cos(a) * area.HalfWidth * 0.84f, 0, area.MiddleZ + M.Sin(a) * area.HalfDepth * 0.84f)).ToArray();
         for (int i = 0; i < at.Length; i++)
         {
             var palm = Point(t, "Palm", at[i] with { Y = Ground });

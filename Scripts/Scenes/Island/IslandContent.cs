@@ -15,6 +15,8 @@ public static class IslandContent
     public static readonly Color ShirtColor = Color.FromBytes(255, 152, 0);
     public static readonly Color SkinColor = Color.FromBytes(255, 205, 170);
     public static readonly Color TrousersColor = Color.FromBytes(40, 53, 147);
+    public static readonly Color CapColor = Color.FromBytes(229, 57, 53);
+    static readonly PersonTemplates.Outfit WalkerOutfit = new(ShirtColor, TrousersColor, SkinColor, Color.FromBytes(93, 64, 55), Color.FromBytes(250, 250, 250));
 
     /// <summary>Segments of a slot's ring.</summary>
     public const int RingSegments = 24;
@@ -67,8 +69,8 @@ public static class IslandContent
     }
 
     /// <summary>
-    /// The walker under <paramref name="parent"/> at its local origin (feet at y 0): a figure in an orange shirt
-    /// with a walking bob on "Mode" 2, a capsule collider, a physics body without gravity, frozen until island
+    /// The walker under <paramref name="parent"/> at its local origin (feet at y 0): a person in an orange shirt and a
+    /// red cap with a walking bob on "Mode" 2, a capsule collider, a physics body without gravity, frozen until island
     /// mode, and its pointer marker (a flat yellow disc) beside it under the same parent.
     /// </summary>
     public static IslandPlayer Walker(Transform? parent = null, string name = "IslandPlayer")
@@ -83,17 +85,14 @@ public static class IslandContent
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0, 0.9f, 0);
 
+        // A person like the citizens, turned to walk forward (people are built facing the camera), who stands out
+        // among them in a bright orange shirt and a red cap.
         var figure = new SceneObject("Model", root.Transform);
-        var ft = figure.Transform;
-        IslandModels.Part(ft, PrimitiveKind.Capsule, "LegL", new(-0.14f, 0.4f, 0), new(0.22f, 0.2f, 0.22f), TrousersColor);
-        IslandModels.Part(ft, PrimitiveKind.Capsule, "LegR", new(0.14f, 0.4f, 0), new(0.22f, 0.2f, 0.22f), TrousersColor);
-        IslandModels.Part(ft, PrimitiveKind.Capsule, "Body", new(0, 1.05f, 0), new(0.6f, 0.35f, 0.42f), ShirtColor);
-        IslandModels.Part(ft, PrimitiveKind.Sphere, "Head", new(0, 1.62f, 0), new(0.38f, 0.38f, 0.38f), SkinColor);
-        IslandModels.Part(ft, PrimitiveKind.Cube, "Cap", new(0, 1.8f, 0.05f), new(0.4f, 0.1f, 0.5f), IslandModels.Awning);
-        IslandModels.Part(ft, PrimitiveKind.Sphere, "Nose", new(0, 1.62f, 0.19f), new(0.08f, 0.08f, 0.08f), SkinColor);
-        var anim = figure.AddComponent<AnimationController>();
-        anim.ClipSet = WalkerClips();
-        walker.anim = anim;
+        var look = PersonTemplates.Figure(figure.Transform, "Look", WalkerOutfit, man: true, WalkerClips());
+        look.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        IslandModels.Part(look.Transform, PrimitiveKind.Cube, "Cap", new(0, 1.72f, 0), new(0.42f, 0.12f, 0.42f), CapColor);
+        IslandModels.Part(look.Transform, PrimitiveKind.Cube, "Peak", new(0, 1.68f, -0.26f), new(0.34f, 0.04f, 0.2f), CapColor);
+        walker.anim = look.GetComponent<AnimationController>();
 
         var marker = IslandModels.Part(parent ?? root.Transform, PrimitiveKind.Cylinder, name + "Pointer",
             new(0, 0.02f, 0), new(1.3f, 0.01f, 1.3f), RingColor);

@@ -43,11 +43,12 @@ public static class BusContent
         player.TopBusRen = models.Transform.GetChild(0).SceneObject.GetComponentInChildren<SkinnedMeshRenderer>();
 
         var counter = new SceneObject("SeatCounter", t);
-        counter.Transform.LocalPosition = new Vector3(0, 3.9f, 0);
-        player.SeatText = ContentShapes.Label("SeatText", counter.Transform, Vector3.Zero, 1.2f, Color.White, StartSeats.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Over the bus's middle, not its nose: at the nose it stood on the gates just ahead.
+        counter.Transform.LocalPosition = new Vector3(0, 3.7f, -1.6f);
+        player.SeatText = ContentShapes.Label("SeatText", counter.Transform, Vector3.Zero, 0.95f, Color.White, StartSeats.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         var passengers = new SceneObject("PersonProgress", t);
-        passengers.Transform.LocalPosition = new Vector3(0, 3.9f, 0);
+        passengers.Transform.LocalPosition = new Vector3(0, 3.7f, -1.6f);
         var bumpSet = new AnimationClipSet { Name = "Main/PersonProgress" };
         bumpSet.AddState("Bump", loop: false, AnimationClip.ScalePulse(0.25f, 0.2f));
         bumpSet.OnTrigger("Bump", "Bump");

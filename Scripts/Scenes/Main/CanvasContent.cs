@@ -72,7 +72,8 @@ public static class CanvasContent
     /// <summary>A finger mark looping on a figure of eight under "DRAG TO STEER".</summary>
     static void BuildTutorialHand(Transform menu)
     {
-        var area = UiParts.Placed("Tutorial", menu, Middle, new Vector2(0, 60), new Vector2(600, 300));
+        // Low, just over the bus it steers: higher up it covered the first gates' amounts and the crowds' counters.
+        var area = UiParts.Placed("Tutorial", menu, Middle, new Vector2(0, -150), new Vector2(600, 300));
         var pill = UiParts.Box(area.Transform, "HintShade", UiParts.Pill, Middle, new Vector2(0, -110), new Vector2(560, 96), 48);
         UiParts.Label(pill.Transform, "Hint", "DRAG TO STEER", Middle, Vector2.Zero, new Vector2(520, 80), 56, Color.White, true);
         var trail = UiParts.Box(area.Transform, "Trail", new Color(1, 1, 1, 0.25f), Middle, Vector2.Zero, new Vector2(460, 24), 12);
@@ -158,9 +159,13 @@ public static class CanvasContent
         bar.scrImg = Fill(bg.Transform, "Score", UiColors.Blue);
         bar.scrPtrImg = UiParts.Box(bg.Transform, "ScorePtr", Color.White, Middle, Vector2.Zero, new Vector2(16, 56), 8);
         bar.bstPtrImg = UiParts.Box(bg.Transform, "BestPtr", UiColors.Yellow, Middle, Vector2.Zero, new Vector2(12, 48), 6);
-        // The run has no progress to point at yet: the pointers stay set but off.
+        // The best pointer has nothing to point at; the score pointer rides on the way along the road.
         bar.scrPtrImg.SceneObject.SetActive(false);
         bar.bstPtrImg.SceneObject.SetActive(false);
+        var road = o.AddComponent<RoadProgress>();
+        road.fill = bar.scrImg;
+        road.pointer = bar.scrPtrImg;
+        road.track = bg.Rect;
 
         var cur = UiParts.Box(t, "CurLvl", UiColors.Blue, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(110, 110), 55);
         UiFactory.Shadow(cur, new Vector2(0, -6), UiColors.Shadow);
@@ -193,31 +198,13 @@ public static class CanvasContent
         UiParts.Box(pause.Transform, "BarL", UiColors.Text, Middle, new Vector2(-16, 0), new Vector2(20, 54), 6);
         UiParts.Box(pause.Transform, "BarR", UiColors.Text, Middle, new Vector2(16, 0), new Vector2(20, 54), 6);
 
-        var gain = UiParts.Label(hud, "GainTxt", "+10", Middle, new Vector2(0, 380), new Vector2(800, 220), 170, cc.gainCol, true);
+        // High up over the far road: the gates just ahead of the bus are what the player reads next.
+        var gain = UiParts.Label(hud, "GainTxt", "+10", Middle, new Vector2(0, 590), new Vector2(700, 160), 130, cc.gainCol, true);
         UiFactory.Shadow(gain, new Vector2(0, -10), new Color(0, 0, 0, 0.4f));
         cc.gainTxt = UiParts.Hidden(gain.SceneObject);
 
-        cc.powerUI = BuildPowerMeter(hud);
-
-        // The live ranking: the leaders and, on the last row, the player's own place.
-        cc.hudLeaderBoard = LeaderboardContent.Build(hud, true, 3, new Vector2(420, 64));
-        cc.hudLeaderBoard.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(30, -320), new Vector2(420, 192));
-    }
-
-    /// <summary>The bus's power meter: child 3 is the fill that <see cref="CanvasController.powerUIRefresh"/> sets.</summary>
-    static SceneObject BuildPowerMeter(Transform hud)
-    {
-        var o = UiParts.Placed("PowerUI", hud, Bottom, new Vector2(0, 140), new Vector2(620, 90));
-        var t = o.Transform;
-        UiParts.Box(t, "Bg", UiParts.Pill, Middle, Vector2.Zero, new Vector2(620, 90), 45);
-        UiParts.Box(t, "Icon", UiColors.Yellow, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(70, 70), 35);
-        UiParts.Label(t, "Caption", "POWER", new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(160, 60), 36, Color.White);
-        var fill = UiFactory.Image(t, "Fill", UiColors.Yellow, new Vector2(330, 36), 18);
-        fill.Rect.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(330, 36));
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0;
-        fill.RaycastTarget = false;
-        return o;
+        // No power meter and no live ranking: nothing in this game fills the one, and the road has no rivals for
+        // the other. The top bar's level bar shows the way along the road instead.
     }
 
     /// <summary>The level's progression bar: five segments on a rounded track.</summary>

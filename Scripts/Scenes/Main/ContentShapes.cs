@@ -30,12 +30,43 @@ public static class ContentShapes
     public static SceneObject Box(string name, Transform? parent, Vector3 localPos, Vector3 scale, Material mat) =>
         Shape(PrimitiveKind.Cube, name, parent, localPos, scale, mat);
 
-    /// <summary>A wheel: a short cylinder turned to roll along z.</summary>
+    /// <summary>A wheel turned to roll along z: a tyre with rounded shoulders round a grey hub, both lathed.</summary>
     public static SceneObject Wheel(Transform parent, Vector3 localPos, float diameter, Material mat)
     {
-        var w = Shape(PrimitiveKind.Cylinder, "Wheel", parent, localPos, new Vector3(diameter, 0.13f, diameter), mat);
+        var w = new SceneObject("Wheel", parent);
+        w.Transform.LocalPosition = localPos;
         w.Transform.LocalRotation = Q.Euler(0, 0, 90f);
+        w.Transform.LocalScale = Vector3.One * (diameter / TyreDiameter);
+        Lathed("Tyre", w.Transform, TyreMesh, mat);
+        Lathed("Hub", w.Transform, HubMesh, HubMat);
         return w;
+    }
+
+    const float TyreDiameter = 0.6f;
+    static Mesh? tyreMesh, hubMesh, trunkMesh;
+    static Material? hubMat;
+    static Material HubMat => hubMat ??= Mat("Hub", Color.FromBytes(176, 184, 190));
+
+    /// <summary>A tyre 0.6 across and 0.28 wide about the y axis: twelve flat-shaded sides keep a bus's wheels under 200 triangles each.</summary>
+    static Mesh TyreMesh => tyreMesh ??= Lathe("Tyre", 12, [new(0.17f, -0.11f), new(0.26f, -0.14f), new(0.3f, -0.08f), new(0.3f, 0.08f), new(0.26f, 0.14f), new(0.17f, 0.11f)]);
+    static Mesh HubMesh => hubMesh ??= Lathe("Hub", 10, [new(0.17f, -0.115f), new(0.17f, 0.115f)]);
+
+    /// <summary>A tree trunk 1.3 tall from the ground: flared at the root, tapering up into the crown.</summary>
+    public static Mesh TrunkMesh => trunkMesh ??= Lathe("Trunk", 6, [new(0.26f, 0), new(0.16f, 0.2f), new(0.13f, 0.8f), new(0.1f, 1.3f)]);
+
+    static Mesh Lathe(string name, int sides, List<Vector2> profile)
+    {
+        var m = new Mesh(name);
+        Msh.RotModel(m, true, false, sides, profile, new Tf());
+        m.RecalculateBounds();
+        return m;
+    }
+
+    static void Lathed(string name, Transform parent, Mesh mesh, Material mat)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<MeshFilter>().Mesh = mesh;
+        o.AddComponent<MeshRenderer>().SharedMaterial = mat;
     }
 
     /// <summary>A box of <paramref name="size"/> (real units, no scale needed) whose blend shape 0 swells it:

@@ -2,15 +2,15 @@ namespace Busloads.Game;
 
 /// <summary>
 /// The result screens and the pause screen of "Main": a shade over the game and a white card with a
-/// coloured ribbon, the figures of the attempt, the ranking and one big button. All start hidden.
+/// coloured ribbon, the figures of the attempt and one big button. All start hidden.
 /// </summary>
 public static class ResultScreensContent
 {
     static readonly Vector2 Middle = new(0.5f, 0.5f);
-    static readonly Vector2 CardSize = new(900, 1060);
-
-    /// <summary>Rows of the ranking on a result card.</summary>
-    public const int BoardRows = 4;
+    static readonly Vector2 GameOverSize = new(900, 700);
+    /// <summary>The level-completed card stands in the upper half, below the top bar, clear of the parked bus.</summary>
+    static readonly Vector2 CompletedSize = new(900, 640);
+    const float CompletedY = 170;
 
     public static void Build(CanvasController cc, Transform root)
     {
@@ -24,13 +24,14 @@ public static class ResultScreensContent
     static GameOver BuildGameOver(Transform root, string name, string title, string reason)
     {
         var screen = UiParts.Hidden(UiParts.Stretched(name, root));
-        var card = UiParts.Card(screen.Transform, title, UiColors.Red, CardSize, out _);
+        var card = UiParts.Card(screen.Transform, title, UiColors.Red, GameOverSize, out _);
         var go = screen.AddComponent<GameOver>();
-        UiParts.Label(card, "Reason", reason, Middle, new Vector2(0, 375), new Vector2(780, 64), 44, UiColors.Muted);
-        go.score = UiParts.Formatted(UiParts.Label(card, "Score", "", Middle, new Vector2(0, 290), new Vector2(780, 100), 84, UiColors.Text), "SCORE (data)");
-        go.best = UiParts.Formatted(UiParts.Label(card, "Best", "", Middle, new Vector2(0, 215), new Vector2(780, 60), 46, UiColors.Muted), "BEST (data)");
-        go.leaderBoard = Board(card, new Vector2(0, -60));
-        UiParts.Button(card, "ReplayBtn", "TRY AGAIN", UIButtonType.Replay, UiColors.Blue, new Vector2(0, -390), new Vector2(620, 170), 80);
+        UiParts.Label(card, "Reason", reason, Middle, new Vector2(0, 175), new Vector2(780, 64), 44, UiColors.Muted);
+        // What this game counts; a score and a ranking of other characters it does not have.
+        var figures = card.SceneObject.AddComponent<RunFigures>();
+        figures.passengers = Figure(card, "Passengers", "PASSENGERS", new Vector2(-200, 20));
+        figures.money = Figure(card, "Money", "MONEY", new Vector2(200, 20));
+        UiParts.Button(card, "ReplayBtn", "TRY AGAIN", UIButtonType.Replay, UiColors.Blue, new Vector2(0, -190), new Vector2(620, 170), 80);
         return go;
     }
 
@@ -45,26 +46,47 @@ public static class ResultScreensContent
         return nb;
     }
 
-    /// <summary>The level-completed screen. Its child 6 holds the fare pop-ups of the citizens, so the order of the first seven children matters.</summary>
+    /// <summary>
+    /// The level-completed screen: a compact card in the upper half with the level, "COMPLETED!", the way to the next
+    /// city and the run's figures, so that the island below stays in view while the passengers get out and pay.
+    /// Their fare pop-ups fly in a layer under the card (on the shade), never over it. The screen's child 6 is the
+    /// old pop-up holder, kept so that the order of the first seven children stays.
+    /// </summary>
     static LevelCompleted BuildLevelCompleted(CanvasController cc, Transform root)
     {
         var screen = UiParts.Hidden(UiParts.Stretched("LevelCompleted", root));
         var lc = screen.AddComponent<LevelCompleted>();
-        var card = UiParts.Card(screen.Transform, "", UiColors.Green, CardSize, out var title);   // children 0 shade, 1 card
+        var card = UiParts.Card(screen.Transform, "", UiColors.Green, CompletedSize, out var title, CompletedY);   // children 0 shade, 1 card
         lc.level = UiParts.Formatted(title, "LEVEL (data)");
+        lc.card = card.GetComponent<UiRect>();
+        lc.gains = UiParts.Stretched("Gains", screen.Transform.GetChild(0)).Transform;
         var t = screen.Transform;
-        UiParts.Label(t, "Completed", "COMPLETED!", Middle, new Vector2(0, 385), new Vector2(800, 130), 110, UiColors.Green, true);   // 2
-        var prog = UiParts.Placed("Progress", t, Middle, new Vector2(0, 270), new Vector2(640, 110));                                  // 3
-        UiParts.Label(prog.Transform, "Caption", "NEXT CITY", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(640, 50), 38, UiColors.Muted);
-        cc.levelProgComplete = CanvasContent.BuildProgressionBar("LevelProgComplete", prog.Transform, new Vector2(0, -70), new Vector2(600, 44));
+        float top = CompletedY + CompletedSize.Y / 2;
+        UiParts.Label(t, "Completed", "COMPLETED!", Middle, new Vector2(0, top - 150), new Vector2(800, 120), 104, UiColors.Green, true);   // 2
+        var prog = UiParts.Placed("Progress", t, Middle, new Vector2(0, top - 270), new Vector2(640, 100));                                  // 3
+        UiParts.Label(prog.Transform, "Caption", "NEXT CITY", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(640, 46), 36, UiColors.Muted);
+        cc.levelProgComplete = CanvasContent.BuildProgressionBar("LevelProgComplete", prog.Transform, new Vector2(0, -66), new Vector2(600, 40));
         cc.levelProgComplete.fillImg!.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiImage>()!.Color = UiColors.Track;
-        lc.leaderBoard = Board(t, new Vector2(0, -90));                                                                              // 4
-        cc.Lvl1 = UiParts.Hidden(UiParts.Label(t, "Lvl1", "CITIZENS DELIVERED", Middle, new Vector2(0, -320), new Vector2(800, 70), 50, UiColors.Text).SceneObject);   // 5
-        cc.Lvl1.AddComponent<CitizensLabel>();
+        var row = UiParts.Placed("Figures", t, Middle, new Vector2(0, top - 440), new Vector2(900, 150));                                   // 4
+        var figures = row.AddComponent<RunFigures>();
+        figures.passengers = Figure(row.Transform, "Passengers", "PASSENGERS", new Vector2(-315, 0), 200);
+        lc.fares = Figure(row.Transform, "Fares", "FARES", new Vector2(-105, 0), 200);
+        lc.fares.Text = "+0$";
+        figures.citizens = Figure(row.Transform, "Citizens", "CITIZENS", new Vector2(105, 0), 200);
+        figures.money = Figure(row.Transform, "Money", "MONEY", new Vector2(315, 0), 200);
+        // shown once the last passenger is off (the citizens' count is a figure above already)
+        cc.Lvl1 = UiParts.Hidden(UiParts.Label(t, "Lvl1", "EVERYONE IS HOME", Middle, new Vector2(0, top - 560), new Vector2(800, 60), 42, UiColors.Text).SceneObject);   // 5
+        UiParts.Stretched("Pops", t);                                                                                                 // 6
         cc.Lvl2 = UiParts.Hidden(BuildCompletedButtons(t));
         lc.time = 0;   // the screen stays: the passengers get out, then the player goes to the island or on
-        UiParts.Stretched("Pops", t).Transform.SiblingIndex = 6;   // where the fare pop-ups fly
         return lc;
+    }
+
+    /// <summary>One figure of a card: a small caption over a big number.</summary>
+    static UiText Figure(Transform parent, string name, string caption, Vector2 at, float width = 360)
+    {
+        UiParts.Label(parent, name + "Caption", caption, Middle, at + new Vector2(0, 40), new Vector2(width, 44), 32, UiColors.Muted);
+        return UiParts.Label(parent, name, "0", Middle, at + new Vector2(0, -22), new Vector2(width, 84), 66, UiColors.Text);
     }
 
     /// <summary>Under the card, once every passenger is out: the way to the island and the way to the next level.</summary>
@@ -87,16 +109,4 @@ public static class ResultScreensContent
         return screen;
     }
 
-    /// <summary>The ranking of the attempt on a card (rows of names and scores).</summary>
-    static LeaderBoard Board(Transform parent, Vector2 position)
-    {
-        UiParts.Label(parent, "Ranking", "RANKING", Middle, position + new Vector2(0, BoardRows * 42 + 50), new Vector2(600, 60), 42, UiColors.Muted);
-        var board = LeaderboardContent.Build(parent, false, BoardRows, new Vector2(760, 84));
-        // Pinned by its top edge: the board shrinks to its entries and the rows hang from the top.
-        var rect = board.GetComponent<UiRect>()!;
-        rect.Place(Middle, position, rect.SizeDelta);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = position + new Vector2(0, rect.SizeDelta.Y * 0.5f);
-        return board;
-    }
 }

@@ -70,8 +70,8 @@ public static class TrackContent
             tree.Transform.LocalPosition = new Vector3(x, 0, z - PathShift);
             tree.AddComponent<TrackProp>().reach = 0.9f;
             // Low-poly shapes: a crown is a leafy blob, and there are thirty of them in view.
-            ContentShapes.Shape(PrimitiveKind.Cylinder, "Trunk", tree.Transform, new Vector3(0, 0.6f, 0), new Vector3(0.3f, 0.6f, 0.3f), trunk)
-                .GetComponent<MeshFilter>()!.Mesh = Primitives.LowCylinder;
+            ContentShapes.Shape(PrimitiveKind.Cylinder, "Trunk", tree.Transform, Vector3.Zero, Vector3.One, trunk)
+                .GetComponent<MeshFilter>()!.Mesh = ContentShapes.TrunkMesh;
             ContentShapes.Shape(PrimitiveKind.Sphere, "Crown", tree.Transform, new Vector3(0, 1.8f, 0), new Vector3(1.7f, 1.7f, 1.7f), crown)
                 .GetComponent<MeshFilter>()!.Mesh = Primitives.LowSphere;
         }

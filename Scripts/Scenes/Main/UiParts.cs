@@ -77,12 +77,12 @@ public static class UiParts
 
     /// <summary>A full-screen result screen: a shade, then a white card with a coloured ribbon carrying its title.</summary>
     /// <returns>The card, for the screen's own content (its centre is the origin; 860 x 1080).</returns>
-    public static Transform Card(Transform screen, string title, Color ribbon, Vector2 size, out UiText titleText)
+    public static Transform Card(Transform screen, string title, Color ribbon, Vector2 size, out UiText titleText, float y = 40)
     {
         var shade = UiFactory.Panel(screen, "Shade", Shade, 0);
         shade.RaycastTarget = true;   // the game below must not see presses on a result screen
         var card = UiFactory.Image(screen, "Card", UiColors.Panel, size, 56);
-        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), size);
+        card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, y), size);
         UiFactory.Shadow(card, new Vector2(0, -14), new Color(0, 0, 0, 0.3f));
         var band = Box(card.Transform, "Ribbon", ribbon, new Vector2(0.5f, 1f), new Vector2(0, 70), new Vector2(size.X - 80, 170), 44);
         UiFactory.Shadow(band, new Vector2(0, -10), new Color(0, 0, 0, 0.22f));

@@ -10,11 +10,11 @@ public static class PropsScene
 {
     public const string Name = "Props";
 
-    public static readonly Color Floor = Color.FromBytes(84, 96, 112);
+    public static readonly Color Floor = Color.FromBytes(62, 72, 86);
     /// <summary>Half the room's width: the side walls stand here.</summary>
     public const float HalfWidth = 11f;
 
-    public static readonly Color Wall = Color.FromBytes(120, 134, 150);
+    public static readonly Color Wall = Color.FromBytes(100, 114, 130);
 
     public static void Build()
     {

@@ -8,12 +8,12 @@ public static class WandererContent
 {
     static readonly (string name, Color col, Vector3 at, bool pulse)[] Wanderers =
     [
-        ("Ada", Color.FromBytes(255, 138, 101), new Vector3(-1.5f, 0, 5.5f), false),
-        ("Milo", Color.FromBytes(129, 212, 250), new Vector3(1.8f, 0, 0.5f), false),
-        ("Zoe", Color.FromBytes(174, 213, 129), new Vector3(0.5f, 0, 10f), true),
-        ("Kai", Color.FromBytes(255, 213, 79), new Vector3(-8.5f, 0, 18f), false),
-        ("Lena", Color.FromBytes(206, 147, 216), new Vector3(9f, 0, 4f), false),
-        ("Otto", Color.FromBytes(240, 98, 146), new Vector3(2f, 0, -8f), false),
+        ("Ada", Color.FromBytes(255, 110, 64), new Vector3(-1.5f, 0, 5.5f), false),
+        ("Milo", Color.FromBytes(64, 196, 255), new Vector3(1.8f, 0, 0.5f), false),
+        ("Zoe", Color.FromBytes(118, 255, 3), new Vector3(0.5f, 0, 10f), true),
+        ("Kai", Color.FromBytes(255, 234, 0), new Vector3(-8.5f, 0, 18f), false),
+        ("Lena", Color.FromBytes(234, 128, 252), new Vector3(9f, 0, 4f), false),
+        ("Otto", Color.FromBytes(255, 64, 129), new Vector3(2f, 0, -8f), false),
     ];
 
     public static void Build(Transform viewer)

@@ -28,6 +28,10 @@ public class CitizenMoneyTests
             var pop = pops.GetChild(0);
             Assert.Equal("+10$", pop.SceneObject.GetComponentInChildren<UiText>(true)!.Text);
             Assert.InRange(pop.Position.Y, 0f, w.MoneyTake.Transform.Position.Y);
+            // the fare is already counted and saved while its label is still in the air
+            Assert.Equal(citizens * 10, GameController.Money);
+            Assert.Equal(citizens * 10, Prefs.GetInt("Money", -1));
+            Assert.Equal("+" + (citizens * 10) + "$", w.MoneyTake.Text);
         }
         w.Run(0.6f);
         for (int t = 1; t < touches; t++)

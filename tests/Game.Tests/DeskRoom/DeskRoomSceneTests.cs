@@ -53,4 +53,45 @@ public class DeskRoomSceneTests
         Assert.Equal(5, GameController.Money);
         Assert.Empty(w.Problems);
     }
+
+    /// <summary>Holds a drag from the middle of the window towards <paramref name="way"/> (world x, z) for <paramref name="seconds"/>.</summary>
+    static void Walk(CoreWorld w, Vector2 way, float seconds)
+    {
+        var from = new Vector2(270, 480);
+        w.Pointer.Press(from);
+        w.Frame();
+        w.Pointer.Move(from + Vector2.Normalize(way) * 80f);
+        w.Run(seconds);
+        w.Pointer.Release();
+        w.Frame();
+    }
+
+    [Fact]
+    public void Dragging_the_walker_to_the_shelf_and_then_onto_a_bought_desks_pad_installs_a_PC_there()
+    {
+        using var w = new CoreWorld();
+        w.UseDataDir();
+        Prefs.SetInt("Money", 100);
+        Engine.LoadSceneNow(DeskRoomScene.Name);
+        w.Frame(2);
+        w.Tap();   // the first release switches the joystick on
+        var walker = Engine.FindFirst<PlayerHoleIoController>()!;
+        var buyer = walker.GetComponent<DeskBuyer>()!;
+        var desk = Desks()[1];
+
+        Walk(w, new Vector2(1, 0), 0.6f);
+        Assert.True(buyer.isCarrying, $"walker at {walker.Transform.Position}");
+        Assert.True(buyer.carried!.ActiveInHierarchy);
+
+        var pad = desk.txt!.SceneObject.Transform.Parent!.Position;
+        var to = pad - walker.Transform.Position;
+        Walk(w, new Vector2(to.X, to.Z), to.Length() / walker.speed);
+
+        Assert.Equal(1, desk.WhichPc());
+        Assert.False(buyer.isCarrying);
+        Assert.Equal(PcDesk.ReplaceText, desk.txt.Text);
+        Assert.Equal(100 - 30, Prefs.GetInt("Money"));
+        Assert.Equal(1, Prefs.GetInt(PcDeskSave.PcKey(1)));
+        Assert.Empty(w.Problems);
+    }
 }

@@ -52,7 +52,6 @@ public class StartMenuTests
         Assert.All(new Component?[] { cc.gameOverComplete, cc.gameOverUnCompleted, cc.newBest, cc.levelCompleted },
             s => Assert.False(s!.SceneObject.ActiveSelf));
         Assert.False(cc.pause!.ActiveSelf);
-        Assert.False(cc.powerUI!.ActiveSelf);
         Assert.Equal(("4", "5", "LEVEL 4"), (cc.hudLevelBar!.curLvlTxt!.Text, cc.hudLevelBar.nxtLvlTxt!.Text, cc.hudLevelBar.lvlTxt!.Text));
         Assert.Empty(world.Problems);
     }

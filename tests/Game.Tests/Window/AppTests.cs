@@ -27,6 +27,7 @@ public class AppTests
     [InlineData("--seed")]
     [InlineData("--frames", "-5")]
     [InlineData("--autoplay", "green")]
+    [InlineData("--msaa", "maybe")]
     public void Bad_options_print_the_usage_and_exit_2(params string[] args)
     {
         var r = GameProcess.Run(false, args.Prepend("--headless").ToArray());

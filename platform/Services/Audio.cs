@@ -1,0 +1,42 @@
+namespace Busloads.Platform;
+
+/// <summary>
+/// The game's sounds: requests to play a <see cref="Tone"/> are queued until the window backend takes them at the
+/// end of a frame (a headless run takes none, and the queue keeps only the latest few). While
+/// <see cref="Muted"/> nothing is queued. Reached through <see cref="Services.Audio"/>.
+/// </summary>
+public sealed class Audio
+{
+    /// <summary>At most this many requests wait for the backend: a frame never plays a pile-up of the same click.</summary>
+    public const int MaxPending = 16;
+
+    readonly List<Tone> pending = new();
+    readonly List<Tone> played = new();
+
+    /// <summary>While true, requests are dropped. The game keeps the player's choice in its preferences.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>Every tone requested while not muted, in order (for tests and diagnosis; the last 256).</summary>
+    public IReadOnlyList<Tone> Played => played;
+
+    /// <summary>Asks for <paramref name="tone"/> to be heard once.</summary>
+    public void Play(Tone tone)
+    {
+        ArgumentNullException.ThrowIfNull(tone);
+        if (Muted) return;
+        if (played.Count == 256) played.RemoveAt(0);
+        played.Add(tone);
+        if (pending.Contains(tone)) return;   // twice in one frame sounds like once, only louder
+        if (pending.Count == MaxPending) pending.RemoveAt(0);
+        pending.Add(tone);
+    }
+
+    /// <summary>For the backend: moves the waiting requests into <paramref name="into"/> (cleared first).</summary>
+    public void TakePending(List<Tone> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        into.AddRange(pending);
+        pending.Clear();
+    }
+}
