@@ -26,7 +26,7 @@ static class CommandLine
 
     static readonly Option<string?> autoplay = new("--autoplay")
     {
-        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner",
+        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner; 'choice', 'networth' or 'city' play blue and stay at that screen",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
@@ -62,7 +62,8 @@ static class CommandLine
         if (result.GetResult(autoplay) != null)
         {
             pilot = result.GetValue(autoplay) ?? "blue";
-            if (pilot is not ("blue" or "red" or "island")) errors.Add($"--autoplay takes 'blue', 'red' or 'island', not '{pilot}'");
+            if (pilot is not ("blue" or "red" or "island" or "choice" or "networth" or "city"))
+                errors.Add($"--autoplay takes 'blue', 'red', 'island', 'choice', 'networth' or 'city', not '{pilot}'");
         }
         var smoothing = result.GetValue(msaa) ?? "auto";
         if (smoothing is not ("auto" or "on" or "off")) errors.Add($"--msaa takes 'auto', 'on' or 'off', not '{smoothing}'");

@@ -41,7 +41,13 @@ else
 }
 
 // Loop: input and game step, draw, end of frame. The pilot, when asked for, replaces the player's input.
-IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red", islandFromMenu: options.Autoplay == "island") : backend.Input;
+IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autoplay == "red", islandFromMenu: options.Autoplay == "island", hold: options.Autoplay switch
+{
+    "choice" => EconomyPilot.Hold.Choice,
+    "networth" => EconomyPilot.Hold.NetWorth,
+    "city" => EconomyPilot.Hold.City,
+    _ => EconomyPilot.Hold.None,
+}) : backend.Input;
 int frames = 0;
 var frameFigures = new FrameFigures();
 using (var signals = new QuitSignals())

@@ -14,12 +14,14 @@ public static class MainScene
         // The bus parks and its passengers pour out onto the island before the result card covers the view.
         gc.levelCompletedWaitTime = 2.5f;
 
-        var cc = CanvasContent.Build(gc);
+        // The settings and trading controller belongs to the scene: one made on demand would outlive it.
+        var gs = SettingsContent.Build();
+        var cc = CanvasContent.Build(gc, gs);
         TrackContent.Build();
         var bus = BusContent.Build();
         bus.MoneyTakeText = EndingContent.MoneyTake(cc);
         CameraContent.Build(bus.Transform);   // after the bus: the rig measures its offset from it
         PeopleContent.Build();   // after the bus: the character list gathers on creation
-        SettingsContent.Build();
+        CityContent.Build(gc);
     }
 }

@@ -28,7 +28,7 @@ public class GameController : Singleton<GameController>
     public static int PlayerSpeed = 8;
     public static int SettingDoorType;
     public static int NetWorth;
-    public static int StartVal = 1000;
+    public static int StartVal = StartSeats;
     public static int ValuePrice = 2000;
     public static int ResellPrice = 3000;
     public static string PlayerName = "";
@@ -56,11 +56,16 @@ public class GameController : Singleton<GameController>
         [Data.FillAmount] = 0f,
         [Data.NetWorth] = 0,
         [Data.WhichSet] = 0,
-        [Data.StartVal] = 1000,
+        [Data.StartVal] = StartSeats,
         [Data.ResellMulti] = 1f,
         [Data.ValuePrice] = 2000,
         [Data.ResellPrice] = 3000,
     };
+
+    /// <summary>The bus's starting seats on a fresh install: enough to survive one red half of any size (the largest
+    /// takes 15), not two. The value upgrade adds to it; a thousand, as first planned, would make every gate pointless
+    /// for buses that end a run with 150 to 300 seats.</summary>
+    public const int StartSeats = 20;
 
     /// <summary>Saved under this raw key once the first-launch events were sent.</summary>
     public const string LevelZeroKey = "LevelZero";
@@ -117,6 +122,7 @@ public class GameController : Singleton<GameController>
     {
         State = GameState.Starting;
         LoadStoredValues();
+        if (cityData != null && houseData != null) CityStore.Load(cityData, houseData);
         HasLoaded = true;
         FillHud();
 
@@ -128,7 +134,7 @@ public class GameController : Singleton<GameController>
 
     protected override void OnFrame()
     {
-        if (IsStarting && !isStartButton && IsDown && tutBtn!.isSelected && !A.LS.IsHitIslandBtn) Play();
+        if (IsStarting && !isStartButton && IsDown && tutBtn!.isSelected && !A.LS.IsHitIslandBtn && !CityManager.IsOpen) Play();
         if (IsPause && !isPauseButton && IsDown) A.CC.Resume(0);
         // The label is rewritten only when the money changes, so a steady frame makes no text.
         if (Money != shownMoney || !moneyShown)
@@ -216,6 +222,7 @@ public class GameController : Singleton<GameController>
             house.whichHouse = 0;
         }
         ExtensionData.Set(Data.FillAmount, 0f);
+        if (cityData != null) CityStore.Save(cityData, houseData);
     }
 
     /// <summary>Assigns <paramref name="value"/> to the <see cref="VarTime{T}"/> field <paramref name="name"/>

@@ -101,8 +101,9 @@ public partial class GameSettings
         Prefs.DeleteAll();
         foreach (var key in GameController.Datas.Keys) SetMember(key, GameController.Datas[key]);
         foreach (var row in datas) { Message(row, null); ResetData(row.key, row.go); }
-        if (Engine.FindFirst<GameController>() is { } gc && gc.IsAlive()) gc.ResetData();
+        // The city's records first: emptying the places saves the city as it then stands.
         Assets.Load<CityData>(GameScenes.CityDataPath)?.houses.Clear();
+        if (Engine.FindFirst<GameController>() is { } gc && gc.IsAlive()) gc.ResetData();
         Prefs.Save();
         // What the scene built from the old values (bought slots, citizens, the bus) must go too: start over.
         bool wasOpen = IsPanelShown;

@@ -28,6 +28,7 @@ public sealed class AutoPilot : IInputSource
 
     readonly bool red;
     readonly bool islandFromMenu;
+    readonly EconomyPilot economy;
     bool held;
     Vector2 position;
     float buttonsSince = -1f;
@@ -40,14 +41,19 @@ public sealed class AutoPilot : IInputSource
     /// <param name="red">Steer for the red halves.</param>
     /// <param name="islandFromMenu">Do not play: open the island from the start menu and walk the walker to its far
     /// right corner with one long drag (the edge of the land is what this shows).</param>
-    public AutoPilot(bool red = false, bool islandFromMenu = false)
+    /// <param name="hold">Where the economy's half stops and stays, for a screenshot.</param>
+    public AutoPilot(bool red = false, bool islandFromMenu = false, EconomyPilot.Hold hold = EconomyPilot.Hold.None)
     {
         this.red = red;
         this.islandFromMenu = islandFromMenu;
+        economy = new EconomyPilot(hold);
     }
 
     /// <summary>Steering for the red halves.</summary>
     public bool Red => red;
+
+    /// <summary>The economy's half: trading, upgrades and the city.</summary>
+    public EconomyPilot Economy => economy;
 
     /// <summary>Where the pilot wants the bus in the last frame it steered (for tests and diagnosis).</summary>
     public float WantedX { get; private set; }
@@ -76,6 +82,7 @@ public sealed class AutoPilot : IInputSource
                 MenuIsland(centre);
                 return;
             case GameState.Starting:
+                if (economy.Starting(ref held, ref position)) return;
                 // Tap until play starts: the press that starts it becomes the first drag.
                 held = !held;
                 position = centre;
@@ -87,6 +94,7 @@ public sealed class AutoPilot : IInputSource
             case GameState.Settings:
                 return;
             case GameState.LevelCompleted:
+                if (economy.Completed(ref held, ref position)) return;
                 Island(centre);
                 return;
             default:
@@ -205,7 +213,7 @@ public sealed class AutoPilot : IInputSource
     {
         var walker = Engine.FindFirst<IslandPlayer>();
         if (walker == null) { held = false; return; }
-        goal ??= PickSlot(walker);
+        if (!goal.IsAlive()) goal = PickSlot(walker);   // a new scene's island has new slots
         if (goal == null) { held = false; return; }
         var d = goal.tf.Position - walker.tf.Position;
         var flat = new Vector2(d.X, d.Z);

@@ -37,6 +37,8 @@ public class LevelSpawner : Singleton<LevelSpawner>
     /// <summary>Filled by the end-of-run crowd; people walk here.</summary>
     public Transform? endingCenter;
     public EndingManager? endingManager;
+    /// <summary>The level's vault, when the level has one; it registers itself on its first frame.</summary>
+    public Vault? vault;
     /// <summary>The screen panel the island button hides and shows again.</summary>
     public Transform? Panel;
 

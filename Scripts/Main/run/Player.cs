@@ -43,6 +43,10 @@ public partial class Player : Character
     public List<int> prices = new();
     /// <summary>While true people are ignored.</summary>
     public bool isGoSlot;
+    /// <summary>The bus starts with the stored starting seats (raised by the value upgrade) instead of its authored count.</summary>
+    public bool startsWithStoredSeats;
+    /// <summary>Set when the player keeps the bus at the island; nothing reads it.</summary>
+    public bool isLookAt;
     /// <summary>Set by the end-of-track trigger: the bus is in the end part.</summary>
     public bool IsEnteringEndPart;
     public bool IsGoCenter;
@@ -99,6 +103,7 @@ public partial class Player : Character
     {
         controller = go.GetComponent<PlayerBlocksBusterController>();
         if (Progress != null) personProgOffset = Progress.Position - tf.Position;
+        if (startsWithStoredSeats) SeatNum = Math.Max(GameController.StartVal, 1);
         TaxNum = Prefs.GetInt(TaxNumKey, 0);
         if (TaxNum == 0)
         {

@@ -10,15 +10,6 @@ public class UIButton : MB
 {
     public UIButtonType type;
 
-    /// <summary>A complete button already sent the game to the next level; the scene reloads in a moment.</summary>
-    static bool completing;
-
-    protected override void OnCreate()
-    {
-        // A new scene: nothing is on its way out any more.
-        completing = false;
-    }
-
     public void Click()
     {
         GameSounds.Play(GameSounds.Button);
@@ -35,28 +26,36 @@ public class UIButton : MB
             case UIButtonType.Save: A.GS.Save(); break;
             case UIButtonType.Done: A.GS.Done(); break;
             case UIButtonType.Clear: A.GS.Clear(); break;
-            default:
-                // The trading, city and debug-panel buttons arrive with their screens.
-                Log.WarnOnce("UIButton." + type, $"the {type} button has nothing to do in this build");
-                break;
+            case UIButtonType.Sell: A.GS.Sell(); break;
+            case UIButtonType.Keep: A.GS.Keep(); break;
+            case UIButtonType.Value: A.GS.Value(); break;
+            case UIButtonType.Resell: A.GS.ResellValue(); break;
+            case UIButtonType.City: City(); break;
         }
+    }
+
+    // ---- city ----
+
+    /// <summary>Opens the city; the same kind of button on the open city's panel is the way back.</summary>
+    static void City()
+    {
+        var city = A.GC.city;
+        var manager = city != null && city.ChildCount > 0 ? city.GetChild(0).SceneObject.GetComponent<CityManager>() : null;
+        if (manager == null) return;
+        if (CityManager.IsOpen)
+        {
+            manager.closeCity();
+            return;
+        }
+        Log.Info("go to city");
+        manager.openCity();
     }
 
     // ---- complete ----
 
-    /// <summary>Replays shortly; the citizens still on their way to the bar leave their drink money for the walker.</summary>
-    void Complete()
-    {
-        // A second tap during the reload's wait would pay the citizens' drinks twice.
-        if (completing) return;
-        completing = true;
-        A.GS.CompleteReplay();
-        // Only a bought bar sells drinks: without one the waiting citizens owe nothing.
-        var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
-        if (!bar.IsAlive() || !bar!.IsBought) return;
-        int waiting = A.Player.IsAlive() ? A.Player!.SpawnedCitizens.Count : 0;
-        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting));
-    }
+    /// <summary>Replays shortly; the citizens still on their way to the bar leave their drink money for the walker.
+    /// A second tap, or one after a sale, does nothing: the drinks would be paid twice.</summary>
+    static void Complete() => A.GS.CompleteReplay();
 
     // ---- island mode ----
 

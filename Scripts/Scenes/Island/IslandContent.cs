@@ -85,14 +85,8 @@ public static class IslandContent
         capsule.Height = 1.8f;
         capsule.Center = new Vector3(0, 0.9f, 0);
 
-        // A person like the citizens, turned to walk forward (people are built facing the camera), who stands out
-        // among them in a bright orange shirt and a red cap.
-        var figure = new SceneObject("Model", root.Transform);
-        var look = PersonTemplates.Figure(figure.Transform, "Look", WalkerOutfit, man: true, WalkerClips());
-        look.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        IslandModels.Part(look.Transform, PrimitiveKind.Cube, "Cap", new(0, 1.72f, 0), new(0.42f, 0.12f, 0.42f), CapColor);
-        IslandModels.Part(look.Transform, PrimitiveKind.Cube, "Peak", new(0, 1.68f, -0.26f), new(0.34f, 0.04f, 0.2f), CapColor);
-        walker.anim = look.GetComponent<AnimationController>();
+        // Stands out among the citizens in a bright orange shirt and a red cap.
+        walker.anim = Figure(root.Transform, WalkerOutfit, CapColor, WalkerClips("Island/Walker", "Mode", 2));
 
         var marker = IslandModels.Part(parent ?? root.Transform, PrimitiveKind.Cylinder, name + "Pointer",
             new(0, 0.02f, 0), new(1.3f, 0.01f, 1.3f), RingColor);
@@ -119,11 +113,25 @@ public static class IslandContent
         return root;
     }
 
-    static AnimationClipSet WalkerClips()
+    /// <summary>A person like the citizens as child 0 ("Model") of <paramref name="root"/>, feet at its origin, turned
+    /// to walk forward (people are built facing the camera), in a cap of <paramref name="cap"/>; its controller plays
+    /// <paramref name="clips"/>.</summary>
+    public static AnimationController Figure(Transform root, PersonTemplates.Outfit outfit, Color cap, AnimationClipSet clips)
     {
-        var set = new AnimationClipSet { Name = "Island/Walker" };
+        var figure = new SceneObject("Model", root);
+        var look = PersonTemplates.Figure(figure.Transform, "Look", outfit, man: true, clips);
+        look.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        IslandModels.Part(look.Transform, PrimitiveKind.Cube, "Cap", new(0, 1.72f, 0), new(0.42f, 0.12f, 0.42f), cap);
+        IslandModels.Part(look.Transform, PrimitiveKind.Cube, "Peak", new(0, 1.68f, -0.26f), new(0.34f, 0.04f, 0.2f), cap);
+        return look.GetComponent<AnimationController>()!;
+    }
+
+    /// <summary>A bobbing walk while the integer <paramref name="parameter"/> is <paramref name="walking"/>.</summary>
+    public static AnimationClipSet WalkerClips(string name, string parameter, int walking)
+    {
+        var set = new AnimationClipSet { Name = name };
         set.AddState("Walk", loop: true, AnimationClip.Bob(0.1f, 4f), AnimationClip.Sway(5f, 2f));
-        set.WhileInt("Mode", 2, "Walk");
+        set.WhileInt(parameter, walking, "Walk");
         return set;
     }
 

@@ -6,8 +6,8 @@ namespace Busloads.Game;
 /// </summary>
 public static class BusContent
 {
-    /// <summary>Starting seats: enough to survive one red half of any size (the largest takes 15), not two.</summary>
-    public const int StartSeats = 20;
+    /// <summary>Starting seats before the stored value is read (the bus reads <see cref="GameController.StartVal"/>).</summary>
+    public const int StartSeats = GameController.StartSeats;
 
     /// <summary>Seat thresholds: the first blue gate brings model 1, then a new model at 30, 60, 100, 140,
     /// 190 and 240 seats. A player who takes every blue half gains about 20 a row and passes the
@@ -29,6 +29,7 @@ public static class BusContent
         // Every character starts with an entry; the bus's is the player's, named when play begins.
         player.data = new LeaderBoardData("", 0, 0, true, true, Color.White);
         player.SeatNum = StartSeats;
+        player.startsWithStoredSeats = true;
         player.prices.AddRange(Prices);
 
         var body = bus.AddComponent<PhysicsBody>();

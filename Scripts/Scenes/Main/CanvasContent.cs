@@ -11,22 +11,27 @@ public static class CanvasContent
     static readonly Color PalmTrunk = Color.FromBytes(121, 85, 72);
 
     /// <summary>Builds the canvas and hands the game controller its tutorial button.</summary>
-    public static CanvasController Build(GameController gc)
+    public static CanvasController Build(GameController gc, GameSettings gs)
     {
         var canvas = UiFactory.Canvas("Canvas");
         var cc = canvas.SceneObject.AddComponent<CanvasController>();
         var root = canvas.Transform;
 
-        cc.city = BuildCity(root);
         cc.menu = UiParts.Stretched("Menu", root);
         gc.tutBtn = BuildTutorialButton(cc.menu.Transform);
         BuildMenu(cc, cc.menu.Transform);
+        TradeContent.UpgradeStrip(cc.menu.Transform);
         cc.hud = UiParts.Hidden(UiParts.Stretched("Hud", root));
         BuildHud(cc, cc.hud.Transform);
         // Beside the menu, not in it: island mode hides the menu, and this button is the way back.
         cc.islandBtn = BuildIslandButton(root);
+        // Above the menu's full-screen tutorial button too, or it would take the city button's presses.
+        cc.city = BuildCity(root);
+        TradeContent.CityFaces(cc.city);
         BuildTopBar(cc, root);
-        ResultScreensContent.Build(cc, root);
+        ResultScreensContent.Build(cc, gs, root);
+        cc.nwUI = TradeContent.NetWorthScreen(root);
+        gs.refusalTxt = TradeContent.RefusalNote(root);
         BuildTemplates(cc);
         return cc;
     }

@@ -12,12 +12,12 @@ public static class ResultScreensContent
     static readonly Vector2 CompletedSize = new(900, 640);
     const float CompletedY = 170;
 
-    public static void Build(CanvasController cc, Transform root)
+    public static void Build(CanvasController cc, GameSettings gs, Transform root)
     {
         cc.gameOverComplete = BuildGameOver(root, "GameOverComplete", "GAME OVER", "Your bus ran out of seats");
         cc.gameOverUnCompleted = BuildGameOver(root, "GameOverUnCompleted", "LEVEL FAILED", "The road ended too soon");
         cc.newBest = BuildNewBest(root);
-        cc.levelCompleted = BuildLevelCompleted(cc, root);
+        cc.levelCompleted = BuildLevelCompleted(cc, gs, root);
         cc.pause = BuildPause(root);
     }
 
@@ -52,7 +52,7 @@ public static class ResultScreensContent
     /// Their fare pop-ups fly in a layer under the card (on the shade), never over it. The screen's child 6 is the
     /// old pop-up holder, kept so that the order of the first seven children stays.
     /// </summary>
-    static LevelCompleted BuildLevelCompleted(CanvasController cc, Transform root)
+    static LevelCompleted BuildLevelCompleted(CanvasController cc, GameSettings gs, Transform root)
     {
         var screen = UiParts.Hidden(UiParts.Stretched("LevelCompleted", root));
         var lc = screen.AddComponent<LevelCompleted>();
@@ -77,7 +77,7 @@ public static class ResultScreensContent
         // shown once the last passenger is off (the citizens' count is a figure above already)
         cc.Lvl1 = UiParts.Hidden(UiParts.Label(t, "Lvl1", "EVERYONE IS HOME", Middle, new Vector2(0, top - 560), new Vector2(800, 60), 42, UiColors.Text).SceneObject);   // 5
         UiParts.Stretched("Pops", t);                                                                                                 // 6
-        cc.Lvl2 = UiParts.Hidden(BuildCompletedButtons(t));
+        cc.Lvl2 = UiParts.Hidden(TradeContent.CompletedRow(cc, gs, t));
         lc.time = 0;   // the screen stays: the passengers get out, then the player goes to the island or on
         return lc;
     }
@@ -87,16 +87,6 @@ public static class ResultScreensContent
     {
         UiParts.Label(parent, name + "Caption", caption, Middle, at + new Vector2(0, 40), new Vector2(width, 44), 32, UiColors.Muted);
         return UiParts.Label(parent, name, "0", Middle, at + new Vector2(0, -22), new Vector2(width, 84), 66, UiColors.Text);
-    }
-
-    /// <summary>Under the card, once every passenger is out: the way to the island and the way to the next level.</summary>
-    static SceneObject BuildCompletedButtons(Transform screen)
-    {
-        var row = UiParts.Placed("Lvl2", screen, Middle, new Vector2(0, -600), new Vector2(940, 170));
-        var r = row.Transform;
-        UiParts.Button(r, "IslandBtn", "ISLAND", UIButtonType.GoIsland, UiColors.Orange, new Vector2(-238, 0), new Vector2(440, 170), 76);
-        UiParts.Button(r, "CompleteBtn", "NEXT LEVEL", UIButtonType.Complete, UiColors.Blue, new Vector2(238, 0), new Vector2(440, 170), 68);
-        return row;
     }
 
     static SceneObject BuildPause(Transform root)

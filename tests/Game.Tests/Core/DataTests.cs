@@ -6,7 +6,7 @@ public class DataTests
 {
     public static TheoryData<Data, object> FreshInstall => new()
     {
-        { Data.Level, 1 }, { Data.Money, 0 }, { Data.StartVal, 1000 }, { Data.ValuePrice, 2000 },
+        { Data.Level, 1 }, { Data.Money, 0 }, { Data.StartVal, 20 }, { Data.ValuePrice, 2000 },
         { Data.ResellPrice, 3000 }, { Data.ResellMulti, 1f }, { Data.PlayerSpeed, 8 }, { Data.LevelIdx, -1 },
         { Data.PlayerName, "Player" }, { Data.IsWin, true }, { Data.IsVibration, true },
         { Data.IsFirstEnding, true }, { Data.FromBest, false }, { Data.Score, 0f }, { Data.FillAmount, 0f },

@@ -232,8 +232,9 @@ public class GameControllerTests
         Prefs.SetInt("Level", 4);   // inside a block of five, so the start screen keeps the stored fill
         Prefs.SetFloat("FillAmount", 0.6f);
         var houses = Assets.Load<HouseData>(GameScenes.HouseDataPath)!.houses;
-        foreach (var h in houses) { h.isSet = true; h.whichHouse = 3; }
-        houses[^1].isSet = complete;
+        // the places as the save keeps them
+        var places = Enumerable.Range(0, houses.Length).Select(i => $"{{\"isSet\":{(i < houses.Length - 1 || complete ? "true" : "false")},\"whichHouse\":3}}");
+        Prefs.SetString(CityStore.Key, "{\"houses\":[],\"places\":[" + string.Join(",", places) + "]}");
 
         var gc = world.StartMain();
 

@@ -76,7 +76,7 @@ public class StartUpTests
         Assert.Equal(GameState.Starting, GameController.State);
 
         // The press selects the tutorial button; the event system runs before the game sees the tap.
-        world.Pointer.Press(200, 300);
+        world.Pointer.Press(270, 640);   // open screen, clear of the menu's buttons
         world.Frame();
         Assert.True(A.GC.tutBtn!.isSelected);
         world.Pointer.Release();

@@ -25,6 +25,7 @@ public class IslandButtonTests
         Assert.True(A.CC.levelCompleted!.SceneObject.ActiveSelf);
         A.CC.Lvl2!.SetActive(true);   // the bus shows it once every passenger is out
         world.Frame();
+        TapOn(world, CompletedButton(UIButtonType.Keep));   // keeping the bus brings up the island and the next level
     }
 
     static SceneObject CompletedButton(UIButtonType type) =>
@@ -73,9 +74,13 @@ public class IslandButtonTests
         world.StartMain();
         var cc = A.CC;
         CompleteLevel(world);
+        // The kept bus turns the view to the slots: the view is recorded where it stands at the click.
+        var go = Centre(CompletedButton(UIButtonType.GoIsland));
+        world.Pointer.Press(go.X, go.Y);
+        world.Frame();
         var rigAt = A.CM.tf.Position;
-
-        TapOn(world, CompletedButton(UIButtonType.GoIsland));
+        world.Pointer.Release();
+        world.Frame();
 
         Assert.True(A.LS.IsHitIslandBtn);
         Assert.False(cc.levelCompleted!.SceneObject.ActiveSelf);

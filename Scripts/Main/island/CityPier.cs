@@ -1,0 +1,20 @@
+namespace Busloads.Game;
+
+/// <summary>The city's pier greets the walker: when the city opens the vault's door swings open two seconds later
+/// and the cash machine's door slides up.</summary>
+public class CityPier : MB
+{
+    public Vault? vault;
+    public AtmDoor? atmDoor;
+    public CityManager? city;
+
+    bool opened;
+
+    protected override void OnFrame()
+    {
+        if (opened || !CityManager.IsOpen) return;
+        opened = true;
+        if (vault.IsAlive()) vault!.StartRoutine(vault.ToggleDoor());
+        if (atmDoor.IsAlive()) atmDoor!.canMove = true;
+    }
+}

@@ -1,0 +1,199 @@
+namespace Busloads.Game;
+
+/// <summary>
+/// The autopilot's half for the economy, tapping the same buttons a player would. On the start menu it buys each
+/// upgrade it can afford (one of each per start) and walks the city once it stands, then lets the pilot start the
+/// run. After a completed level it keeps and opens a house when it has money enough for the next value upgrade,
+/// else sells the bus; after a house it looks at the net worth, walks the island a while and goes on to the next level.
+/// </summary>
+public sealed class EconomyPilot
+{
+    /// <summary>Where the pilot stops and stays, for a screenshot: nowhere, at the sell-or-keep choice, on the
+    /// net-worth screen, or in the city.</summary>
+    public enum Hold { None, Choice, NetWorth, City }
+
+    readonly Hold hold;
+
+    public EconomyPilot(Hold hold = Hold.None) => this.hold = hold;
+
+    /// <summary>Seconds the trading buttons stand before the pilot chooses.</summary>
+    public const float ChoiceDelay = 1f;
+    /// <summary>Seconds the net-worth screen counts before the pilot closes it.</summary>
+    public const float NetWorthDelay = 2.6f;
+    /// <summary>Seconds into the count-up where the net-worth hold stops the clock.</summary>
+    public const float FreezeAt = 0.8f;
+    /// <summary>Seconds of walking in the city, and on the island before going on.</summary>
+    public const float CityWalk = 3f;
+    public const float IslandStay = 12f;
+    /// <summary>Screen pixels of the walking drag.</summary>
+    const float WalkDrag = 70f;
+
+    int scene = -1, sceneFrames;
+    const int SettleFrames = 3;
+    bool boughtValue, boughtFare, walkedCity, cityEntered;
+    /// <summary>0 no tap; 1 the pointer is lifted, the press comes next frame; 2 pressed, the release comes next frame.</summary>
+    int tapPhase;
+    float since = -1f, walkSince = -1f, islandSince = -1f;
+    Vector2 tapAt;
+
+    /// <summary>Houses opened and sales made by the pilot (for tests and diagnosis).</summary>
+    public int Opens { get; private set; }
+    public int Sales { get; private set; }
+
+    /// <summary>One frame on the start menu; false once there is nothing left to do and the run may start.</summary>
+    public bool Starting(ref bool held, ref Vector2 position)
+    {
+        NewScene();
+        // The menu fills in on the scene's first frame (the city's lock, the prices): look after that.
+        if (++sceneFrames <= SettleFrames) { held = false; return true; }
+        if (Tap(ref held, ref position)) return true;
+        var gs = Engine.FindFirst<GameSettings>();
+        var upgrades = Engine.FindFirst<UpgradeUI>();
+        if (gs == null || upgrades == null || !upgrades.SceneObject.ActiveInHierarchy) return false;
+        if (!boughtValue && Ready(upgrades.valueBtn)) { boughtValue = true; return StartTap(upgrades.valueBtn!.SceneObject, ref held, ref position); }
+        if (!boughtFare && Ready(upgrades.resellBtn)) { boughtFare = true; return StartTap(upgrades.resellBtn!.SceneObject, ref held, ref position); }
+        return City(ref held, ref position);
+    }
+
+    /// <summary>Taps the city button, walks right a few seconds, and taps the way back.</summary>
+    bool City(ref bool held, ref Vector2 position)
+    {
+        if (walkedCity) return false;
+        if (!CityManager.IsOpen)
+        {
+            if (cityEntered) { walkedCity = true; return false; }
+            var button = Engine.FindFirst<CityUI>()?.SceneObject.GetComponent<UiButton>();
+            if (!Ready(button)) { walkedCity = true; return false; }
+            cityEntered = true;
+            return StartTap(button!.SceneObject, ref held, ref position);
+        }
+        if (walkSince < 0f) walkSince = Clock.Time;
+        var centre = Centre();
+        if (Clock.Time - walkSince < CityWalk || hold == Hold.City && Clock.Time - walkSince < 2 * CityWalk)
+        {
+            if (!held) { held = true; position = centre; }
+            else position = centre + new Vector2(WalkDrag, -WalkDrag * 0.2f);
+            return true;
+        }
+        held = false;
+        if (hold == Hold.City) return true;
+        var back = FindButton(UIButtonType.City, activeOnly: true);
+        return back != null && StartTap(back, ref held, ref position);
+    }
+
+    /// <summary>One frame after a completed level; false when the pilot's island walk should take this frame.</summary>
+    public bool Completed(ref bool held, ref Vector2 position)
+    {
+        NewScene();
+        if (Tap(ref held, ref position)) return true;
+        var cc = A.CC;
+        var gs = A.GS;
+        if (gs.IsLeaving) { held = false; return true; }
+
+        if (cc.sellPhaseBtns.IsAlive() && cc.sellPhaseBtns!.ActiveInHierarchy)
+        {
+            if (since < 0f) since = Clock.Time;
+            if (Clock.Time - since < ChoiceDelay || hold == Hold.Choice) { held = false; return true; }
+            since = -1f;
+            bool open = (hold == Hold.NetWorth || GameController.Money >= GameController.ValuePrice)
+                && A.Player.IsAlive() && A.Player!.SeatNum >= GameSettings.NetWorthUnit;
+            if (!open) Sales++;
+            return StartTap(Named(cc.sellPhaseBtns, open ? "KeepBtn" : "SellBtn"), ref held, ref position);
+        }
+        if (cc.keepCanvas.IsAlive() && cc.keepCanvas!.ActiveInHierarchy && !gs.isTraded)
+        {
+            var openBtn = Named(cc.keepCanvas, "OpenBtn");
+            if (openBtn != null && openBtn.GetComponent<UiButton>()!.Interactable)
+            {
+                Opens++;
+                return StartTap(openBtn, ref held, ref position);
+            }
+        }
+        if (cc.nwUI.IsAlive() && cc.nwUI!.ActiveInHierarchy)
+        {
+            if (since < 0f) since = Clock.Time;
+            if (hold == Hold.NetWorth)
+            {
+                // the picture of the count-up: stop the clock part way through it
+                if (Clock.Time - since > FreezeAt) Clock.TimeScale = 0f;
+                held = false;
+                return true;
+            }
+            if (Clock.Time - since < NetWorthDelay) { held = false; return true; }
+            since = -1f;
+            return StartTap(Named(cc.nwUI, "ContinueBtn"), ref held, ref position);
+        }
+        if (A.LS.IsHitIslandBtn)
+        {
+            if (islandSince < 0f) islandSince = Clock.Time;
+            if (Clock.Time - islandSince < IslandStay) return false;
+            held = false;
+            return cc.islandBtn.IsAlive() && StartTap(cc.islandBtn, ref held, ref position);
+        }
+        if (islandSince >= 0f && cc.keepCanvas.IsAlive() && cc.keepCanvas!.ActiveInHierarchy)
+            return StartTap(Named(cc.keepCanvas, "CompleteBtn"), ref held, ref position);
+        return false;
+    }
+
+    void NewScene()
+    {
+        if (scene == Engine.SceneLoads) return;
+        scene = Engine.SceneLoads;
+        sceneFrames = 0;
+        boughtValue = boughtFare = walkedCity = cityEntered = false;
+        tapPhase = 0;
+        since = walkSince = islandSince = -1f;
+    }
+
+    static bool Ready(UiButton? button) => button != null && button.IsInteractable && button.SceneObject.ActiveInHierarchy;
+
+    static Vector2 Centre() => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
+
+    /// <summary>A press on <paramref name="button"/> this frame; the release, which clicks it, comes next frame.</summary>
+    bool StartTap(SceneObject? button, ref bool held, ref Vector2 position)
+    {
+        if (button == null) return false;
+        var rect = button.GetComponent<UiRect>();
+        if (rect == null) return false;
+        tapAt = rect.ScreenRect.Center;
+        // a press needs a frame with the pointer up before it
+        if (held) { held = false; tapPhase = 1; return true; }
+        position = tapAt;
+        held = true;
+        tapPhase = 2;
+        return true;
+    }
+
+    bool Tap(ref bool held, ref Vector2 position)
+    {
+        switch (tapPhase)
+        {
+            case 1:
+                position = tapAt;
+                held = true;
+                tapPhase = 2;
+                return true;
+            case 2:
+                held = false;
+                tapPhase = 0;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    static SceneObject? Named(SceneObject? parent, string name)
+    {
+        if (!parent.IsAlive()) return null;
+        foreach (var b in parent!.GetComponentsInChildren<UiButton>(true))
+            if (b.SceneObject.Name == name) return b.SceneObject;
+        return null;
+    }
+
+    static SceneObject? FindButton(UIButtonType type, bool activeOnly)
+    {
+        foreach (var b in Engine.FindAll<UIButton>())
+            if (b.type == type && (!activeOnly || b.SceneObject.ActiveInHierarchy)) return b.SceneObject;
+        return null;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Busloads.Game;
+
+/// <summary>
+/// The trading buttons of the level-completed screen say what the parked bus is worth: the sale's money and the
+/// net worth a house would add. A bus too small for a house shows the open button disabled with the reason.
+/// </summary>
+public class TradeOffer : MB
+{
+    public UiText? sellTxt;
+    public UiText? openTxt;
+    public UiButton? openBtn;
+
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Rewrites the offers (also after a trade, so a used button shows disabled).</summary>
+    public void Refresh()
+    {
+        int seats = A.Player.IsAlive() ? Math.Max(A.Player!.SeatNum, 0) : 0;
+        if (sellTxt != null) sellTxt.Text = "SELL +" + GameSettings.ChangeToSmall(seats) + "$";
+        int units = seats / GameSettings.NetWorthUnit;
+        bool canOpen = units >= 1;
+        if (openTxt != null)
+            openTxt.Text = canOpen
+                ? "OPEN A HOUSE  +$" + GameSettings.ChangeToSmall(units * (float)GameSettings.NetWorthUnit)
+                : "A HOUSE NEEDS " + GameSettings.NetWorthUnit.ToString(System.Globalization.CultureInfo.InvariantCulture) + " SEATS";
+        if (openBtn != null) openBtn.Interactable = canOpen && !A.GS.isTraded;
+    }
+}

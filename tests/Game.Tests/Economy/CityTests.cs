@@ -1,0 +1,143 @@
+using Busloads.Game.Tests.Core;
+using static Busloads.Game.Tests.Economy.TradeWorld;
+
+namespace Busloads.Game.Tests.Economy;
+
+/// <summary>The city's islands, its button and walker, and the save that keeps its houses.</summary>
+public class CityTests
+{
+    static void SeedCity(int houses, int netWorth = 0)
+    {
+        var records = string.Join(",", Enumerable.Range(0, houses).Select(i => $"{{\"whichHouse\":{i % 3},\"price\":{100 + i}}}"));
+        Prefs.SetString(CityStore.Key, $"{{\"houses\":[{records}],\"places\":[]}}");
+        Prefs.SetInt("NetWorth", netWorth);
+    }
+
+    static CityManager City() => Engine.FindFirst<CityManager>()!;
+
+    static SceneObject CityButton() => Engine.FindFirst<CityUI>()!.SceneObject;
+
+    [Theory]
+    [InlineData(0, 0, "0/5")]
+    [InlineData(4, 0, "4/5")]
+    [InlineData(5, 1, null)]
+    [InlineData(12, 2, null)]
+    public void One_island_stands_for_every_five_houses_and_the_button_counts_up_to_the_first(int houses, int islands, string? lockText)
+    {
+        using var world = new CoreWorld();
+        SeedCity(houses);
+        world.StartMain();
+        world.Frame();
+        var city = City();
+        Assert.Equal(islands, city.Islands);
+        var ui = Engine.FindFirst<CityUI>()!;
+        Assert.Equal(lockText == null, ui.SceneObject.GetComponent<UiButton>()!.Interactable);
+        if (lockText != null) Assert.Equal(lockText, ui.lockedTxt!.Text);
+        else Assert.False(ui.Transform.GetChild(2).SceneObject.ActiveSelf);
+        if (islands == 0) return;
+
+        var first = city.tf.GetChild(0).SceneObject.GetComponent<IslandManager>()!;
+        var last = city.tf.GetChild(islands - 1).SceneObject.GetComponent<IslandManager>()!;
+        Assert.True(first.leftCol!.SceneObject.ActiveSelf);
+        Assert.True(last.rightCol!.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(CityManager.IslandSpacing * (islands - 1), 0, 0), last.tf.LocalPosition);
+        // the first island shows its five records' variants and prices
+        Assert.True(first.tf.GetChild(0).GetChild(1).GetChild(1).SceneObject.ActiveSelf);
+        Assert.Equal("$101", first.SignPositions!.GetChild(1).GetChild(0).GetChild(4).SceneObject.GetComponent<TextLabel3D>()!.Text);
+        // every island's slots have names of their own: they are the keys of the saved purchases
+        var names = Engine.FindAll<SlotOnIsland>(true).Where(s => s.cityManager == city || s.tf.IsChildOf(city.tf)).Select(s => s.go.Name).ToList();
+        Assert.Equal(islands, names.Count);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.DoesNotContain(world.Warnings, w => w.Contains("share one saved purchase"));
+    }
+
+    [Fact]
+    public void The_city_button_opens_the_city_the_start_tap_waits_and_back_returns_to_the_menu()
+    {
+        using var world = new CoreWorld();
+        SeedCity(5);
+        world.StartMain();
+        world.Frame();
+        var cc = A.CC;
+
+        TapOn(world, CityButton());
+
+        Assert.True(CityManager.IsOpen);
+        var walker = Engine.FindFirst<CityPlayerMovement>()!;
+        Assert.Same(walker.tf, A.CM.followTf);
+        Assert.False(cc.menu!.ActiveSelf);
+        Assert.True(cc.city!.Transform.GetChild(1).SceneObject.ActiveSelf);
+        Assert.False(cc.city.Transform.GetChild(0).SceneObject.ActiveSelf);
+
+        // a long drag to the right walks the figure, and never past the island's edge; the run does not start
+        var start = walker.tf.LocalPosition;
+        world.Pointer.Press(270, 480);
+        world.Frame();
+        world.Pointer.Move(400, 480);
+        world.Run(4f);
+        world.Pointer.Release();
+        world.Frame();
+        Assert.Equal(GameState.Starting, GameController.State);
+        var (_, max) = City().Bounds();
+        Assert.True(walker.tf.LocalPosition.X > start.X + 5f);
+        Assert.True(walker.tf.LocalPosition.X <= max.X + 1e-3f);
+
+        var back = cc.city.Transform.GetChild(1).SceneObject.GetComponentsInChildren<UiButton>().Single().SceneObject;
+        TapOn(world, back);
+        Assert.False(CityManager.IsOpen);
+        Assert.True(cc.menu.ActiveSelf);
+        Assert.False(walker.SceneObject.ActiveSelf);
+        Assert.Same(A.Player!.tf, A.CM.followTf);
+        world.Tap(270, 900);
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.Empty(world.Problems);
+    }
+
+    [Fact]
+    public void Opened_houses_and_places_come_back_at_the_next_start()
+    {
+        using var world = new CoreWorld();
+        Completed(world, 320);
+        A.GS.Keep();
+        A.GS.Open();
+        var gc = A.GC;
+        // a new start: the assets forget, the save remembers
+        gc.cityData!.houses.Clear();
+        gc.houseData!.houses[0].isSet = false;
+        Engine.LoadSceneNow(GameScenes.Main);
+        world.Frame();
+        gc = A.GC;
+        var record = Assert.Single(gc.cityData!.houses);
+        Assert.Equal(320, record.price);
+        Assert.True(gc.houseData!.houses[0].isSet);
+        Assert.Equal(3, Data.NetWorth.I());
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"houses\":[{\"whichHouse\":-1,\"price\":5}],\"places\":[]}")]
+    [InlineData("{\"houses\":null,\"places\":[]}")]
+    public void A_city_that_cannot_be_read_is_set_aside_and_the_rest_of_the_save_loads(string stored)
+    {
+        using var world = new CoreWorld();
+        Prefs.SetString(CityStore.Key, stored);
+        Prefs.SetInt("Money", 777);
+        world.StartMain();
+        Assert.Empty(A.GC.cityData!.houses);
+        Assert.Equal(777, GameController.Money);
+        Assert.Equal(stored, Prefs.GetString(CityStore.AsideKey));
+        Assert.Contains(world.Warnings, w => w.Contains("city could not be read"));
+        Assert.Empty(world.Problems);
+    }
+
+    [Fact]
+    public void A_full_set_of_places_starts_the_next_style_and_the_emptied_places_are_saved()
+    {
+        using var world = new CoreWorld();
+        Prefs.SetString(CityStore.Key, "{\"houses\":[],\"places\":[" + string.Join(",", Enumerable.Repeat("{\"isSet\":true,\"whichHouse\":0}", 5)) + "]}");
+        world.StartMain();
+        Assert.All(A.GC.houseData!.houses, h => Assert.False(h.isSet));
+        Assert.Equal(1, Data.WhichSet.I());
+        Assert.DoesNotContain("true", Prefs.GetString(CityStore.Key));
+    }
+}
