@@ -131,7 +131,7 @@ public static class TradeContent
     }
 
     /// <summary>The city panel's two faces: closed, the city button with its lock; open, the way back and a hint.</summary>
-    public static void CityFaces(SceneObject city)
+    public static void CityFaces(SceneObject city, Transform menu)
     {
         var closed = city.Transform.GetChild(0);
         var size = new Vector2(230, 230);
@@ -155,7 +155,9 @@ public static class TradeContent
         UiParts.Box(sky.Transform, "Mid", Color.White, new Vector2(0.5f, 0f), new Vector2(48, 0), new Vector2(40, 66), 6);
         var badge = UiParts.Box(bt, "Lock", UiColors.Text, new Vector2(0.5f, 1f), new Vector2(0, 10), new Vector2(150, 64), 32);
         face.lockedTxt = UiParts.Label(badge.Transform, "Count", "0/5", Middle, Vector2.Zero, new Vector2(140, 56), 40, Color.White);
-        face.netWorthTxt = UiParts.Label(bt, "NetWorth", "", new Vector2(0.5f, 0f), new Vector2(10, -40), new Vector2(220, 44), 28, Color.White, true);
+        // The city's worth under the money counter, on the start menu only.
+        var worth = UiParts.Box(menu, "NetWorth", UiParts.Pill, new Vector2(1, 1), new Vector2(-36, -306), new Vector2(300, 60), 30);
+        face.netWorthTxt = UiParts.Label(worth.Transform, "Text", "", Middle, Vector2.Zero, new Vector2(280, 50), 32, Color.White, true);
 
         var openFace = city.Transform.GetChild(1);
         var back = UiParts.Button(openFace, "CityBackBtn", "BACK", UIButtonType.City, UiColors.Orange, Vector2.Zero, new Vector2(300, 140), 64);
