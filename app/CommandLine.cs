@@ -13,6 +13,7 @@ static class CommandLine
     static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saved progress and analytics (default: the user data folder)" };
     static readonly Option<string?> remoteConfig = new("--remote-config") { Description = "JSON file of remote configuration texts" };
     static readonly Option<string?> scene = new("--scene");
+    static readonly Option<string?> size = new("--size") { Description = "Window size in pixels, WIDTHxHEIGHT (default 540x960)" };
     static readonly Option<bool> verbose = new("--verbose") { Description = "Also print info and debug lines (by default only warnings and errors)" };
     static readonly Option<bool> report = new("--report") { Description = "Print one JSON line with the run's figures at exit" };
     static readonly Option<bool> debugDraw = new("--debug-draw") { Description = "Show colliders, triggers and paths as lines" };
@@ -35,7 +36,7 @@ static class CommandLine
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
         // The scenes are whatever the game registered, so a new prototype room shows up here by itself.
         scene.Description = "Start in this scene instead of the loading scene: " + string.Join(", ", Platform.Scenes.Names);
-        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, debugDraw })
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, debugDraw, size })
             root.Options.Add(o);
         return root;
     }
@@ -64,6 +65,16 @@ static class CommandLine
             pilot = result.GetValue(autoplay) ?? "blue";
             if (pilot is not ("blue" or "red" or "island" or "choice" or "networth" or "city"))
                 errors.Add($"--autoplay takes 'blue', 'red', 'island', 'choice', 'networth' or 'city', not '{pilot}'");
+        }
+        (int W, int H)? window = null;
+        if (result.GetValue(size) is { } sz)
+        {
+            var parts = sz.Split('x', 'X');
+            if (parts.Length == 2 && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)
+                && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h)
+                && w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+                window = (w, h);
+            else errors.Add($"--size takes WIDTHxHEIGHT in pixels (each 100 to 8192), not '{sz}'");
         }
         var smoothing = result.GetValue(msaa) ?? "auto";
         if (smoothing is not ("auto" or "on" or "off")) errors.Add($"--msaa takes 'auto', 'on' or 'off', not '{smoothing}'");
@@ -95,6 +106,7 @@ static class CommandLine
             Autoplay = pilot,
             Msaa = smoothing,
             Verbose = result.GetValue(verbose),
+            WindowSize = window,
             DebugPanel = result.GetValue(debugPanel),
         };
     }

@@ -35,7 +35,7 @@ IBackend backend;
 if (options.Headless) backend = new HeadlessBackend();
 else
 {
-    var window = RaylibBackend.Open(options.Msaa, out var error);
+    var window = RaylibBackend.Open(options.Msaa, options.WindowSize, out var error);
     if (window == null) { Console.Error.WriteLine($"busloads: {error}"); return 1; }
     backend = window;
 }

@@ -23,17 +23,17 @@ sealed class RaylibBackend : IBackend
     /// <param name="msaa">"on" or "off" for 4x multisampling, or "auto": on where the GPU makes it cheap, off on a
     /// software rasteriser (where it costs a frame 1.5 ms or more in clearing and resolving alone). Auto first opens
     /// the window hidden without it, asks which renderer it got, and only on real hardware opens it again with it.</param>
-    public static RaylibBackend? Open(string msaa, out string? error)
+    public static RaylibBackend? Open(string msaa, (int Width, int Height)? size, out string? error)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow(msaa == "on", hidden: msaa == "auto", out error)) return null;
+        if (!OpenWindow(msaa == "on", hidden: msaa == "auto", size, out error)) return null;
         if (msaa == "auto")
         {
             var renderer = GlRenderer.Name();
             if (renderer != null && !GlRenderer.IsSoftware(renderer))
             {
                 Raylib.CloseWindow();
-                if (!OpenWindow(true, hidden: false, out error)) return null;
+                if (!OpenWindow(true, hidden: false, size, out error)) return null;
             }
             else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             Log.Info($"window: renderer {renderer ?? "unknown"}, multisampling {(renderer != null && !GlRenderer.IsSoftware(renderer) ? "on" : "off")}");
@@ -43,13 +43,13 @@ sealed class RaylibBackend : IBackend
         return new RaylibBackend();
     }
 
-    static bool OpenWindow(bool msaa, bool hidden, out string? error)
+    static bool OpenWindow(bool msaa, bool hidden, (int Width, int Height)? size, out string? error)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, "Busloads");
+        Raylib.InitWindow(size?.Width ?? Screen.DefaultWidth, size?.Height ?? Screen.DefaultHeight, "Busloads");
         error = Raylib.IsWindowReady() ? null : "cannot open a window (is there a display? use --headless, or run under xvfb-run -a)";
         return error == null;
     }
@@ -62,18 +62,34 @@ sealed class RaylibBackend : IBackend
     {
         // F11: fullscreen and back; a borderless window the size of the screen, which switches without a mode change.
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        Screen.Width = Raylib.GetScreenWidth();
-        Screen.Height = Raylib.GetScreenHeight();
+        // The game sees only its portrait area as the screen.
+        PortraitView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.Width = PortraitView.Width;
+        Screen.Height = PortraitView.Height;
         return Raylib.GetFrameTime();
     }
 
     public void Draw()
     {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int x = PortraitView.X, y = PortraitView.Y, vw = PortraitView.Width, vh = PortraitView.Height;
         Raylib.BeginDrawing();
+        Rlgl.Viewport(x, h - y - vh, vw, vh);   // GL counts rows from the bottom
         scene.Draw();
+        Rlgl.Viewport(0, 0, w, h);
+        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(x, y), Zoom = 1 });
         canvases.Draw();
         canvases.GuiPass();
+        Raylib.EndMode2D();
+        if (x > 0)
+        {
+            Raylib.DrawRectangle(0, 0, x, h, Margin);
+            Raylib.DrawRectangle(x + vw, 0, w - x - vw, h, Margin);
+            Rlgl.DrawRenderBatchActive();   // drawn now, so that a screenshot taken before the frame is shown has them
+        }
     }
+
+    static readonly Raylib_cs.Color Margin = new(28, 30, 36, 255);
 
     public void Present()
     {
@@ -94,6 +110,7 @@ sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        input.Dispose();
         sounds.Dispose();
         canvases.Dispose();
         scene.Dispose();
@@ -102,7 +119,7 @@ sealed class RaylibBackend : IBackend
     }
 
     /// <summary>Mouse and keyboard of the window, in the engine's terms (pixels from the lower left).</summary>
-    sealed class WindowInput : IInputSource
+    sealed class WindowInput : IInputSource, IDisposable
     {
         static readonly (KeyboardKey raylib, Key key)[] keys =
         {
@@ -115,15 +132,34 @@ sealed class RaylibBackend : IBackend
             (KeyboardKey.F3, Key.F3), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
         };
 
+        // Presses that came and went between two frames are latched: held for one frame, let go on the next, so a
+        // fast click, a touchpad tap or a quick key tap is seen like a slow one.
+        readonly X11Clicks? clicks = X11Clicks.Open();
+        readonly HashSet<int> tapped = new();
+        bool releaseNext, wasHeld;
+
         public void Poll(InputSample sample)
         {
-            sample.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-            var m = Raylib.GetMousePosition();
-            sample.PointerPosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
+            var m = Raylib.GetMousePosition() - new Vector2(PortraitView.X, PortraitView.Y);
+            bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            int presses = clicks?.TakePresses() ?? 0;
+            bool over = Raylib.IsWindowFocused() && m.X >= 0 && m.Y >= 0 && m.X < PortraitView.Width && m.Y < PortraitView.Height;
+            bool held;
+            if (releaseNext) { held = false; releaseNext = false; }
+            else if (!down && !wasHeld && presses > 0 && over) { held = true; releaseNext = true; }
+            else held = down;
+            wasHeld = held;
+            sample.PointerHeld = held;
+            sample.PointerPosition = new Vector2(m.X, PortraitView.Height - m.Y);
+
+            tapped.Clear();
+            for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add(k);
             foreach (var (raylib, key) in keys)
-                if (Raylib.IsKeyDown(raylib)) sample.KeysHeld.Add(key);
+                if (Raylib.IsKeyDown(raylib) || tapped.Contains((int)raylib)) sample.KeysHeld.Add(key);
             for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
                 if (c >= 32) sample.Typed.Append(char.ConvertFromUtf32(c));
         }
+
+        public void Dispose() => clicks?.Dispose();
     }
 }

@@ -19,6 +19,8 @@ sealed record RunOptions
     public bool DebugDraw { get; init; }
     /// <summary>Info and debug lines too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The window's size in pixels; null for the portrait default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>The debug data panel opens on the game scene's first frame.</summary>
     public bool DebugPanel { get; init; }
 }

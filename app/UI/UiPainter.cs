@@ -65,7 +65,8 @@ static class UiPainter
             : (origin == FillOrigin.Top ? new(r.X, r.Y, r.Width, r.Height * amount) : new(r.X, r.Y + r.Height * (1 - amount), r.Width, r.Height * amount));
         int x0 = (int)MathF.Floor(clip.X), y0 = (int)MathF.Floor(clip.Y);
         int x1 = (int)MathF.Ceiling(clip.X + clip.Width), y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // The scissor is in window pixels; the game's area may stand in the middle of a wide window.
+        Raylib.BeginScissorMode(x0 + PortraitView.X, y0 + PortraitView.Y, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         Plain(f, radius, color, tex);
         Raylib.EndScissorMode();
     }

@@ -15,6 +15,8 @@ public sealed class UiText : UiGraphic
 
     readonly TextLayout layout = new();
     string? laidText; float laidSize = -1, laidWidth = -1; bool laidRich;
+    // The last fit: shrinking rebuilds the layout at every size it tries, so a steady label must not fit again each frame.
+    string? fitText; float fitFrom = -1, fitWidth = -1, fitHeight = -1, fitSize; bool fitRich, fitWrap;
 
     public UiText() => RaycastTarget = false;
 
@@ -60,12 +62,16 @@ public sealed class UiText : UiGraphic
     {
         float size = fontSize * scale;
         if (!autoFit || size <= 0) return size;
+        if (ReferenceEquals(fitText, text) && fitFrom == size && fitWidth == pixelWidth && fitHeight == pixelHeight
+            && fitRich == richText && fitWrap == wordWrap) return fitSize;
+        float from = size;
         for (int k = 0; k < 24 && size > 4; k++)
         {
             var l = GetLayout(size, pixelWidth);
             if (l.Width <= pixelWidth + 0.5f && l.Height <= pixelHeight + 0.5f) break;
             size *= 0.9f;
         }
+        fitText = text; fitFrom = from; fitWidth = pixelWidth; fitHeight = pixelHeight; fitRich = richText; fitWrap = wordWrap; fitSize = size;
         return size;
     }
 }

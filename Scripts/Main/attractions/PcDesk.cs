@@ -16,7 +16,7 @@ namespace Busloads.Game;
 /// the group's child 1 is hidden once the desk is bought. The engine casts no shadows, so the shadow switches of the
 /// desk's look have nothing to switch.
 /// </remarks>
-public class PcDesk : MB
+public partial class PcDesk : MB
 {
     public const string InstallPcTag = "InstallPc";
     public const string CollectMoneyTag = "CollectMoney";
@@ -161,37 +161,6 @@ public class PcDesk : MB
     /// <summary>Called when a visitor takes the seat; the visit itself is <see cref="Visits"/>'s.</summary>
     public void BotControll() { }
 
-    /// <summary>Buys the desk with the stored money: false when it is bought already or the money is short.</summary>
-    public bool TryBuy()
-    {
-        if (isBought || GameController.Money < price) return false;
-        GameController.Money -= price;
-        isBought = true;
-        var record = Record();
-        if (record != null) record.isBought = true;
-        Save(record);
-        return true;
-    }
-
-    /// <summary>Installs the next PC (replacing the one there) for <see cref="pcPrice"/> times its number:
-    /// false on a desk not bought, one with the best PC already, or when the money is short.</summary>
-    public bool TryInstall()
-    {
-        var record = Record();
-        if (!isBought || record == null || pcsParent == null) return false;
-        int next = record.whichPc + 1;
-        int cost = NextPcPrice;
-        if (next > pcsParent.Transform.ChildCount || GameController.Money < cost) return false;
-        GameController.Money -= cost;
-        record.whichPc = next;
-        havePc = true;
-        Save(record);
-        return true;
-    }
-
-    /// <summary>What the next PC costs here.</summary>
-    public int NextPcPrice => pcPrice * (WhichPc() + 1);
-
     /// <summary>The fill of the progress bar, 0..1.</summary>
     public float ProgressFill
     {
@@ -229,96 +198,6 @@ public class PcDesk : MB
     {
         if (!gcCache.IsAlive()) gcCache = Engine.FindFirst<GameController>();
         return gcCache;
-    }
-
-    void Save(PcData.PcDesk? record)
-    {
-        var gc = Controller();
-        if (record != null && gc != null) PcDeskSave.Save(gc.desksGc.IndexOf(this), record);
-        ExtensionData.Set(Data.Money, GameController.Money);
-    }
-
-    bool IsWalkerCarrying()
-    {
-        if (!walker.IsAlive()) walker = Engine.FindFirst<PlayerHoleIoController>();
-        var anim = walker?.animator;
-        return anim != null && anim.GetBool(IdleCarry);
-    }
-
-    void SetLook(bool bought)
-    {
-        if (lookSet && lookBought == bought) return;
-        lookSet = true;
-        lookBought = bought;
-        SetMats(chairGo, bought ? chairMats : notBoughtMats);
-        SetMats(deskGo, bought ? deskMats : notBoughtMats);
-    }
-
-    static void SetMats(SceneObject? o, Material?[] mats)
-    {
-        var r = o?.GetComponent<MeshRenderer>();
-        if (r != null && mats.Length > 0) r.SharedMaterials = mats;
-    }
-
-    /// <summary>The sign background, its text and its image at one alpha, their colours kept.</summary>
-    void SignAlpha(float a)
-    {
-        if (signAlpha == a || pad == null) return;
-        signAlpha = a;
-        Alpha(pad, a);
-        var t = pad.Transform;
-        if (t.ChildCount > 0) Alpha(t.GetChild(0).SceneObject, a);
-        if (t.ChildCount > 1) Alpha(t.GetChild(1).SceneObject, a);
-    }
-
-    static void Alpha(SceneObject o, float a)
-    {
-        foreach (var c in o.Components)
-            switch (c)
-            {
-                case WorldText w: w.Color = w.Color.WithAlpha(a); break;
-                case UiGraphic g: g.Color = g.Color.WithAlpha(a); break;
-                case MeshRenderer r: r.Material.Color = r.Material.Color.WithAlpha(a); break;
-            }
-    }
-
-    /// <summary>Shows PC <paramref name="pc"/> (1-based) of the PCs and hides the others.</summary>
-    void ShowPc(int pc)
-    {
-        if (pc == shownPc || pcsParent == null) return;
-        shownPc = pc;
-        var t = pcsParent.Transform;
-        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.SetActive(i == pc - 1);
-    }
-
-    bool FigureShown => figure != null && figure.ActiveSelf;
-
-    void ShowFigure(bool on)
-    {
-        if (figure == null) return;
-        figure.SetActive(on);
-        if (!on) return;
-        var anim = figure.GetComponentInChildren<AnimationController>(true);
-        anim?.SetBool("Walk", false);
-        anim?.SetBool("Play", true);
-    }
-
-    /// <summary>"+25$" rising over the desk: shown after the money is stored.</summary>
-    void PayPop(int amount)
-    {
-        var label = ContentLabel("+" + amount.ToString(CultureInfo.InvariantCulture) + "$");
-        StartRoutine(Rise(label));
-    }
-
-    TextLabel3D ContentLabel(string text)
-    {
-        var o = new SceneObject("Pay");
-        o.Transform.Position = tf.Position + new Vector3(0, 3.5f, 0);
-        var label = o.AddComponent<TextLabel3D>();
-        label.Text = text;
-        label.FontSize = 0.9f;
-        label.Color = new Color(0.3f, 1f, 0.4f, 1f);
-        return label;
     }
 
     // ---- timed sequences ----
@@ -362,43 +241,5 @@ public class PcDesk : MB
             home.GetComponent<BoiAI>()?.goToExit();
         }
         yield return null;
-    }
-
-    /// <summary>The desk's visits: a desk with a PC asks the queue, waits for the visitor to sit, lets it play while
-    /// the bar fills, pays <see cref="visitPay"/> per PC level and sends it home.</summary>
-    IEnumerator Visits()
-    {
-        yield return A.Wfs02;
-        while (true)
-        {
-            if (!isBought || WhichPc() == 0) { yield return null; continue; }
-            if (!FigureShown)
-            {
-                yield return cor();
-                // A visitor that never arrives (gone with its queue) is given up after a while.
-                float waited = 0f;
-                while (!FigureShown && waited < 30f) { waited += DT; yield return null; }
-                if (!FigureShown) continue;
-            }
-            if (progress != null) progress.Show();
-            yield return wait();
-            int pay = visitPay * WhichPc();
-            GameController.Money += pay;
-            ExtensionData.Set(Data.Money, GameController.Money);
-            PayPop(pay);
-            ShowFigure(false);
-            if (progress != null) progress.Hide();
-            yield return BotGoHome();
-        }
-    }
-
-    static IEnumerator Rise(TextLabel3D label)
-    {
-        for (float t = 0f; t < 0.9f && label.IsAlive(); t += DT)
-        {
-            label.Transform.Position += new Vector3(0, 2f * DT, 0);
-            yield return null;
-        }
-        if (label.IsAlive()) label.SceneObject.Destroy();
     }
 }

@@ -9,11 +9,11 @@ public static class BusContent
     /// <summary>Starting seats before the stored value is read (the bus reads <see cref="GameController.StartVal"/>).</summary>
     public const int StartSeats = GameController.StartSeats;
 
-    /// <summary>Seat thresholds: the first blue gate brings model 1, then a new model at 30, 60, 100, 140,
-    /// 190 and 240 seats. A player who takes every blue half gains about 20 a row and passes the
-    /// fourteen rows with roughly 160 to 300 seats, so the last three models are the reward for steering
-    /// well and the long double-decker for a lucky, clean run.</summary>
-    public static readonly int[] Prices = [0, 30, 60, 100, 140, 190, 240];
+    /// <summary>Seat thresholds: the first blue gate brings model 1, then a new model at 28, 40, 52, 64, 76
+    /// and 90 seats. A player who takes every blue half gains about 6 a row and passes the fourteen rows with
+    /// roughly 80 to 120 seats, so the last models are the reward for steering well, and the long
+    /// double-decker for a clean run.</summary>
+    public static readonly int[] Prices = [0, 28, 40, 52, 64, 76, 90];
 
     /// <summary>Width of every vehicle: buses grow in length and height, not across the lane.</summary>
     public const float Width = 1.6f;

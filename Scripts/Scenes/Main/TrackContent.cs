@@ -8,13 +8,13 @@ public static class TrackContent
 {
     public static readonly Color Blue = Color.FromBytes(33, 150, 243), Red = Color.FromBytes(244, 67, 54);
 
-    /// <summary>Gate amounts. The bus starts with 20 seats (BusContent). A blue half gives 10 to 30, so
-    /// a player who keeps to blue gains about 20 a row and ends the fourteen rows with some 200 seats and
-    /// one of the last vehicles. A red half takes only 5 to 15: one slip early on never ends the run
-    /// (20 - 15 leaves 5), but three or four red halves do, so a player who takes red runs out of seats
-    /// within the first rows.</summary>
-    public static readonly string[] PlusLabels = ["+10", "+15", "+20", "+25", "+30"];
-    public static readonly string[] MinusLabels = ["-5", "-10", "-15"];
+    /// <summary>Gate amounts. The bus starts with 20 seats (BusContent). A blue half gives 3 to 9, so a player
+    /// who keeps to blue gains about 6 a row and ends the fourteen rows with some 100 seats, while the road
+    /// carries about 120 people: riding into a big crowd instead of a blue half, or a red half on the way to
+    /// one, is a real choice, and a full bus turns the people it cannot seat into money. A red half takes 3 to
+    /// 9: one slip early on never ends the run, but three or four red halves do.</summary>
+    public static readonly string[] PlusLabels = ["+3", "+5", "+7", "+9"];
+    public static readonly string[] MinusLabels = ["-3", "-6", "-9"];
 
     /// <summary>The road runs from z = -20 to z = 310: the rows, the entrance at 150 and the finish markers after it.</summary>
     const float RoadStart = -20f, RoadEnd = 310f, RoadHalf = 3.8f;

@@ -89,6 +89,17 @@ public class PcDeskTests
     }
 
     [Fact]
+    public void A_desk_without_a_record_cannot_be_bought_so_no_money_goes_on_a_purchase_that_would_not_last()
+    {
+        PcDesk desk = null!;
+        using var f = new DeskRoomFixture(500).Build([], room => desk = room.AddDesk(0, 0f, 40, bought: false));
+
+        Assert.False(desk.TryBuy());
+        Assert.False(desk.isBought);
+        Assert.Equal(500, GameController.Money);
+    }
+
+    [Fact]
     public void Desks_of_a_scene_that_is_gone_drop_out_of_the_controllers_list()
     {
         using var f = new DeskRoomFixture();

@@ -39,6 +39,7 @@ public class AppTests
     {
         { ["--help"], 0, "instead of the loading scene: Loading, Main" }, // the scenes come from the registry
         { ["--frames", "99999999999"], 2, "--frames 99999999999 is too big" },
+        { ["--size", "wide"], 2, "--size takes WIDTHxHEIGHT" },
         { ["--frames", "1", "--data-dir", "{file}"], 1, "it is a file, not a folder" },
         { ["--frames", "1", "--data-dir", "{file}/sub"], 1, "is a file, so no folder can be made inside it" },
     };

@@ -91,4 +91,27 @@ public class TextAndGuiTests
         }
         finally { Gui.Sink = null; }
     }
+
+    [Fact]
+    public void A_label_shrunk_to_fit_keeps_its_size_and_does_not_fit_again_every_frame()
+    {
+        var label = new SceneObject("Label").AddComponent<UiText>();
+        label.Text = "DRAG TO WALK  -  CARRY A PC TO A DESK";
+        label.FontSize = 44;
+        label.WordWrap = false;
+        label.AutoFit = true;
+        // Estimated 0.62 of the size per glyph: 37 glyphs at 44 are about 1009 wide, so 860 needs a smaller size.
+        float size = label.PixelSize(1f, 860, 90);
+        Assert.True(size < 44 && label.GetLayout(size, 860).Width <= 860.5f, $"size {size}");
+
+        label.PixelSize(1f, 860, 90);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float again = label.PixelSize(1f, 860, 90);
+        label.GetLayout(again, 860);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(size, again);
+
+        label.Text = "SHORT";
+        Assert.Equal(44, label.PixelSize(1f, 860, 90));
+    }
 }
