@@ -95,7 +95,7 @@ public static class TradeContent
         var track = UiParts.Box(st, "Track", UiColors.Track, Middle, new Vector2(0, -50), new Vector2(760, 28), 14);
         UiFactory.Shadow(track, new Vector2(0, -4), UiColors.Shadow);
         UiParts.Label(st, "Low", "$0", Middle, new Vector2(-330, -110), new Vector2(200, 50), 36, UiColors.Muted);
-        UiParts.Label(st, "High", "$500K", Middle, new Vector2(310, -110), new Vector2(200, 50), 36, UiColors.Muted);
+        UiParts.Label(st, "High", "$50K", Middle, new Vector2(310, -110), new Vector2(200, 50), 36, UiColors.Muted);
         var pointer = UiParts.Box(st, "Pointer", UiColors.Blue, Middle, new Vector2(NetWorthUI.ScaleLeft, NetWorthUI.PointerY), new Vector2(30, 76), 15);
         UiFactory.Shadow(pointer, new Vector2(0, -4), UiColors.Shadow);
         nw.Pointer = pointer.Transform;
