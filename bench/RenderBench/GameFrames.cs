@@ -103,7 +103,9 @@ static class GameFrames
             }
         var medians = times.Select(t => { t.Sort(); return t[t.Count / 2]; }).ToArray();
         double best = medians.Skip(1).Take(3).Min();
+        int shown = Engine.FindAll<MeshRenderer>().Count(r => r.IsVisible) + Engine.FindAll<SkinnedMeshRenderer>().Count(r => r.IsVisible);
         Console.WriteLine(string.Create(inv, $"{name}: the game draws {scene.DrawCalls} calls, {scene.Triangles} triangles (UI items {canvases.Items}); bare: {bare.Items} items in {bare.InstancedCalls} instanced calls or {bare.MergedCalls} merged meshes, {bare.Triangles} triangles"));
+        Console.WriteLine(string.Create(inv, $"  in view: {bare.Items} items drawn (particles among them) of {shown} active mesh renderers; the rest are outside the view"));
         for (int w = 0; w < ways.Length; w++)
             Console.WriteLine(string.Create(inv, $"  {ways[w].name,-18}: {medians[w],7:F2} ms per frame   (rounds: {string.Join(", ", times[w].Select(x => x.ToString("F2", inv)))})"));
         Console.WriteLine(string.Create(inv, $"  gathering the list: {gatherMs,7:F2} ms per frame (part of the game's 3D)"));

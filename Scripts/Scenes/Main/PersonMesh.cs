@@ -95,7 +95,11 @@ public sealed class PersonMesh(string name, bool coarse = false)
             for (int j = 0; j < Segments; j++)
             {
                 int a = start + r * cols + j, c = a + cols;
-                Quad(a, a + 1, c + 1, c);
+                // The poles are one point: a quad touching one is a single triangle (the other would have no area
+                // and still cost the rasteriser its setup).
+                if (r == 0) Tri(a, c + 1, c);
+                else if (r + 2 == rows) Tri(a, a + 1, c);
+                else Quad(a, a + 1, c + 1, c);
             }
         return this;
     }

@@ -39,6 +39,8 @@ public class CitizenLookTests
                     // The man's sleeves are his shirt: body and arms in one colour.
                     if (was == top) { wornTop ??= now; Assert.Equal(wornTop, now); }
                 }
+            // Far away the citizen is drawn coarse: in the same clothes.
+            foreach (var m in worn) Assert.True(m.Coarse != null && m.Colors.ToHashSet().SetEquals(m.Coarse.Colors), $"{m.Name}: the coarse build wears other colours");
             looks.Add(v + string.Join(",", worn[0].Colors.Distinct()));
         }
         Assert.True(looks.Count > 20, $"only {looks.Count} looks among 60 citizens");
