@@ -13,16 +13,18 @@ namespace Busloads.Game;
 /// </summary>
 public partial class GameSettings : Singleton<GameSettings>
 {
-    /// <summary>Seats the value upgrade adds to the bus's starting seats. Buses here carry 20 to 300 seats and the
-    /// gates move them by 5 to 30, so a step of ten seats is felt on the road without making the gates pointless.</summary>
-    public const int ValueStep = 10;
+    /// <summary>Seats the value upgrade adds to the bus's starting seats. Gates move the seats by 3 to 9 and a new vehicle
+    /// comes every dozen, so five more seats at the start are a blue half's worth on the road; a thousand, as first
+    /// planned, would make every gate pointless.</summary>
+    public const int ValueStep = 5;
     /// <summary>What the value upgrade's price rises by after each purchase.</summary>
     public const int ValuePriceStep = 2000;
     /// <summary>Price of the fare upgrade, and what it adds to each citizen's fare.</summary>
     public const int ResellCost = 1500;
     public const int FareStep = 10;
-    /// <summary>Net worth is kept in units of this much money.</summary>
-    public const int NetWorthUnit = 100;
+    /// <summary>Net worth is kept in units of this much money, and a house adds the bus's seats in these units. Buses end
+    /// a run with some 60 to 120 seats: in hundreds most would add nothing, so the unit is ten.</summary>
+    public const int NetWorthUnit = 10;
 
     /// <summary>Index of the first free house place, found by <see cref="Keep"/>.</summary>
     public int slotIdx;
