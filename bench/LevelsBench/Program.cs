@@ -10,6 +10,7 @@ using Busloads.Platform;
 int levels = args.Length > 0 ? int.Parse(args[0]) : 20;
 const float Dt = 1f / 60f;
 Log.MinimumLevel = LogLevel.Warning;
+System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;   // as the game runs
 // A first pass of three levels, not counted, so that level 1 is not charged for compiling the game.
 Play(3, new Dictionary<int, Level>());
 var byLevel = new Dictionary<int, Level>();
