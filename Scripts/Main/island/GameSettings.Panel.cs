@@ -21,6 +21,8 @@ public partial class GameSettings
     public GameState tmpState;
     /// <summary>The time scale while the panel is open: closing goes back to it, so a paused game stays paused.</summary>
     public float tmpTimeScale = 1;
+    /// <summary><c>--debug-panel</c> asked for the panel; it opens on the scene's first every-frame pass.</summary>
+    bool openPending;
 
     /// <summary>Set by <c>--debug-panel</c>: the panel opens on the scene's first frame.</summary>
     public static bool OpenAtStart;
@@ -39,11 +41,19 @@ public partial class GameSettings
     {
         if (!OpenAtStart) return;
         OpenAtStart = false;
-        Show();
+        openPending = true;
     }
 
     protected override void OnFrame()
     {
+        // Opened on the first every-frame pass, not the first-frame one: by then every behaviour of the scene has read
+        // its stored values (the start screen the player's name), so the fields show what the game holds.
+        if (openPending)
+        {
+            openPending = false;
+            Show();
+            return;
+        }
         if (Input.KeyDown(PanelKey)) Settings();
     }
 
@@ -198,6 +208,9 @@ public partial class GameSettings
                 return DataLimits.Check(key, dd.Value);
             case "InputField":
                 if (def is not (int or float or string) || go.GetComponent<UiInputField>() is not { } field) return null;
+                // The start screen lets a player leave the name empty: a name the game already holds is no edit, and
+                // refusing it would keep every other field from being saved until one is typed.
+                if (def is string && field.Text == TextOf(GetMember(key))) return null;
                 return DataLimits.TryRead(key, field.Text, out value);
             case "Slider":
                 if (def is not float || go.GetComponent<UiSlider>() is not { } slider) return null;

@@ -58,6 +58,39 @@ public sealed class DataPanelTests : IDisposable
         Assert.Equal("Player", Widget(Data.PlayerName).GetComponent<UiInputField>()!.Text);
     }
 
+    public static TheoryData<bool, string> NamesHeld => new()
+    {
+        { true, "Ana" },   // opened by --debug-panel, before the start screen has read the stored name
+        { false, "" },     // a player who left the start screen's name field empty
+    };
+
+    [Theory, MemberData(nameof(NamesHeld))]
+    public void TheNameTheGameHoldsIsShownAndDoesNotKeepAnEditFromBeingSaved(bool atStart, string name)
+    {
+        var panel = gs;
+        Prefs.SetString("PlayerName", name);
+        if (atStart)
+        {
+            GameSettings.OpenAtStart = true;
+            Engine.LoadSceneNow(GameScenes.Main);
+            world.Frame();
+            panel = Engine.FindFirst<GameSettings>()!;
+        }
+        else
+        {
+            GameController.PlayerName = name;
+            panel.Show();
+        }
+        Assert.True(panel.IsPanelShown);
+        SceneObject Row(Data key) => panel.datas.Single(d => d.key == key).go!;
+        Assert.Equal(name, Row(Data.PlayerName).GetComponent<UiInputField>()!.Text);
+
+        Row(Data.Money).GetComponent<UiInputField>()!.Text = "500";
+        Assert.True(panel.Save());
+        Assert.Equal(500, Prefs.GetInt("Money"));
+        Assert.Equal(name, Prefs.GetString("PlayerName"));
+    }
+
     public static TheoryData<Data, string, string> Refused => new()
     {
         { Data.Level, "12.5", "not a whole number" },
