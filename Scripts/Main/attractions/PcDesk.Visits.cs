@@ -86,7 +86,8 @@ public partial class PcDesk
             if (progress != null) progress.Show();
             yield return wait();
             int pay = visitPay * WhichPc();
-            GameController.Money += pay;
+            // Held at the top of the range: a wrap would turn a rich player's money negative.
+            GameController.Money = (int)Math.Min((long)GameController.Money + pay, int.MaxValue);
             ExtensionData.Set(Data.Money, GameController.Money);
             PayPop(pay);
             ShowFigure(false);

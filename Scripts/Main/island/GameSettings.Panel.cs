@@ -208,9 +208,10 @@ public partial class GameSettings
                 return DataLimits.Check(key, dd.Value);
             case "InputField":
                 if (def is not (int or float or string) || go.GetComponent<UiInputField>() is not { } field) return null;
-                // The start screen lets a player leave the name empty: a name the game already holds is no edit, and
-                // refusing it would keep every other field from being saved until one is typed.
-                if (def is string && field.Text == TextOf(GetMember(key))) return null;
+                // A field still showing what the game holds is no edit: the game may hold what the panel would not take
+                // (a name the player left empty, money it earned past the panel's ceiling), and refusing it would keep
+                // every other field from being saved.
+                if (field.Text == TextOf(GetMember(key))) return null;
                 return DataLimits.TryRead(key, field.Text, out value);
             case "Slider":
                 if (def is not float || go.GetComponent<UiSlider>() is not { } slider) return null;

@@ -58,17 +58,19 @@ public sealed class DataPanelTests : IDisposable
         Assert.Equal("Player", Widget(Data.PlayerName).GetComponent<UiInputField>()!.Text);
     }
 
-    public static TheoryData<bool, string> NamesHeld => new()
+    public static TheoryData<bool, string, int> ValuesHeld => new()
     {
-        { true, "Ana" },   // opened by --debug-panel, before the start screen has read the stored name
-        { false, "" },     // a player who left the start screen's name field empty
+        { true, "Ana", 0 },                // opened by --debug-panel, before the start screen has read the stored name
+        { false, "", 0 },                  // a player who left the start screen's name field empty
+        { false, "Ana", 1_500_000_000 },   // money earned past what the panel would set
     };
 
-    [Theory, MemberData(nameof(NamesHeld))]
-    public void TheNameTheGameHoldsIsShownAndDoesNotKeepAnEditFromBeingSaved(bool atStart, string name)
+    [Theory, MemberData(nameof(ValuesHeld))]
+    public void WhatTheGameHoldsIsShownAndDoesNotKeepAnEditFromBeingSaved(bool atStart, string name, int money)
     {
         var panel = gs;
         Prefs.SetString("PlayerName", name);
+        GameController.Money = money;
         if (atStart)
         {
             GameSettings.OpenAtStart = true;
@@ -85,10 +87,11 @@ public sealed class DataPanelTests : IDisposable
         SceneObject Row(Data key) => panel.datas.Single(d => d.key == key).go!;
         Assert.Equal(name, Row(Data.PlayerName).GetComponent<UiInputField>()!.Text);
 
-        Row(Data.Money).GetComponent<UiInputField>()!.Text = "500";
+        Row(Data.Coin).GetComponent<UiInputField>()!.Text = "500";
         Assert.True(panel.Save());
-        Assert.Equal(500, Prefs.GetInt("Money"));
+        Assert.Equal(500, Prefs.GetInt("Coin"));
         Assert.Equal(name, Prefs.GetString("PlayerName"));
+        Assert.Equal(money, GameController.Money);
     }
 
     public static TheoryData<Data, string, string> Refused => new()
@@ -96,7 +99,8 @@ public sealed class DataPanelTests : IDisposable
         { Data.Level, "12.5", "not a whole number" },
         { Data.Money, "abc", "not a whole number" },
         { Data.Money, "-5", "at least 0" },
-        { Data.Money, "99999999999", "at most 2147483647" },
+        { Data.Money, "99999999999", "at most 1000000000" },
+        { Data.Money, "2147483647", "at most 1000000000" },   // the next fare would wrap it negative
         { Data.PlayerSpeed, "0", "at least 1" },
         { Data.Score, "NaN", "not a number" },
         { Data.PlayerName, "   ", "cannot be empty" },
