@@ -30,11 +30,11 @@ shot() {   # shot NAME FRAMES DATA_DIR [AUTOPLAY]
 }
 
 work=$(mktemp -d)
-city='{"houses":[{"whichHouse":0,"price":180},{"whichHouse":0,"price":230},{"whichHouse":0,"price":150},{"whichHouse":0,"price":310},{"whichHouse":0,"price":205},{"whichHouse":1,"price":260},{"whichHouse":1,"price":190}],"places":[{"isSet":true,"whichHouse":1},{"isSet":true,"whichHouse":1}]}'
+city='{"houses":[{"whichHouse":0,"price":86},{"whichHouse":0,"price":102},{"whichHouse":0,"price":74},{"whichHouse":0,"price":111},{"whichHouse":0,"price":95},{"whichHouse":1,"price":88},{"whichHouse":1,"price":97}],"places":[{"isSet":true,"whichHouse":1},{"isSet":true,"whichHouse":1}]}'
 
 seed "$work/upgrades" 5000
 shot upgrades 30 "$work/upgrades"
-seed "$work/city" 600 "$city" 15
+seed "$work/city" 600 "$city" 65
 shot city 400 "$work/city" city
 seed "$work/choice" 0
 shot choice 3000 "$work/choice" choice

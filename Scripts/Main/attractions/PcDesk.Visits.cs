@@ -86,8 +86,7 @@ public partial class PcDesk
             if (progress != null) progress.Show();
             yield return wait();
             int pay = visitPay * WhichPc();
-            // Held at the top of the range: a wrap would turn a rich player's money negative.
-            GameController.Money = (int)Math.Min((long)GameController.Money + pay, int.MaxValue);
+            GameController.Money = Saturating.Add(GameController.Money, pay);
             ExtensionData.Set(Data.Money, GameController.Money);
             PayPop(pay);
             ShowFigure(false);

@@ -62,9 +62,9 @@ public class GameController : Singleton<GameController>
         [Data.ResellPrice] = 3000,
     };
 
-    /// <summary>The bus's starting seats on a fresh install: enough to survive one red half of any size (the largest
-    /// takes 15), not two. The value upgrade adds to it; a thousand, as first planned, would make every gate pointless
-    /// for buses that end a run with 150 to 300 seats.</summary>
+    /// <summary>The bus's starting seats on a fresh install: a red half or two (3 to 9 each) do not end the run. The
+    /// value upgrade adds to it; a thousand, as first planned, would make every gate pointless for buses that end a
+    /// run with some 60 to 120 seats.</summary>
     public const int StartSeats = 20;
 
     /// <summary>Saved under this raw key once the first-launch events were sent.</summary>
@@ -205,7 +205,7 @@ public class GameController : Singleton<GameController>
         GameSounds.Play(GameSounds.LevelCompleted);
         ExtensionData.Set(Data.IsWin, true);
         ExtensionData.Set(Data.Score, Score);
-        ExtensionData.Set(Data.Level, Level + 1);
+        ExtensionData.Set(Data.Level, Saturating.Add(Level, 1));
         ExtensionData.Set(Data.Money, Money);
         cc.LevelCompleted(levelCompletedWaitTime, Level, datas);
         Level = StoredLevel();

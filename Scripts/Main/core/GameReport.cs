@@ -10,7 +10,7 @@ public static class GameReport
     public static string? Phase => GameController.HasLoaded && (uint)GameController.State < (uint)stateNames.Length ? stateNames[(int)GameController.State] : null;
 
     /// <summary>Adds <c>state</c>, <c>level</c>, <c>money</c>, <c>score</c> and <c>citizens</c> (the stored count of citizens ever
-    /// delivered), <c>netWorth</c> (stored, in units of 100) and <c>houses</c> (the city's houses) once a run controller has loaded the saved values, and the bus's <c>seats</c>, <c>passengers</c> and <c>vehicle</c> (model index) when the scene has a bus.</summary>
+    /// delivered), <c>netWorth</c> (stored, in units of <see cref="GameSettings.NetWorthUnit"/>) and <c>houses</c> (the city's houses) once a run controller has loaded the saved values, and the bus's <c>seats</c>, <c>passengers</c> and <c>vehicle</c> (model index) when the scene has a bus.</summary>
     public static void Fill(IDictionary<string, object?> figures)
     {
         if (!GameController.HasLoaded) return;

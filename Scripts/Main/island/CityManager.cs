@@ -9,6 +9,9 @@ public class CityManager : MB
 {
     /// <summary>Islands stand this far apart along x.</summary>
     public const float IslandSpacing = 25f;
+    /// <summary>The view stands this much higher and farther back in the city than behind the bus, so an island's
+    /// five houses fit across it.</summary>
+    public static readonly Vector3 ViewPullBack = new(0, 6f, -4f);
     /// <summary>Where the walker starts, in the city root's space: on the first island's ground.</summary>
     public static readonly Vector3 WalkerStart = new(0, -0.366f, 0);
 
@@ -74,6 +77,7 @@ public class CityManager : MB
         // 1. - 3.
         walker.SceneObject.SetActive(true);
         A.CM.followTf = walker;
+        A.CM.deltaOffset = ViewPullBack;
         walker.LocalPosition = WalkerStart;
         // 4. the menu, not the canvas's first child (that is the city panel itself)
         var cc = A.CC;
@@ -92,6 +96,7 @@ public class CityManager : MB
         if (root != null && root.ChildCount > 1) root.GetChild(1).SceneObject.SetActive(false);
         var cm = A.CM;
         cm.followTf = A.Player.IsAlive() ? A.Player!.tf : null;
+        cm.deltaOffset = Vector3.Zero;
         var cc = A.CC;
         cc.Show(cc.menu);
         cc.Show(cc.islandBtn);

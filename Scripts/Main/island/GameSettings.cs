@@ -13,16 +13,18 @@ namespace Busloads.Game;
 /// </summary>
 public partial class GameSettings : Singleton<GameSettings>
 {
-    /// <summary>Seats the value upgrade adds to the bus's starting seats. Buses here carry 20 to 300 seats and the
-    /// gates move them by 5 to 30, so a step of ten seats is felt on the road without making the gates pointless.</summary>
-    public const int ValueStep = 10;
+    /// <summary>Seats the value upgrade adds to the bus's starting seats. Gates move the seats by 3 to 9 and a new vehicle
+    /// comes every dozen, so five more seats at the start are a blue half's worth on the road; a thousand, as first
+    /// planned, would make every gate pointless.</summary>
+    public const int ValueStep = 5;
     /// <summary>What the value upgrade's price rises by after each purchase.</summary>
     public const int ValuePriceStep = 2000;
     /// <summary>Price of the fare upgrade, and what it adds to each citizen's fare.</summary>
     public const int ResellCost = 1500;
     public const int FareStep = 10;
-    /// <summary>Net worth is kept in units of this much money.</summary>
-    public const int NetWorthUnit = 100;
+    /// <summary>Net worth is kept in units of this much money, and a house adds the bus's seats in these units. Buses end
+    /// a run with some 60 to 120 seats: in hundreds most would add nothing, so the unit is ten.</summary>
+    public const int NetWorthUnit = 10;
 
     /// <summary>Index of the first free house place, found by <see cref="Keep"/>.</summary>
     public int slotIdx;
@@ -55,7 +57,7 @@ public partial class GameSettings : Singleton<GameSettings>
         isTraded = true;
         isSell = true;
         // Committed now, in the frame of the tap: the coins below are only the picture of it.
-        GameController.Money = AddMoney(GameController.Money, value);
+        GameController.Money = Saturating.Add(GameController.Money, value);
         ExtensionData.Set(Data.Money, GameController.Money);
         // The completion already stored the next level and read it back; the sale stores that same level.
         ExtensionData.Set(Data.Level, GameController.Level);
@@ -106,7 +108,7 @@ public partial class GameSettings : Singleton<GameSettings>
 
         // 1. net worth, 4. the place and the city's record: all saved in this frame
         netWorthBefore = Data.NetWorth.I();
-        GameController.NetWorth = AddMoney(netWorthBefore, units);
+        GameController.NetWorth = Saturating.Add(netWorthBefore, units);
         ExtensionData.Set(Data.NetWorth, GameController.NetWorth);
         var gc = A.GC;
         var houses = gc.houseData!.houses;
@@ -139,7 +141,7 @@ public partial class GameSettings : Singleton<GameSettings>
         // Paid first, then the seats: both are saved before this frame ends.
         GameController.Money -= GameController.ValuePrice;
         ExtensionData.Set(Data.Money, GameController.Money);
-        GameController.ValuePrice = AddMoney(GameController.ValuePrice, ValuePriceStep);
+        GameController.ValuePrice = Saturating.Add(GameController.ValuePrice, ValuePriceStep);
         ExtensionData.Set(Data.ValuePrice, GameController.ValuePrice);
         if (A.Player.IsAlive()) A.Player!.IncreasePrice(ValueStep);
         else
@@ -156,7 +158,7 @@ public partial class GameSettings : Singleton<GameSettings>
         Log.Info("TicketUsguv");
         GameController.Money -= ResellCost;
         ExtensionData.Set(Data.Money, GameController.Money);
-        int fare = AddMoney(Math.Max(Prefs.GetInt(Player.TaxNumKey, 0), 0), FareStep);
+        int fare = Saturating.Add(Math.Max(Prefs.GetInt(Player.TaxNumKey, 0), 0), FareStep);
         Prefs.SetInt(Player.TaxNumKey, fare);
         if (A.Player.IsAlive()) A.Player!.TaxNum = fare;
     }
@@ -251,7 +253,7 @@ public partial class GameSettings : Singleton<GameSettings>
         var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
         if (!bar.IsAlive() || !bar!.IsBought) return;
         int waiting = A.Player.IsAlive() ? A.Player!.SpawnedCitizens.Count : 0;
-        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + waiting);
+        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting));
     }
 
     int FirstFreePlace()
@@ -263,8 +265,6 @@ public partial class GameSettings : Singleton<GameSettings>
     }
 
     /// <summary>Money never wraps round: a sum past the largest amount stays at it.</summary>
-    static int AddMoney(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
-
     static SceneObject? Child(SceneObject? o, int i) =>
         o.IsAlive() && o!.Transform.ChildCount > i ? o.Transform.GetChild(i).SceneObject : null;
 

@@ -11,16 +11,16 @@ public class NetWorthUI : MB
     /// <summary>The scale's ends, in the marker's local x.</summary>
     public const float ScaleLeft = -370f, ScaleRight = 370f;
     public const float PointerY = -50f;
-    /// <summary>The scale's pieces were laid out for fortunes a thousand times this city's (a house adds one to
-    /// a dozen units): the marker reads the net worth a thousand-fold, so the first houses move it and half a
-    /// million fills the scale.</summary>
+    /// <summary>The scale's pieces were laid out for fortunes far beyond this city's (a house adds some 6 to 12 units):
+    /// the marker reads the net worth a thousand-fold, so the first house moves it, some thirty stand at its middle
+    /// and fifty thousand fills it.</summary>
     public const float ScaleStep = 1000f;
 
     public Transform? Pointer;
     public UiText? netWorthtxt;
-    /// <summary>The value shown when the screen opened, in units of 100.</summary>
+    /// <summary>The value shown when the screen opened, in net-worth units.</summary>
     public long startMoney;
-    /// <summary>The value shown now, in units of 100.</summary>
+    /// <summary>The value shown now, in net-worth units.</summary>
     public long moneyTxt;
 
     /// <summary>The money shown while counting: the count runs in whole money, not in hundreds, so that a rise of
@@ -41,7 +41,7 @@ public class NetWorthUI : MB
     /// <summary>The continue button: the screen goes.</summary>
     public void Close() => go.SetActive(false);
 
-    /// <summary>Marker x on the scale for a net worth in units of 100; always on the scale.</summary>
+    /// <summary>Marker x on the scale for a net worth in net-worth units; always on the scale.</summary>
     public static float moneyToPosX(float money)
     {
         float x;
@@ -54,7 +54,7 @@ public class NetWorthUI : MB
         return Math.Clamp(x, ScaleLeft, ScaleRight);
     }
 
-    /// <summary>The marker's place for a net worth in units of 100.</summary>
+    /// <summary>The marker's place for a net worth in net-worth units.</summary>
     public static float PointerX(float units) => moneyToPosX(units * ScaleStep);
 
     void Write()

@@ -27,7 +27,7 @@ public static class CanvasContent
         cc.islandBtn = BuildIslandButton(root);
         // Above the menu's full-screen tutorial button too, or it would take the city button's presses.
         cc.city = BuildCity(root);
-        TradeContent.CityFaces(cc.city);
+        TradeContent.CityFaces(cc.city, cc.menu.Transform);
         BuildTopBar(cc, root);
         ResultScreensContent.Build(cc, gs, root);
         cc.nwUI = TradeContent.NetWorthScreen(root);

@@ -95,7 +95,7 @@ public static class TradeContent
         var track = UiParts.Box(st, "Track", UiColors.Track, Middle, new Vector2(0, -50), new Vector2(760, 28), 14);
         UiFactory.Shadow(track, new Vector2(0, -4), UiColors.Shadow);
         UiParts.Label(st, "Low", "$0", Middle, new Vector2(-330, -110), new Vector2(200, 50), 36, UiColors.Muted);
-        UiParts.Label(st, "High", "$500K", Middle, new Vector2(310, -110), new Vector2(200, 50), 36, UiColors.Muted);
+        UiParts.Label(st, "High", "$50K", Middle, new Vector2(310, -110), new Vector2(200, 50), 36, UiColors.Muted);
         var pointer = UiParts.Box(st, "Pointer", UiColors.Blue, Middle, new Vector2(NetWorthUI.ScaleLeft, NetWorthUI.PointerY), new Vector2(30, 76), 15);
         UiFactory.Shadow(pointer, new Vector2(0, -4), UiColors.Shadow);
         nw.Pointer = pointer.Transform;
@@ -111,26 +111,27 @@ public static class TradeContent
     /// <summary>The upgrade strip above the name field: more starting seats, and a higher fare.</summary>
     public static UpgradeUI UpgradeStrip(Transform menu)
     {
-        var strip = UiParts.Placed("Upgrades", menu, new Vector2(0.5f, 0f), new Vector2(0, 470), new Vector2(500, 230));
+        // Between the city and island buttons, under the steering hint.
+        var strip = UiParts.Placed("Upgrades", menu, new Vector2(0.5f, 0f), new Vector2(0, 470), new Vector2(500, 176));
         var ui = strip.AddComponent<UpgradeUI>();
         var t = strip.Transform;
-        ui.valueBtn = Upgrade(t, "ValueBtn", UIButtonType.Value, new Vector2(0, 60), out ui.startValueTxt, out ui.startValuePrice);
-        ui.resellBtn = Upgrade(t, "ResellBtn", UIButtonType.Resell, new Vector2(0, -60), out ui.resellMultiTxt, out ui.resellPrice);
+        ui.valueBtn = Upgrade(t, "ValueBtn", UIButtonType.Value, new Vector2(0, 46), out ui.startValueTxt, out ui.startValuePrice);
+        ui.resellBtn = Upgrade(t, "ResellBtn", UIButtonType.Resell, new Vector2(0, -46), out ui.resellMultiTxt, out ui.resellPrice);
         return ui;
     }
 
     static UiButton Upgrade(Transform strip, string name, UIButtonType type, Vector2 at, out UiText? what, out UiText? price)
     {
-        var b = UiParts.Button(strip, name, "", type, UiColors.Blue, at, new Vector2(500, 104), 44);
+        var b = UiParts.Button(strip, name, "", type, UiColors.Blue, at, new Vector2(500, 84), 44);
         var t = b.Transform;
-        what = UiParts.Label(t, "What", "", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(260, 70), 44, Color.White, true, TextAlign.MiddleLeft);
-        var tag = UiParts.Box(t, "PriceTag", UiColors.Yellow, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(190, 76), 38);
-        price = UiParts.Label(tag.Transform, "Price", "", Middle, Vector2.Zero, new Vector2(180, 64), 44, UiColors.Text);
+        what = UiParts.Label(t, "What", "", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(260, 64), 42, Color.White, true, TextAlign.MiddleLeft);
+        var tag = UiParts.Box(t, "PriceTag", UiColors.Yellow, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(190, 64), 32);
+        price = UiParts.Label(tag.Transform, "Price", "", Middle, Vector2.Zero, new Vector2(180, 56), 42, UiColors.Text);
         return b.GetComponent<UiButton>()!;
     }
 
     /// <summary>The city panel's two faces: closed, the city button with its lock; open, the way back and a hint.</summary>
-    public static void CityFaces(SceneObject city)
+    public static void CityFaces(SceneObject city, Transform menu)
     {
         var closed = city.Transform.GetChild(0);
         var size = new Vector2(230, 230);
@@ -154,7 +155,9 @@ public static class TradeContent
         UiParts.Box(sky.Transform, "Mid", Color.White, new Vector2(0.5f, 0f), new Vector2(48, 0), new Vector2(40, 66), 6);
         var badge = UiParts.Box(bt, "Lock", UiColors.Text, new Vector2(0.5f, 1f), new Vector2(0, 10), new Vector2(150, 64), 32);
         face.lockedTxt = UiParts.Label(badge.Transform, "Count", "0/5", Middle, Vector2.Zero, new Vector2(140, 56), 40, Color.White);
-        face.netWorthTxt = UiParts.Label(bt, "NetWorth", "", new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(240, 48), 30, Color.White, true);
+        // The city's worth under the money counter, on the start menu only.
+        var worth = UiParts.Box(menu, "NetWorth", UiParts.Pill, new Vector2(1, 1), new Vector2(-36, -306), new Vector2(300, 60), 30);
+        face.netWorthTxt = UiParts.Label(worth.Transform, "Text", "", Middle, Vector2.Zero, new Vector2(280, 50), 32, Color.White, true);
 
         var openFace = city.Transform.GetChild(1);
         var back = UiParts.Button(openFace, "CityBackBtn", "BACK", UIButtonType.City, UiColors.Orange, Vector2.Zero, new Vector2(300, 140), 64);

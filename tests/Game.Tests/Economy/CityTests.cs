@@ -110,7 +110,7 @@ public class CityTests
         var record = Assert.Single(gc.cityData!.houses);
         Assert.Equal(320, record.price);
         Assert.True(gc.houseData!.houses[0].isSet);
-        Assert.Equal(3, Data.NetWorth.I());
+        Assert.Equal(320 / GameSettings.NetWorthUnit, Data.NetWorth.I());
     }
 
     [Theory]

@@ -44,9 +44,9 @@ public class TradingTests
     }
 
     [Theory]
-    [InlineData(250, 2, 0)]
-    [InlineData(199, 1, 3)]
-    [InlineData(1234, 12, 7)]
+    [InlineData(85, 8, 0)]
+    [InlineData(119, 11, 3)]
+    [InlineData(1234, 123, 7)]
     public void Open_turns_the_value_into_net_worth_a_house_place_and_a_city_record(int seats, int units, int before)
     {
         using var world = new CoreWorld();
@@ -84,29 +84,29 @@ public class TradingTests
     {
         using var world = new CoreWorld();
         Prefs.SetInt("NetWorth", 4);
-        Completed(world, 900);
+        Completed(world, 90);
         A.GS.Keep();
         A.GS.Open();
         var nw = A.CC.nwUI!.GetComponent<NetWorthUI>()!;
         Assert.Equal(4, nw.startMoney);
-        Assert.Equal("$400", nw.netWorthtxt!.Text);
+        Assert.Equal("$40", nw.netWorthtxt!.Text);
 
         world.Run(0.6f);
         Assert.InRange(nw.moneyTxt, 4, 12);
-        Assert.NotEqual("$400", nw.netWorthtxt.Text);   // counting already
+        Assert.NotEqual("$40", nw.netWorthtxt.Text);   // counting already
         float x = nw.Pointer!.LocalPosition.X;
         Assert.InRange(x, NetWorthUI.ScaleLeft, NetWorthUI.ScaleRight);
 
         world.Run(2f);
         Assert.Equal(13, nw.moneyTxt);
-        Assert.Equal("$1K", nw.netWorthtxt.Text);
+        Assert.Equal("$130", nw.netWorthtxt.Text);
         Assert.Equal(NetWorthUI.PointerX(13), nw.Pointer.LocalPosition.X, 3);
-        Assert.True(nw.Pointer.LocalPosition.X > NetWorthUI.ScaleLeft + 20f);   // a dozen houses' worth shows on the scale
+        Assert.True(nw.Pointer.LocalPosition.X > NetWorthUI.ScaleLeft + 20f);   // a house's worth shows on the scale
     }
 
     [Theory]
-    [InlineData(99, "A HOUSE NEEDS 100 SEATS")]
-    [InlineData(0, "A HOUSE NEEDS 100 SEATS")]
+    [InlineData(9, "A HOUSE NEEDS 10 SEATS")]
+    [InlineData(0, "A HOUSE NEEDS 10 SEATS")]
     public void A_bus_too_small_for_a_house_opens_nothing_and_says_why(int seats, string why)
     {
         using var world = new CoreWorld();

@@ -135,6 +135,7 @@ public class IslandButtonTests
         world.StartMain();
         CompleteLevel(world);
         GameController.Money = 120;
+        A.GS.isTraded = true;   // nothing to open: the pilot goes straight on to the island
         var pilot = new AutoPilot();
         void Run(float seconds)
         {
