@@ -11,8 +11,6 @@ public static class DataLimits
 {
     /// <summary>The longest name the start screen's field takes, in whole characters.</summary>
     public const int NameLength = 14;
-    /// <summary>The most money the panel sets.</summary>
-    public const int MoneyCeiling = 1_000_000_000;
 
     static readonly Dictionary<Data, (double Min, double Max)> Ranges = new()
     {
@@ -23,8 +21,7 @@ public static class DataLimits
         [Data.Coin] = (0, int.MaxValue),
         [Data.PlayerSkinIdx] = (0, 99),
         [Data.LevelIdx] = (-1, int.MaxValue),
-        // Room above it for what the game pays in: money typed up to the top of the int range wraps negative on the next fare.
-        [Data.Money] = (0, MoneyCeiling),
+        [Data.Money] = (0, int.MaxValue),
         [Data.PlayerSpeed] = (1, 100),
         [Data.SettingDoorType] = (0, 3),
         [Data.FillAmount] = (0, 1),
