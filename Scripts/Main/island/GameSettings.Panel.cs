@@ -101,6 +101,9 @@ public partial class GameSettings
         }
         if (!ok) return false;
         for (int i = 0; i < datas.Count; i++) SaveData(datas[i].key, values[i]);
+        // PLAY registers what the start screen's name field shows: left showing the old name, it would put that back.
+        if (Engine.FindFirst<CanvasController>()?.playerNameInp is { } nameField && nameField.IsAlive())
+            nameField.SetTextWithoutNotify(GameController.PlayerName);
         Prefs.Save();
         return true;
     }

@@ -139,6 +139,20 @@ public sealed class DataPanelTests : IDisposable
     }
 
     [Fact]
+    public void ANameSavedInThePanelIsTheOneTheNextRunPlaysUnder()
+    {
+        gs.Show();
+        Type(Data.PlayerName, "Mia");
+        Assert.True(gs.Save());
+        gs.Done();
+        var cc = Engine.FindFirst<CanvasController>()!;
+        Assert.Equal("Mia", cc.playerNameInp!.Text);
+        cc.Play();
+        Assert.Equal("Mia", Prefs.GetString("PlayerName"));
+        Assert.Equal("Mia", GameController.PlayerName);
+    }
+
+    [Fact]
     public void ClearStartsOverFromTheDefaultsWithThePanelStillOpen()
     {
         gs.Show();
