@@ -100,13 +100,24 @@ public partial class GameSettings
             ok &= message == null;
         }
         if (!ok) return false;
-        for (int i = 0; i < datas.Count; i++) SaveData(datas[i].key, values[i]);
+        bool rebuild = false;
+        for (int i = 0; i < datas.Count; i++)
+        {
+            var before = GetMember(datas[i].key);
+            SaveData(datas[i].key, values[i]);
+            rebuild |= BuiltFrom.Contains(datas[i].key) && !Equals(before, GetMember(datas[i].key));
+        }
         // PLAY registers what the start screen's name field shows: left showing the old name, it would put that back.
         if (Engine.FindFirst<CanvasController>()?.playerNameInp is { } nameField && nameField.IsAlive())
             nameField.SetTextWithoutNotify(GameController.PlayerName);
         Prefs.Save();
+        // The track on show was laid out from the old level: played on, it would be counted as the new one.
+        if (rebuild) StartOver();
         return true;
     }
+
+    /// <summary>The keys the scene is laid out from: a save that changes one builds the scene again.</summary>
+    static readonly HashSet<Data> BuiltFrom = [Data.Level, Data.LevelIdx, Data.StartVal];
 
     /// <summary>Wipes the store, puts every value in memory back to its default, and loads the scene again.</summary>
     public void Clear()
@@ -119,9 +130,15 @@ public partial class GameSettings
         if (Engine.FindFirst<GameController>() is { } gc && gc.IsAlive()) gc.ResetData();
         Prefs.Save();
         // What the scene built from the old values (bought slots, citizens, the bus) must go too: start over.
-        bool wasOpen = IsPanelShown;
+        StartOver();
+    }
+
+    /// <summary>Loads the scene again from the stored values; the panel, if open, opens again over it.</summary>
+    void StartOver()
+    {
+        // A second start-over in the same frame (save, then clear) finds the panel closed by the first.
+        OpenAtStart |= IsPanelShown;
         Done();
-        OpenAtStart = wasOpen;
         Engine.LoadScene(Engine.ActiveScene ?? GameScenes.Main);
     }
 

@@ -152,6 +152,32 @@ public sealed class DataPanelTests : IDisposable
         Assert.Equal("Mia", GameController.PlayerName);
     }
 
+    public static TheoryData<Data, string, bool> Rebuilds => new()
+    {
+        { Data.Level, "4", true },       // the track on show is level 1's
+        { Data.StartVal, "35", true },   // the bus on show has the old seats
+        { Data.Money, "800", false },    // nothing is laid out from the money: the game goes on
+    };
+
+    [Theory, MemberData(nameof(Rebuilds))]
+    public void SavingAValueTheSceneIsLaidOutFromBuildsItAgainSoTheRunPlaysWhatWasSaved(Data key, string text, bool rebuilt)
+    {
+        gs.Show();
+        Type(key, text);
+        Assert.True(gs.Save());
+        world.Frame(2);
+
+        var now = Engine.FindFirst<GameSettings>()!;
+        Assert.Equal(rebuilt, !ReferenceEquals(gs, now));
+        Assert.True(now.IsPanelShown);
+        now.Done();
+        Engine.FindFirst<CanvasController>()!.Play();
+        world.Frame(2);
+        string level = key == Data.Level ? "level_004" : "level_001";
+        Assert.Contains(world.Events, e => e.Status == ProgressionStatus.Start && e.Name == level);
+        if (key == Data.StartVal) Assert.Equal(35, A.Player!.SeatNum);
+    }
+
     [Fact]
     public void ClearStartsOverFromTheDefaultsWithThePanelStillOpen()
     {
