@@ -50,10 +50,11 @@ IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autop
 }) : backend.Input;
 int frames = 0;
 var frameFigures = new FrameFigures();
+using (var signals = new QuitSignals())
 using (backend)
 {
     Engine.LoadSceneNow(startScene);
-    while (!backend.ShouldClose && (options.Frames == null || frames < options.Frames))
+    while (!backend.ShouldClose && !signals.Requested && (options.Frames == null || frames < options.Frames))
     {
         float dt = backend.BeginFrame();
         Engine.Update(dt, input);
@@ -72,6 +73,7 @@ using (backend)
 
     // Shut down: quit callbacks flush the preferences; the report goes to standard output.
     Engine.Quit();
+    Services.Shutdown();
 }
 
 if (options.Report)

@@ -25,6 +25,11 @@ sealed class RaylibBackend : IBackend
     /// the window hidden without it, asks which renderer it got, and only on real hardware opens it again with it.</param>
     public static RaylibBackend? Open(string msaa, (int Width, int Height)? size, out string? error)
     {
+        if (DisplayCheck.Problem() is string problem)
+        {
+            error = $"cannot open a window: {problem}. Run with --headless, or under Xvfb: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project app";
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(msaa == "on", hidden: msaa == "auto", size, out error)) return null;
         if (msaa == "auto")

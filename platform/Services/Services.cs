@@ -17,17 +17,28 @@ public static class Services
     /// <summary>The data folder in use, or null when in memory.</summary>
     public static string? DataDir { get; private set; }
 
+    static DataFolderLock? folderLock;
+
     /// <summary>
-    /// Replaces every service. The data folder is created and probed first.
+    /// Replaces every service. The data folder is created, probed and locked first (one game per folder).
     /// Pending preferences of the previous store are written before it is dropped.
     /// </summary>
-    /// <exception cref="DataFolderException">The data folder cannot be created or written.</exception>
+    /// <exception cref="DataFolderException">The data folder cannot be created or written, or another copy
+    /// of the game uses it.</exception>
     public static void Configure(ServiceOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (options.DataDir != null) DataFolder.EnsureWritable(options.DataDir);
-
         Prefs.Store.Flush();
+        ReleaseFolder();
+        if (options.DataDir != null)
+        {
+            DataFolder.EnsureWritable(options.DataDir);
+            // Before the store opens: opening clears leftovers of saves, which another copy may be writing.
+            folderLock = DataFolderLock.TryAcquire(options.DataDir, out int? holder)
+                ?? throw new DataFolderException($"The data folder '{options.DataDir}' is in use by another copy of the game"
+                    + (holder is int pid ? $" (process {pid})" : "") + ". Close that copy first, or pass --data-dir DIR to play with other data.");
+        }
+
         Prefs.Store = options.DataDir == null ? PreferencesStore.InMemory() : new PreferencesStore(options.DataDir);
         Analytics = new Analytics(options.DataDir, options.RemoteConfigPath);
         Vibration = new Vibration();
@@ -36,15 +47,29 @@ public static class Services
         if (options.Seed is int seed) GlobalRandom.Seed(seed);
     }
 
+    /// <summary>At exit, after the last flush: the preferences are written and the data folder is let go.</summary>
+    public static void Shutdown()
+    {
+        Prefs.Store.Flush();
+        ReleaseFolder();
+    }
+
     /// <summary>For tests: fresh in-memory services (pending preferences are dropped, not written). The generator is left as it is.</summary>
     public static void Reset()
     {
         // A write still running would land in a folder the test is about to delete.
         Prefs.Store.WaitForPendingWrite();
+        ReleaseFolder();
         Prefs.Store = PreferencesStore.InMemory();
         Analytics = new Analytics();
         Vibration = new Vibration();
         Audio = new Audio();
         DataDir = null;
+    }
+
+    static void ReleaseFolder()
+    {
+        folderLock?.Dispose();
+        folderLock = null;
     }
 }

@@ -86,7 +86,7 @@ public partial class PcDesk
             if (progress != null) progress.Show();
             yield return wait();
             int pay = visitPay * WhichPc();
-            GameController.Money += pay;
+            GameController.Money = Saturating.Add(GameController.Money, pay);
             ExtensionData.Set(Data.Money, GameController.Money);
             PayPop(pay);
             ShowFigure(false);

@@ -205,7 +205,7 @@ public class GameController : Singleton<GameController>
         GameSounds.Play(GameSounds.LevelCompleted);
         ExtensionData.Set(Data.IsWin, true);
         ExtensionData.Set(Data.Score, Score);
-        ExtensionData.Set(Data.Level, Level + 1);
+        ExtensionData.Set(Data.Level, Saturating.Add(Level, 1));
         ExtensionData.Set(Data.Money, Money);
         cc.LevelCompleted(levelCompletedWaitTime, Level, datas);
         Level = StoredLevel();

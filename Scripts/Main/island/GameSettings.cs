@@ -57,7 +57,7 @@ public partial class GameSettings : Singleton<GameSettings>
         isTraded = true;
         isSell = true;
         // Committed now, in the frame of the tap: the coins below are only the picture of it.
-        GameController.Money = AddMoney(GameController.Money, value);
+        GameController.Money = Saturating.Add(GameController.Money, value);
         ExtensionData.Set(Data.Money, GameController.Money);
         // The completion already stored the next level and read it back; the sale stores that same level.
         ExtensionData.Set(Data.Level, GameController.Level);
@@ -108,7 +108,7 @@ public partial class GameSettings : Singleton<GameSettings>
 
         // 1. net worth, 4. the place and the city's record: all saved in this frame
         netWorthBefore = Data.NetWorth.I();
-        GameController.NetWorth = AddMoney(netWorthBefore, units);
+        GameController.NetWorth = Saturating.Add(netWorthBefore, units);
         ExtensionData.Set(Data.NetWorth, GameController.NetWorth);
         var gc = A.GC;
         var houses = gc.houseData!.houses;
@@ -141,7 +141,7 @@ public partial class GameSettings : Singleton<GameSettings>
         // Paid first, then the seats: both are saved before this frame ends.
         GameController.Money -= GameController.ValuePrice;
         ExtensionData.Set(Data.Money, GameController.Money);
-        GameController.ValuePrice = AddMoney(GameController.ValuePrice, ValuePriceStep);
+        GameController.ValuePrice = Saturating.Add(GameController.ValuePrice, ValuePriceStep);
         ExtensionData.Set(Data.ValuePrice, GameController.ValuePrice);
         if (A.Player.IsAlive()) A.Player!.IncreasePrice(ValueStep);
         else
@@ -158,7 +158,7 @@ public partial class GameSettings : Singleton<GameSettings>
         Log.Info("TicketUsguv");
         GameController.Money -= ResellCost;
         ExtensionData.Set(Data.Money, GameController.Money);
-        int fare = AddMoney(Math.Max(Prefs.GetInt(Player.TaxNumKey, 0), 0), FareStep);
+        int fare = Saturating.Add(Math.Max(Prefs.GetInt(Player.TaxNumKey, 0), 0), FareStep);
         Prefs.SetInt(Player.TaxNumKey, fare);
         if (A.Player.IsAlive()) A.Player!.TaxNum = fare;
     }
@@ -253,7 +253,7 @@ public partial class GameSettings : Singleton<GameSettings>
         var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
         if (!bar.IsAlive() || !bar!.IsBought) return;
         int waiting = A.Player.IsAlive() ? A.Player!.SpawnedCitizens.Count : 0;
-        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + waiting);
+        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting));
     }
 
     int FirstFreePlace()
@@ -265,8 +265,6 @@ public partial class GameSettings : Singleton<GameSettings>
     }
 
     /// <summary>Money never wraps round: a sum past the largest amount stays at it.</summary>
-    static int AddMoney(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
-
     static SceneObject? Child(SceneObject? o, int i) =>
         o.IsAlive() && o!.Transform.ChildCount > i ? o.Transform.GetChild(i).SceneObject : null;
 

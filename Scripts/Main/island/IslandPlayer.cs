@@ -102,7 +102,7 @@ public class IslandPlayer : MB
             if (moneyBody != null) moneyBody.IsKinematic = true;
             StartRoutine(MoneyTake(money));
             Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) - 1);
-            GameController.Money += BarMoney;
+            GameController.Money = Saturating.Add(GameController.Money, BarMoney);
             ExtensionData.Set(Data.Money, GameController.Money);
             GameSounds.Play(GameSounds.Coin);
             MmodelList.RemoveAt(i);

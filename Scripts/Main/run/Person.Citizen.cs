@@ -176,7 +176,7 @@ public partial class Person
         IslandTarget();
         bus.SpawnedCitizens.Remove(tf);
         bar.SpawnMoney();
-        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) + 1);
+        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), 1));
         IsBuyedDrink = true;
     }
 
@@ -247,7 +247,7 @@ public partial class Person
         // label is still in the air loses nothing and the card's figures agree with the save at every frame.
         bus!.TaxTaked += bus.TaxNum;
         if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText!.Text = "+" + bus.TaxTaked.ToString(CultureInfo.InvariantCulture) + "$";
-        GameController.Money += bus.TaxNum;
+        GameController.Money = Saturating.Add(GameController.Money, bus.TaxNum);
         ExtensionData.Set(Data.Money, GameController.Money);
         GameSounds.Play(GameSounds.Coin);
 

@@ -213,7 +213,7 @@ public partial class Player
     public IEnumerator SpawnPlusOne(float t, Vector3 Pos)
     {
         yield return new Wait(t);
-        GameController.Money += 1;
+        GameController.Money = Saturating.Add(GameController.Money, 1);
         ExtensionData.Set(Data.Money, GameController.Money);
         if (PlusOne == null) yield break;
         var pop = Cloner.Clone(PlusOne, Pos + new Vector3(0, 0.5f, 0), Quaternion.Identity, Progress);

@@ -136,7 +136,7 @@ public partial class Player
         var box = go.GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         StartRoutine(NewLevelComplete());
-        Prefs.SetInt(EndingManager.CitizensKey, Prefs.GetInt(EndingManager.CitizensKey, 0) + PersonNum);
+        Prefs.SetInt(EndingManager.CitizensKey, Saturating.Add(Prefs.GetInt(EndingManager.CitizensKey, 0), PersonNum));
         IsGoCenter = false;
     }
 
@@ -243,7 +243,7 @@ public partial class Player
                 citizen.Position = born + new Vector3(Rnd.Rng(-0.05f, 0.05f), 0f, 0f);
                 var person = citizen.SceneObject.GetComponent<Person>();
                 if (person != null) person.IsForced = true;
-                if (crowd.IsAlive()) crowd!.NumOfCitizen += 1;
+                if (crowd.IsAlive()) crowd!.NumOfCitizen = Saturating.Add(crowd.NumOfCitizen, 1);
             }
             remaining -= 1;
             if (PersonText != null) PersonText.Text = remaining.ToString(CultureInfo.InvariantCulture);

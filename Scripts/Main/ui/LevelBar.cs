@@ -36,7 +36,7 @@ public class LevelBar : MB
     void BarData(int level, float progressScore, float progressBest, string progressText)
     {
         if (On(curLvlTxt)) curLvlTxt!.Text = Str(level);
-        if (On(nxtLvlTxt)) nxtLvlTxt!.Text = Str(level + 1);
+        if (On(nxtLvlTxt)) nxtLvlTxt!.Text = Str(Saturating.Add(level, 1));
         if (On(lvlTxt)) lvlTxt!.Text = Caption(level);
         if (On(dataTxt)) dataTxt!.Text = progressText;
         if (On(bstImg)) bstImg!.FillAmount = progressBest;
@@ -65,7 +65,7 @@ public class LevelBar : MB
         for (int i = 0; i < stage && stgPf.IsAlive(); i++) stages.Add(Clone(stgPf!, a + spc * i));
 
         if (cur.IsAlive() && cur!.levelTxt.IsAlive()) cur.levelTxt!.Text = Str(level);
-        if (nxt.IsAlive() && nxt!.levelTxt.IsAlive()) nxt.levelTxt!.Text = Str(level + 1);
+        if (nxt.IsAlive() && nxt!.levelTxt.IsAlive()) nxt.levelTxt!.Text = Str(Saturating.Add(level, 1));
         cur?.SetState(StageState.Done);
 
         int d = (int)(stage * progressScore);

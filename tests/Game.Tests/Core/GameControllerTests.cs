@@ -132,6 +132,7 @@ public class GameControllerTests
     [InlineData(1, 2, 0.2f)]
     [InlineData(4, 5, 0.8f)]
     [InlineData(10, 11, 1.0f)]
+    [InlineData(int.MaxValue, int.MaxValue, 0.2f)]   // the last level repeats instead of wrapping to level_-2147483648
     public void LevelCompleted_stores_the_next_level_and_the_bar_fill(int level, int next, float fill)
     {
         using var world = new CoreWorld();

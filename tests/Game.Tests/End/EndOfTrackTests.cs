@@ -51,14 +51,16 @@ public class EndOfTrackTests
     [InlineData(0, 0)]
     [InlineData(4, 7)]
     [InlineData(4, -5)]
+    [InlineData(4, int.MaxValue - 2)]   // the count stays at the top of its range, never wraps below zero
     public void Passengers_leave_one_every_twentieth_of_a_second_and_join_the_stored_citizens(int passengers, int stored)
     {
+        int total = (int)Math.Min((long)stored + passengers, int.MaxValue);
         using var world = new CoreWorld();
         var bus = EndWorld.Start(world, passengers: passengers, storedCitizens: stored);
         var crowd = EndWorld.Crowd;
         int crowdBefore = crowd.Citizens.Count;
         EndWorld.RunUntil(world, () => GameController.State == GameState.LevelCompleted, 5f);
-        Assert.Equal(stored + passengers, Prefs.GetInt(EndingManager.CitizensKey, 0));
+        Assert.Equal(total, Prefs.GetInt(EndingManager.CitizensKey, 0));
 
         // From the frame the level completes: when each citizen appears, and what the counter shows.
         var appeared = new List<int>();
@@ -81,7 +83,7 @@ public class EndOfTrackTests
         Assert.Equal(passengers, bus.SpawnedCitizens.Count);
         Assert.Equal(passengers, bus.CitizenList.Count);
         Assert.Equal(crowdBefore + passengers, crowd.Citizens.Count);
-        Assert.Equal(stored + passengers, crowd.NumOfCitizen);
+        Assert.Equal(total, crowd.NumOfCitizen);
         Assert.Equal(Enumerable.Range(0, passengers).Select(i => (passengers - 1 - i).ToString()).ToList(), shown);
         for (int i = 1; i < appeared.Count; i++)
         {

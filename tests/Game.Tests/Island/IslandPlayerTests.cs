@@ -149,4 +149,22 @@ public class IslandPlayerTests
         Assert.Equal(20 * taken, GameController.Money);
         Assert.Equal(2 - taken, slot.MoneyBorn.Transform.ChildCount);
     }
+
+    [Fact]
+    public void Money_at_the_top_of_its_range_stays_there_instead_of_wrapping()
+    {
+        GlobalRandom.Seed(7);
+        using var f = new IslandFixture(int.MaxValue - 5);
+        Prefs.SetInt("Bar", 1);
+        Prefs.SetInt("BarMoney", 1);
+        f.Build(x => x.AddSlot("Bar", 100, 100, new Vector3(0, 0, 2), withMoney: true));
+        f.Frame();
+        f.Place(Engine.FindFirst<SlotOnIsland>()!.MoneyBorn!.Transform.Position with { Y = 0 });
+        f.Level.IsHitIslandBtn = true;
+
+        f.Run(1f);
+
+        Assert.Equal(int.MaxValue, GameController.Money);
+        Assert.Equal(int.MaxValue, Prefs.GetInt("Money", 0));
+    }
 }

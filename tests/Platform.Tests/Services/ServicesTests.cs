@@ -64,6 +64,9 @@ public sealed class ServicesTests : IDisposable
         Assert.True(Prefs.Store.IsInMemory);
         Assert.Null(Services.DataDir);
         Assert.Single(Services.Analytics.Events);
-        Assert.Empty(Directory.GetFiles(dir.Path));
+        // Only the folder's lock file stays, by design; it is let go, and nothing was saved after the reset.
+        Assert.Equal([DataFolderLock.LockFileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+        using var relocked = DataFolderLock.TryAcquire(dir.Path, out _);
+        Assert.NotNull(relocked);
     }
 }
