@@ -128,8 +128,8 @@ sealed unsafe class BareRedraw : IDisposable
         groups.Sort((a, b) => a.Blended.CompareTo(b.Blended));
     }
 
-    /// <summary>World-space copies of the items in draw order, the item's colour baked into each vertex, in
-    /// meshes of at most 65,000 vertices (16-bit indices).</summary>
+    /// <summary>World-space copies of the items in draw order, the item's colour baked into each vertex, indexed,
+    /// in meshes of at most 65,000 vertices (16-bit indices).</summary>
     void BuildMerged(bool blended, List<Raylib_cs.Mesh> into)
     {
         foreach (var m in into) Raylib.UnloadMesh(m);
@@ -141,17 +141,19 @@ sealed unsafe class BareRedraw : IDisposable
         {
             if (i.Blended != blended) continue;
             var tris = i.Mesh.GetTriangles(i.SubMesh);
-            if (pos.Count + tris.Length > 65000) Flush();
+            var vertices = i.Mesh.Vertices;
+            if (pos.Count + vertices.Length > 65000) Flush();
             var c = i.Color;
             var colours = i.Mesh.Colors.Length == i.Mesh.VertexCount ? i.Mesh.Colors : null;
-            foreach (int k in tris)
+            int first = pos.Count;
+            for (int k = 0; k < vertices.Length; k++)
             {
-                idx.Add((ushort)pos.Count);
-                pos.Add(Vector3.Transform(i.Mesh.Vertices[k], i.World));
+                pos.Add(Vector3.Transform(vertices[k], i.World));
                 var vc = colours != null ? colours[k] * c : c;
                 var (r, g, b, a) = vc.ToBytes();
                 col.Add((uint)(r | g << 8 | b << 16 | a << 24));
             }
+            foreach (int k in tris) idx.Add((ushort)(first + k));
         }
         Flush();
 

@@ -8,7 +8,8 @@ using Raylib_cs;
 
 namespace Busloads.Bench;
 
-/// <summary>The game's own frames (the menu, the track, the crowd at the end, the island), each drawn in turn as
+/// <summary>The game's own frames (the menu, the island with 150 citizens opened from it, the track, the crowd at the
+/// end), each drawn in turn as
 /// the game draws it (scene, canvases, GUI pass) and as bare raylib redraws of the same draw list: one call per
 /// item, instanced by mesh and colour, and merged into a few big meshes. Prints per frame the times and the
 /// ratio of the game to the best bare redraw.</summary>
@@ -30,26 +31,30 @@ static class GameFrames
         GameController.State = GameState.Starting;
         GameScenes.RegisterAll();
         GlobalRandom.Seed(1);
-        Engine.LoadSceneNow(GameScenes.Main);
 
         var scene = new SceneRenderer();
         var canvases = new CanvasRenderer();
         var bare = new BareRedraw();
         var pilot = new AutoPilot();
         var idle = new ScriptedInput();
-        var inv = CultureInfo.InvariantCulture;
 
+        // 300 citizens delivered before: the island has its crowd from the menu on.
+        Prefs.SetInt(EndingManager.CitizensKey, 300);
+        Engine.LoadSceneNow(GameScenes.Main);
         Engine.Frames(30, Dt, idle);
         Measure("menu", scene, canvases, bare, shots);
+        var visitor = new AutoPilot(islandFromMenu: true);
+        Until(() => Engine.FindFirst<LevelSpawner>() is { IsHitIslandBtn: true }, 600, visitor);
+        Engine.Frames(150, Dt, visitor);
+        Measure("island", scene, canvases, bare, shots);
+
+        Engine.LoadSceneNow(GameScenes.Main);
         Until(() => GameController.State == GameState.Playing, 600, pilot);
         Engine.Frames(300, Dt, pilot);
         Measure("track", scene, canvases, bare, shots);
         Until(() => GameController.State == GameState.LevelCompleted, 60 * 60, pilot);
         Engine.Frames(90, Dt, pilot);
         Measure("end crowd", scene, canvases, bare, shots);
-        Until(() => A.LS != null && A.LS.IsHitIslandBtn, 60 * 30, pilot);
-        Engine.Frames(120, Dt, pilot);
-        Measure("island", scene, canvases, bare, shots);
 
         bare.Dispose();
         canvases.Dispose();
