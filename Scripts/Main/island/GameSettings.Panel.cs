@@ -122,7 +122,11 @@ public partial class GameSettings
     /// <summary>Wipes the store, puts every value in memory back to its default, and loads the scene again.</summary>
     public void Clear()
     {
+        // The sound choice is the player's setting, not progress: it stays as the player left it (and as it sounds now).
+        bool hasMute = Prefs.HasKey(DesktopKeys.MutedKey);
+        int muted = Prefs.GetInt(DesktopKeys.MutedKey, 0);
         Prefs.DeleteAll();
+        if (hasMute) Prefs.SetInt(DesktopKeys.MutedKey, muted);
         foreach (var key in GameController.Datas.Keys) SetMember(key, GameController.Datas[key]);
         foreach (var row in datas) { Message(row, null); ResetData(row.key, row.go); }
         // The city's records first: emptying the places saves the city as it then stands.
