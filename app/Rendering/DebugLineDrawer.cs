@@ -27,9 +27,7 @@ static class DebugLineDrawer
         Rlgl.Begin(Lines);
         foreach (ref readonly var l in lines)
         {
-            // An unset colour (all zero) means black, as the toolkit's callers expect; a line is never invisible.
             var (r, g, b, a) = l.Color.ToBytes();
-            if (a == 0) a = 255;
             Rlgl.Color4ub(r, g, b, a);
             Rlgl.Vertex3f(l.From.X, l.From.Y, l.From.Z);
             Rlgl.Vertex3f(l.To.X, l.To.Y, l.To.Z);

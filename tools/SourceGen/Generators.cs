@@ -23,4 +23,16 @@ public static class Generators
         files.Add(EnumGenerator.Generate(Read(EnumGenerator.Source)));
         return files;
     }
+
+    /// <summary>Files the tool wrote once whose source has gone (a scene-object part renamed or removed), relative to root.</summary>
+    public static List<string> LeftOver(string root, List<GeneratedFile> files)
+    {
+        var wanted = files.Select(f => f.RelativePath).ToHashSet();
+        var folder = Path.Combine(root, ForwarderGenerator.Folder);
+        return Directory.GetFiles(folder, "*.cs")
+            .Select(f => ForwarderGenerator.Folder + "/" + Path.GetFileName(f))
+            .Where(rel => !wanted.Contains(rel) && File.ReadAllText(Path.Combine(root, rel)).StartsWith(Header.Mark, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
 }

@@ -23,13 +23,20 @@ for (int i = 0; i < args.Length; i++)
 root ??= FindRoot(Directory.GetCurrentDirectory());
 if (root == null) { Console.Error.WriteLine("cannot find Busloads.slnx above the current folder; pass --root"); return 2; }
 
-var stale = Generators.All(root).Where(f => FileWriter.IsStale(root, f)).ToList();
+var files = Generators.All(root);
+var stale = files.Where(f => FileWriter.IsStale(root, f)).ToList();
+var leftOver = Generators.LeftOver(root, files);
 foreach (var f in stale)
 {
     if (check) Console.WriteLine($"stale: {f.RelativePath}");
     else { FileWriter.Write(root, f); Console.WriteLine($"wrote {f.RelativePath}"); }
 }
-if (check && stale.Count > 0)
+foreach (var rel in leftOver)
+{
+    if (check) Console.WriteLine($"stale: {rel} (its source is gone)");
+    else { File.Delete(Path.Combine(root, rel)); Console.WriteLine($"removed {rel}"); }
+}
+if (check && stale.Count + leftOver.Count > 0)
 {
     Console.WriteLine("run `dotnet run --project tools/SourceGen` to bring them up to date");
     return 1;

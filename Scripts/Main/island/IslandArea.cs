@@ -23,6 +23,9 @@ public class IslandArea : MB
     public bool Round;
     /// <summary>How far a round island's beach and the water round it reach, as a multiple of its radii: roadside props in there are hidden.</summary>
     public float Reach = 1.3f;
+    /// <summary>Half the width of the causeway the road crosses the water on: what stands on the road there (the
+    /// year posts the bus runs through) is hidden only where the land itself lies, as on a square island.</summary>
+    public float CausewayHalfWidth = 4f;
     /// <summary>The walker's body radius: how far its centre keeps from every edge.</summary>
     public float WalkerRadius = 0.4f;
     /// <summary>The walker kept on this island.</summary>
@@ -77,7 +80,8 @@ public class IslandArea : MB
         var local = ToLocal(world);
         if (Round)
         {
-            return Ellipse(local, HalfWidth * Reach + margin, HalfDepth * Reach + margin) <= 1;
+            float reach = MathF.Abs(local.X) <= CausewayHalfWidth ? 1 : Reach;
+            return Ellipse(local, HalfWidth * reach + margin, HalfDepth * reach + margin) <= 1;
         }
         return MathF.Abs(local.X) <= HalfWidth + margin && local.Z >= FrontZ - margin && local.Z <= BackZ + margin;
     }

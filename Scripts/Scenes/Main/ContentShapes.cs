@@ -47,17 +47,21 @@ public static class ContentShapes
     static Material? hubMat;
     static Material HubMat => hubMat ??= Mat("Hub", Color.FromBytes(176, 184, 190));
 
-    /// <summary>A tyre 0.6 across and 0.28 wide about the y axis: twelve flat-shaded sides keep a bus's wheels under 200 triangles each.</summary>
-    static Mesh TyreMesh => tyreMesh ??= Lathe("Tyre", 12, [new(0.17f, -0.11f), new(0.26f, -0.14f), new(0.3f, -0.08f), new(0.3f, 0.08f), new(0.26f, 0.14f), new(0.17f, 0.11f)]);
-    static Mesh HubMesh => hubMesh ??= Lathe("Hub", 10, [new(0.17f, -0.115f), new(0.17f, 0.115f)]);
+    /// <summary>
+    /// A tyre 0.6 across and 0.28 wide about the y axis, open on the inside where the hub (a closed drum) fills
+    /// it: ten flat-shaded sides keep a wheel under 150 triangles.
+    /// </summary>
+    static Mesh TyreMesh => tyreMesh ??= Lathe("Tyre", 10, false, [new(0.17f, -0.11f), new(0.26f, -0.14f), new(0.3f, -0.08f), new(0.3f, 0.08f), new(0.26f, 0.14f), new(0.17f, 0.11f)]);
+    static Mesh HubMesh => hubMesh ??= Lathe("Hub", 8, true, [new(0.17f, -0.115f), new(0.17f, 0.115f)]);
 
-    /// <summary>A tree trunk 1.3 tall from the ground: flared at the root, tapering up into the crown.</summary>
-    public static Mesh TrunkMesh => trunkMesh ??= Lathe("Trunk", 6, [new(0.26f, 0), new(0.16f, 0.2f), new(0.13f, 0.8f), new(0.1f, 1.3f)]);
+    /// <summary>A tree trunk from the ground up into the crown: flared at the root, tapering, open at both ends
+    /// (the ground and the crown hide them), 24 triangles.</summary>
+    public static Mesh TrunkMesh => trunkMesh ??= Lathe("Trunk", 6, false, [new(0.26f, 0), new(0.15f, 0.22f), new(0.11f, 1.3f)]);
 
-    static Mesh Lathe(string name, int sides, List<Vector2> profile)
+    static Mesh Lathe(string name, int sides, bool closed, List<Vector2> profile)
     {
         var m = new Mesh(name);
-        Msh.RotModel(m, true, false, sides, profile, new Tf());
+        Msh.RotModel(m, closed, false, sides, profile, new Tf());
         m.RecalculateBounds();
         return m;
     }

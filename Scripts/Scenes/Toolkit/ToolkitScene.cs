@@ -158,6 +158,10 @@ public static class ToolkitScene
         lathe.UpdateMesh();
         Tint(o, Color.FromBytes(0, 150, 136));
         Label("Lathe", o.Transform.Position + new Vector3(0, 2.8f, 1.2f));
+
+        // The bus's wheel, lathed too, at three times its size.
+        var wheel = ContentShapes.Wheel(o.Transform, new Vector3(-0.6f, 0.9f, -2.6f), 1.8f, ContentShapes.Mat("Tyre", Color.FromBytes(30, 30, 34)));
+        wheel.Transform.LocalRotation = Q.Euler(0, -65, 90);
         return o;
     }
 

@@ -38,8 +38,11 @@ public class RoundIslandTests
     [Theory]
     [InlineData(0, 7, true)]
     [InlineData(17, 19, false)]     // the rectangle's corner is not the island
-    [InlineData(20, 7, true)]       // the beach and the water round it count: props there are hidden
+    [InlineData(20, 7, true)]       // the beach and the water round it count: trees there are hidden
     [InlineData(24, 7, false)]
+    [InlineData(0, -7, false)]      // on the causeway in front only the land counts: the year posts there stay
+    [InlineData(0, -5.9f, true)]
+    [InlineData(6, -7, true)]
     public void CoversTheLandBeachAndWater(float x, float z, bool covered)
     {
         var area = Area();

@@ -88,4 +88,24 @@ public class SourceGenTests
         }
         finally { Directory.Delete(root, true); }
     }
+
+    [Fact]
+    public void ForwardersOfARemovedPartAreReportedAndRemoved()
+    {
+        var root = CopyOfSources();
+        try
+        {
+            var folder = Path.Combine(root, "Scripts/Other/Extentions");
+            File.Delete(Path.Combine(folder, "ExtensionSceneObject.Rendering.cs"));
+            var check = Gen(root, check: true);
+            Assert.Equal(1, check.ExitCode);
+            Assert.Contains("ExtensionComponent.Rendering.cs (its source is gone)", check.Output);
+            Assert.True(File.Exists(Path.Combine(folder, "ExtensionCollision.Rendering.cs")));
+            Assert.Equal(0, Gen(root, check: false).ExitCode);
+            Assert.False(File.Exists(Path.Combine(folder, "ExtensionCollision.Rendering.cs")));
+            Assert.True(File.Exists(Path.Combine(folder, "ExtensionComponent.cs")));   // hand-written files stay
+            Assert.Equal(0, Gen(root, check: true).ExitCode);
+        }
+        finally { Directory.Delete(root, true); }
+    }
 }

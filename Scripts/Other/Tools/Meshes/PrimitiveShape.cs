@@ -28,7 +28,7 @@ public class PrimitiveShape : MB
     /// <summary>Not copied to a clone: each clone builds a mesh of its own.</summary>
     public Mesh? mesh { get; private set; }
 
-    string built = "";
+    Settings built;
 
     protected override void OnFrame() => Rebuild();
 
@@ -41,7 +41,7 @@ public class PrimitiveShape : MB
         if (t == null) return;
         var m = mesh;
         var key = Key();
-        if (m != null && key == built) return;
+        if (m != null && key.Equals(built)) return;
         Msh.Init(ref m, go);
         mesh = m;
         switch (type)
@@ -57,6 +57,13 @@ public class PrimitiveShape : MB
         built = key;
     }
 
-    string Key() => FormattableString.Invariant(
-        $"{type}|{isVertexNormal}|{t!.t}|{t.r}|{t.s}|{boxSize}|{cylinderVertices}|{cylinderRadius}|{cylinderDepth}|{coneVertices}|{coneRadius1}|{coneRadius2}|{coneDepth}|{uvSphereSegments}|{uvSphereRings}|{uvSphereRadius}|{icoSphereSubdivisions}|{icoSphereRadius}|{torusMajorSegments}|{torusMinorSegments}|{torusMajorRadius}|{torusMinorRadius}");
+    Settings Key() => new(type, isVertexNormal, t!.t, t.r, t.s, boxSize,
+        (cylinderVertices, cylinderRadius, cylinderDepth), (coneVertices, coneRadius1, coneRadius2, coneDepth),
+        (uvSphereSegments, uvSphereRings, uvSphereRadius), (icoSphereSubdivisions, icoSphereRadius),
+        (torusMajorSegments, torusMinorSegments, torusMajorRadius, torusMinorRadius));
+
+    /// <summary>Every setting the shape is built from, compared field by field (no text made per frame).</summary>
+    readonly record struct Settings(PrimitiveShapeType Type, bool VertexNormal, Vector3 T, Vector3 R, Vector3 S, Vector3 Box,
+        (int, float, float) Cylinder, (int, float, float, float) Cone, (int, int, float) UvSphere, (int, float) IcoSphere,
+        (int, int, float, float) Torus);
 }
