@@ -51,7 +51,8 @@ public static class IslandContent
         IslandModels.Part(pad.Transform, PrimitiveKind.Cube, "Pad", new(0, 0.03f, 0), new(PadSize, 0.06f, PadSize), PadColor);
         slot.Frame = Frame(pad.Transform);
         slot.cir = Ring(pad.Transform);
-        slot.textLabel = IslandModels.Sign(pad.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, 0.9f, 0), 0.7f);
+        // The price floats above head height: labels draw over the world, and lower down it covered the walker paying.
+        slot.textLabel = IslandModels.Sign(pad.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, 2.5f, 0.6f), 0.7f);
         slot.textLabel.SceneObject.Name = "Price";
 
         model.Transform.SetParent(root.Transform, false);

@@ -9,11 +9,11 @@ public static class BusContent
     /// <summary>Starting seats before the stored value is read (the bus reads <see cref="GameController.StartVal"/>).</summary>
     public const int StartSeats = GameController.StartSeats;
 
-    /// <summary>Seat thresholds: the first blue gate brings model 1, then a new model at 28, 40, 52, 64, 76
-    /// and 90 seats. A player who takes every blue half gains about 6 a row and passes the fourteen rows with
-    /// roughly 80 to 120 seats, so the last models are the reward for steering well, and the long
+    /// <summary>Seat thresholds: the first blue gate brings model 1, then a new model at 25, 45, 65, 85, 105
+    /// and 130 seats. A player who takes every blue half gains about 10 a row and passes the fourteen rows with
+    /// roughly 130 to 170 seats, so the last models are the reward for steering well, and the long
     /// double-decker for a clean run.</summary>
-    public static readonly int[] Prices = [0, 28, 40, 52, 64, 76, 90];
+    public static readonly int[] Prices = [0, 25, 45, 65, 85, 105, 130];
 
     /// <summary>Width of every vehicle: buses grow in length and height, not across the lane.</summary>
     public const float Width = 1.6f;
@@ -49,7 +49,8 @@ public static class BusContent
         player.SeatText = ContentShapes.Label("SeatText", counter.Transform, Vector3.Zero, 0.95f, Color.White, StartSeats.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         var passengers = new SceneObject("PersonProgress", t);
-        passengers.Transform.LocalPosition = new Vector3(0, 3.7f, -1.6f);
+        // Higher than the seats: at the island the passengers walk out under it, and at the seats' height they hid it.
+        passengers.Transform.LocalPosition = new Vector3(0, 4.6f, -1.6f);
         var bumpSet = new AnimationClipSet { Name = "Main/PersonProgress" };
         bumpSet.AddState("Bump", loop: false, AnimationClip.ScalePulse(0.25f, 0.2f));
         bumpSet.OnTrigger("Bump", "Bump");

@@ -29,13 +29,13 @@ public static class PeopleContent
             new(Rgb(236, 239, 241), Rgb(84, 110, 122), Rgb(224, 172, 105), Rgb(33, 33, 33), Rgb(62, 39, 35)),
             new(Rgb(139, 195, 74), Rgb(121, 85, 72), Rgb(141, 85, 36), Rgb(62, 39, 35), Rgb(33, 33, 33)), clips);
 
-        // Groups of 3 to 5 (and, half the time, a second group five larger): about 110 people
-        // along the track, more than a bus that takes only blue halves can seat by the end, so
-        // the last groups are worth money rather than passengers.
+        // Groups of 4 to 6 (and, half the time, a second group five larger): about 140 people
+        // along the track, about what a bus that takes every blue half can seat by the end; a player
+        // who goes for the crowds instead fills up, and the last groups are worth money rather than passengers.
         var track = new SceneObject("EndingWithPerson");
         track.Transform.Position = new Vector3(0, SpawnerY, FirstSpawnerZ);
         var layout = track.AddComponent<EndingWithPerson>();
-        layout.pSpawner = Spawner(SceneObject.Template("PSpawner"), commuters, 3, 4, 5).go;
+        layout.pSpawner = Spawner(SceneObject.Template("PSpawner"), commuters, 4, 5, 6).go;
         layout.Dis = 10f;
         // The road is laid by the track itself: no tiles here.
         layout.tileDis = 130f;

@@ -8,13 +8,14 @@ public static class TrackContent
 {
     public static readonly Color Blue = Color.FromBytes(33, 150, 243), Red = Color.FromBytes(244, 67, 54);
 
-    /// <summary>Gate amounts. The bus starts with 20 seats (BusContent). A blue half gives 3 to 9, so a player
-    /// who keeps to blue gains about 6 a row and ends the fourteen rows with some 100 seats, while the road
-    /// carries about 120 people: riding into a big crowd instead of a blue half, or a red half on the way to
-    /// one, is a real choice, and a full bus turns the people it cannot seat into money. A red half takes 3 to
-    /// 9: one slip early on never ends the run, but three or four red halves do.</summary>
-    public static readonly string[] PlusLabels = ["+3", "+5", "+7", "+9"];
-    public static readonly string[] MinusLabels = ["-3", "-6", "-9"];
+    /// <summary>Gate amounts. The bus starts with 20 seats (BusContent). A blue half gives 5 to 15, so a player
+    /// who keeps to every blue half gains about 10 a row and ends the fourteen rows with some 150 seats (the
+    /// bus's value at the island), while the road carries about 140 people: riding into a big crowd instead of
+    /// through a blue half, or through a red half on the way to one, is a real choice, and a full bus turns the
+    /// people it cannot seat into money. A red half takes 4 to 8: one slip early on never ends the run, but
+    /// three or four red halves do.</summary>
+    public static readonly string[] PlusLabels = ["+5", "+8", "+10", "+12", "+15"];
+    public static readonly string[] MinusLabels = ["-4", "-6", "-8"];
 
     /// <summary>The road runs from z = -20 to z = 310: the rows, the entrance at 150 and the finish markers after it.</summary>
     const float RoadStart = -20f, RoadEnd = 310f, RoadHalf = 3.8f;
