@@ -28,10 +28,10 @@ static double Run(int stored, bool print)
     var input = StartAtTheEnd(stored, loading);
     var crowd = A.LS.endingManager!;
 
+    int target = crowd.NumOfCitizen + Passengers;
     var arrival = new Phase("arrival (end of track to parking)");
     arrival.Measure(input, () => GameController.State != GameState.LevelCompleted, 60 * 30);
     var unloading = new Phase($"unloading {Passengers} passengers");
-    int target = crowd.NumOfCitizen + Passengers;
     unloading.Measure(input, () => crowd.NumOfCitizen < target, 60 * 20);
     Engine.Frames(120, Dt, input);   // the last citizens step off the bus
     var steady = new Phase("steady afterwards (10 s)");

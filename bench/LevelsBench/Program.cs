@@ -2,51 +2,74 @@ using System.Diagnostics;
 using Busloads.Game;
 using Busloads.Platform;
 
-// A long autoplay: the pilot plays level after level (the track, the island, NEXT LEVEL) from a fresh data folder,
+// A long autoplay: the pilot plays level after level (the track, the island, the trading, NEXT LEVEL) from a fresh data folder,
 // headless at 1/60 s a frame, as `--headless --autoplay` does. Each frame's simulation is timed and filed under the
 // level it played; the crowd at the end of each level holds every citizen delivered so far.
-// Prints per level: frames, median / mean / p95 / worst frame, bytes allocated per frame; then level N against level 1.
+// Prints per level and phase (the track while playing; the end: the crowd, the island and the trading): frames,
+// median / mean / p95 / worst frame, bytes allocated per frame and live objects; then level N against level 1.
 int levels = args.Length > 0 ? int.Parse(args[0]) : 20;
 const float Dt = 1f / 60f;
 Log.MinimumLevel = LogLevel.Warning;
-string data = Directory.CreateTempSubdirectory("levels-bench").FullName;
-Services.Configure(new ServiceOptions { DataDir = data, Seed = 1 });
-Engine.Reset();
-GameScenes.RegisterAll();
-var pilot = new AutoPilot();
-Engine.LoadSceneNow(GameScenes.Loading);
-
+// A first pass of three levels, not counted, so that level 1 is not charged for compiling the game.
+Play(3, new Dictionary<int, Level>());
 var byLevel = new Dictionary<int, Level>();
-int frames = 0, cap = levels * 60 * 90;
 long t0 = Stopwatch.GetTimestamp();
-while (frames++ < cap)
-{
-    int level = Engine.ActiveScene == GameScenes.Main ? GameController.Level : 0;
-    if (level > levels) break;
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    long start = Stopwatch.GetTimestamp();
-    Engine.Frame(Dt, pilot);
-    double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-    if (level == 0) continue;
-    if (!byLevel.TryGetValue(level, out var l)) byLevel[level] = l = new Level();
-    l.Add(ms, bytes);
-}
-Engine.Quit();
-Directory.Delete(data, recursive: true);
-
+int frames = Play(levels, byLevel);
 Console.WriteLine($"{frames} frames in {Stopwatch.GetElapsedTime(t0).TotalSeconds:F1} s; stored citizens at the end {Prefs.GetInt(EndingManager.CitizensKey, 0)}");
-foreach (var (level, l) in byLevel.OrderBy(p => p.Key)) Console.WriteLine($"level {level,2}: {l}");
-if (byLevel.TryGetValue(1, out var first) && byLevel.TryGetValue(levels, out var last))
-    Console.WriteLine($"level {levels} / level 1: median {last.Median / first.Median:F2}, mean {last.Mean / first.Mean:F2}");
-else Console.WriteLine($"the pilot did not reach level {levels} within {cap} frames");
+foreach (var (key, l) in byLevel.OrderBy(p => p.Key)) Console.WriteLine($"level {key / 2,2} {(key % 2 == 0 ? "track" : "end  ")}: {l}");
+foreach (var (phase, name) in new[] { (0, "track"), (1, "end") })
+{
+    if (byLevel.TryGetValue(2 + phase, out var first) && byLevel.TryGetValue(levels * 2 + phase, out var last))
+        Console.WriteLine($"level {levels} / level 1, {name}: median {last.Median / first.Median:F2}, mean {last.Mean / first.Mean:F2}");
+    else Console.WriteLine($"the pilot did not reach level {levels}'s {name}");
+}
+
+// Plays from a fresh data folder until the pilot is past the given level; every frame in "Main" filed by its level
+// and phase (key level x 2, plus 1 for the end).
+static int Play(int levels, Dictionary<int, Level> byLevel)
+{
+    string data = Directory.CreateTempSubdirectory("levels-bench").FullName;
+    Services.Configure(new ServiceOptions { DataDir = data, Seed = 1 });
+    Engine.Reset();
+    // The game's statics outlive a reset (as they outlive scene loads): a new game starts from the menu at level 1.
+    GameController.State = GameState.Starting;
+    GameController.Level = 1;
+    GameScenes.RegisterAll();
+    var pilot = new AutoPilot();
+    Engine.LoadSceneNow(GameScenes.Loading);
+    int frames = 0, cap = levels * 60 * 90;
+    while (frames++ < cap)
+    {
+        int level = Engine.ActiveScene == GameScenes.Main ? GameController.Level : 0;
+        if (level > levels) break;
+        bool playing = GameController.State == GameState.Playing;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        Engine.Frame(Dt, pilot);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (level == 0) continue;
+        int key = level * 2 + (playing ? 0 : 1);
+        if (!byLevel.TryGetValue(key, out var l)) byLevel[key] = l = new Level();
+        l.Add(ms, bytes, Engine.Objects.Count);
+    }
+    Engine.Quit();
+    Directory.Delete(data, recursive: true);
+    return frames;
+}
 
 sealed class Level
 {
     readonly List<double> times = new(8192);
     long bytes;
+    int objects;
 
-    public void Add(double ms, long allocated) { times.Add(ms); bytes += allocated; }
+    public void Add(double ms, long allocated, int liveObjects)
+    {
+        times.Add(ms);
+        bytes += allocated;
+        objects = Math.Max(objects, liveObjects);
+    }
 
     public double Median => Sorted()[times.Count / 2];
     public double Mean => times.Average();
@@ -57,6 +80,6 @@ sealed class Level
     {
         var s = Sorted();
         return $"{s.Length,5} frames, median {s[s.Length / 2]:F3} ms, mean {Mean:F3}, p95 {s[(int)(s.Length * 0.95)]:F3}, " +
-            $"worst {s[^1]:F2} ms, {bytes / (double)s.Length:F0} bytes per frame";
+            $"worst {s[^1]:F2} ms, {bytes / (double)s.Length:F0} bytes per frame, up to {objects} objects";
     }
 }

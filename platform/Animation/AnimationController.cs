@@ -27,6 +27,11 @@ public sealed class AnimationController : Behaviour
     [Copied] double[] values = new double[4];
 
     internal int systemIndex = -1;
+    /// <summary>Time not yet advanced while the controller stood past the fog's end.</summary>
+    internal float missedTime;
+    internal bool outOfSight;
+    /// <summary>Playing a state (its first advance picks one, and time before it counts for nothing).</summary>
+    internal bool HasState => state >= 0;
 
     // What the bound set resolved to on this object.
     AnimationClipSet? bound;

@@ -46,14 +46,32 @@ internal sealed class AnimationSystem : IEngineSystem
         c.systemIndex = -1;
     }
 
+    /// <summary>A controller beyond the fog's end is advanced only every this many frames, by the time it missed.</summary>
+    public const int FarStride = 8;
+
     public void LateFrame(float dt)
     {
         float real = Clock.UnscaledDeltaTime;
+        // What stands past the end of the fog cannot be seen: a crowd there (down the road, on the island while the
+        // bus is still on the track) keeps its states and timing but poses an eighth as often.
+        int frame = Clock.FrameCount;
         for (int i = 0; i < controllers.Count; i++)
         {
             var c = controllers[i];
             if (!c.IsActiveAndEnabled) continue;
-            try { c.Advance(c.UnscaledTime ? real : dt); }
+            float step = c.UnscaledTime ? real : dt;
+            // Where it stands is looked at on its own frame of the stride only.
+            bool ownFrame = (frame + i) % FarStride == 0;
+            if (ownFrame) c.outOfSight = c.HasState && Camera.OutOfSight(c.Transform.Position);
+            if (c.outOfSight)
+            {
+                c.missedTime += step;
+                if (!ownFrame) continue;
+                step = 0f;
+            }
+            step += c.missedTime;
+            c.missedTime = 0f;
+            try { c.Advance(step); }
             catch (Exception e) { Log.Exception(e, $"{c} animation"); }
         }
     }

@@ -35,6 +35,15 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>True when <paramref name="point"/> lies past the end of the fog from the main camera, where nothing can
+    /// be seen: what stands there need not be animated or walked every frame. False without fog or a camera.</summary>
+    public static bool OutOfSight(Vector3 point)
+    {
+        if (!RenderSettings.FogEnabled) return false;
+        var eye = Main;
+        return eye != null && Vector3.DistanceSquared(point, eye.Transform.Position) > RenderSettings.FogEnd * RenderSettings.FogEnd;
+    }
+
     public int PixelWidth => Screen.Width;
     public int PixelHeight => Screen.Height;
     public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;

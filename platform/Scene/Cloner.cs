@@ -20,30 +20,31 @@ public static class Cloner
     static readonly ConcurrentDictionary<Type, Func<object>> makers = new();
 
     /// <summary>A live copy of <paramref name="original"/> under <paramref name="parent"/>, keeping its local placement.</summary>
-    public static SceneObject Clone(SceneObject original, Transform? parent = null)
-    {
-        var map = new CloneMap();
-        Engine.BeginDefer();
-        try
-        {
-            var copy = Shell(original, parent, map);
-            foreach (var (from, to) in map.components) Plan(from.GetType())(from, to, map);
-            return copy;
-        }
-        finally { Engine.EndDefer(); }
-    }
+    public static SceneObject Clone(SceneObject original, Transform? parent = null) => Clone(original, parent, null);
 
     /// <summary>A copy placed at a world position and rotation.</summary>
-    public static SceneObject Clone(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public static SceneObject Clone(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Clone(original, parent, (position, rotation));
+
+    // Maps are reused: a crowd of 350 clones would otherwise make 350 sets of dictionaries to throw away. A clone made
+    // by a callback of another one (after its copy is done, when the deferred creation runs) takes the next map.
+    static readonly Stack<CloneMap> spareMaps = new();
+
+    static SceneObject Clone(SceneObject original, Transform? parent, (Vector3 position, Quaternion rotation)? placement)
     {
-        var map = new CloneMap();
+        var map = spareMaps.Count > 0 ? spareMaps.Pop() : new CloneMap();
         Engine.BeginDefer();
         try
         {
             var copy = Shell(original, parent, map);
-            copy.Transform.Position = position;
-            copy.Transform.Rotation = rotation;
+            if (placement is var (position, rotation))
+            {
+                copy.Transform.Position = position;
+                copy.Transform.Rotation = rotation;
+            }
             foreach (var (from, to) in map.components) Plan(from.GetType())(from, to, map);
+            map.Clear();
+            spareMaps.Push(map);
             return copy;
         }
         finally { Engine.EndDefer(); }
@@ -169,6 +170,33 @@ public sealed class CloneMap
     internal readonly Dictionary<object, object> objects2 = new(ReferenceEqualityComparer.Instance);
     internal readonly List<(Component from, Component to)> components = new();
     readonly Dictionary<object, object> records = new(ReferenceEqualityComparer.Instance);
+    static readonly ConcurrentDictionary<Type, Func<object, object>?> plainCopiers = new();
+
+    internal void Clear()
+    {
+        objects.Clear();
+        objects2.Clear();
+        components.Clear();
+        records.Clear();
+    }
+
+    /// <summary>A copier for a list or array whose items need no mapping (numbers, colours, vectors, texts): copied
+    /// as a whole, without boxing each item. Null for anything else.</summary>
+    static Func<object, object>? PlainCopier(Type t) => plainCopiers.GetOrAdd(t, static type =>
+    {
+        Type? item = type.IsArray ? type.GetElementType() : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
+        if (item == null || !(item.IsPrimitive || item.IsEnum || item == typeof(string) || (item.IsValueType && IsPlainStruct(item)))) return null;
+        if (type.IsArray) return static a => ((Array)a).Clone();
+        var src = Expression.Parameter(typeof(object), "src");
+        var ctor = type.GetConstructor(new[] { typeof(IEnumerable<>).MakeGenericType(item) })!;
+        var body = Expression.Convert(Expression.New(ctor, Expression.Convert(src, typeof(IEnumerable<>).MakeGenericType(item))), typeof(object));
+        return Expression.Lambda<Func<object, object>>(body, src).Compile();
+    });
+
+    /// <summary>A struct whose fields hold no references (so a copy shares nothing that a mapping would change).</summary>
+    static bool IsPlainStruct(Type t) =>
+        t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .All(f => f.FieldType.IsPrimitive || f.FieldType.IsEnum || (f.FieldType.IsValueType && f.FieldType != t && IsPlainStruct(f.FieldType)));
 
     /// <summary>The value a copied field gets for <paramref name="v"/>.</summary>
     public object? Map(object? v)
@@ -179,6 +207,7 @@ public sealed class CloneMap
             case SceneObject o: return objects.TryGetValue(o, out var oc) ? oc : o;
             case Component c: return objects2.TryGetValue(c, out var cc) ? cc : c;
             case string: return v;
+            case IList when PlainCopier(v.GetType()) is { } plain: return plain(v);
             case Array a:
             {
                 var copy = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);

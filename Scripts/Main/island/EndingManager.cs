@@ -18,6 +18,9 @@ public class EndingManager : MB
     public const int ReassignEvery = 35;
     /// <summary>Local scale of the citizens shown from earlier runs.</summary>
     public const float CitizenScale = 1.3f;
+    /// <summary>Citizens from earlier runs made a frame: 350 of them in one frame was a hitch the player felt at the
+    /// start of every run; spread, the crowd is complete after about 24 frames, long before the bus gets near it.</summary>
+    public const int ClonesPerFrame = 15;
 
     /// <summary>Every citizen of the crowd: the clones of the first frame and the ones the bus lets out.</summary>
     public List<Transform> Citizens = new();
@@ -41,6 +44,9 @@ public class EndingManager : MB
     public SlotOnIsland? SlotBarmen;
 
     int shownCount = int.MinValue;
+    // The stored citizens still to be made: the next index (every second one is shown) and the end.
+    int nextStored, storedShown;
+    Player? player;
 
     // ---- callbacks ----
 
@@ -57,23 +63,15 @@ public class EndingManager : MB
         int stored = Prefs.GetInt(CitizensKey, 0);
         NumOfCitizen = stored;
 
-        // 3. every second stored citizen stands here again
-        SpawnStored(Math.Clamp(stored, 0, MaxStored));
-
-        // 4. most of them gather at a meeting pose
-        int poses = PoseCount;
-        foreach (var citizen in Citizens)
-        {
-            int b = Rnd.RngIn(0, poses);
-            if (b >= poses) continue;
-            citizen.SetParent(MeetingPoses!.GetChild(b), true);
-            var person = citizen.SceneObject.GetComponent<Person>();
-            if (person != null) person.IsOnSlot = true;
-        }
+        // 3. every second stored citizen stands here again, most of them at a meeting pose (a few each frame)
+        nextStored = 0;
+        storedShown = Math.Clamp(stored, 0, MaxStored);
+        SpawnStored();
     }
 
     protected override void OnFrame()
     {
+        if (nextStored < storedShown) SpawnStored();
         ShowCount();
         if (Clock.FrameCount % ReassignEvery == 0 && Citizens.Count > 0) Reassign();
         if (IsSpawn && !IsOnce) IsOnce = true;
@@ -83,19 +81,27 @@ public class EndingManager : MB
 
     int PoseCount => MeetingPoses.IsAlive() ? MeetingPoses!.ChildCount : 0;
 
-    void SpawnStored(int n)
+    /// <summary>The next <see cref="ClonesPerFrame"/> stored citizens: each a clone of the bus's citizen template,
+    /// placed near its spot and, with chance P / (P + 1), sent to meeting pose b, where it takes a spot at once.</summary>
+    void SpawnStored()
     {
-        var bus = Engine.FindFirst<Player>();
+        var bus = player.IsAlive() ? player : player = Engine.FindFirst<Player>();
         var agent = bus != null ? bus.agent : null;
-        if (agent == null) return;
+        if (agent == null) { nextStored = storedShown; return; }
         float y = center != null ? center.Position.Y : tf.Position.Y;
-        for (int i = 0; i < n; i += 2)
+        int poses = PoseCount;
+        for (int made = 0; made < ClonesPerFrame && nextStored < storedShown; made++, nextStored += 2)
         {
             var citizen = Cloner.Clone(agent.SceneObject, tf).Transform;
             Citizens.Add(citizen);
             var p = citizen.Position;
             citizen.Position = new Vector3(p.X + Rnd.Rng(-1f, 1f), y, p.Z + Rnd.Rng(-1f, 1f));
             citizen.LocalScale = new Vector3(CitizenScale);
+            int b = Rnd.RngIn(0, poses);
+            if (b >= poses) continue;
+            citizen.SetParent(MeetingPoses!.GetChild(b), true);
+            var person = citizen.SceneObject.GetComponent<Person>();
+            if (person != null) person.IsOnSlot = true;
         }
     }
 

@@ -6,8 +6,8 @@ namespace Busloads.Game;
 /// row ahead, or for the red one. When the pointer would leave the screen it lets go for a frame and
 /// presses again at the centre, as a thumb would. Once the attempt has ended it stops pressing, so the
 /// end screens are left untouched; only after a completed level, a little while after the way on has come up,
-/// it taps the screen's island button and walks the island walker onto a slot (the bar first), stays there a
-/// while, leaves the island and taps NEXT LEVEL, so that one run plays level after level.
+/// it taps the screen's island button and walks the island walker onto a slot (the bar first); after a while there
+/// the economy's half (<see cref="EconomyPilot"/>) goes back and on to the next level.
 /// </summary>
 public sealed class AutoPilot : IInputSource
 {
@@ -21,10 +21,6 @@ public sealed class AutoPilot : IInputSource
     const float WalkDrag = 70f;
     /// <summary>The walker counts as on its slot this near the slot's centre.</summary>
     const float OnSlot = 0.35f;
-    /// <summary>Seconds the walker stands on its slot, paying, before the pilot goes on to the next level.</summary>
-    public const float StayOnSlot = 6f;
-    /// <summary>Seconds on the island after which the pilot goes on even if the walker never got to its slot.</summary>
-    public const float IslandVisit = 20f;
 
     readonly bool red;
     readonly bool islandFromMenu;
@@ -33,10 +29,10 @@ public sealed class AutoPilot : IInputSource
     Vector2 position;
     float buttonsSince = -1f;
     SlotOnIsland? goal;
-    // The island's visit of this level: since when the walker stands on its slot, and whether it has left again.
-    float onSlotSince = -1f, islandSince = -1f;
-    bool islandDone;
+    // What the pilot knows of this level's island (its slot) goes with the scene.
     int sceneLoads = -1;
+    readonly List<Doors> rows = new();
+    int rowsScene = -1;
 
     /// <param name="red">Steer for the red halves.</param>
     /// <param name="islandFromMenu">Do not play: open the island from the start menu and walk the walker to its far
@@ -73,8 +69,8 @@ public sealed class AutoPilot : IInputSource
             // a new level: what the pilot knew of the last one's island is gone with it
             sceneLoads = Engine.SceneLoads;
             goal = null;
-            buttonsSince = onSlotSince = islandSince = -1f;
-            islandDone = pendingRelease = false;
+            buttonsSince = -1f;
+            pendingRelease = false;
         }
         switch (GameController.State)
         {
@@ -138,7 +134,7 @@ public sealed class AutoPilot : IInputSource
         if (!A.LS.IsHitIslandBtn)
         {
             held = false;
-            var go = islandDone ? NextLevelButton() : IslandButton();
+            var go = IslandButton();
             if (go == null) { buttonsSince = -1f; return; }
             if (buttonsSince < 0f) buttonsSince = Clock.Time;
             if (Clock.Time - buttonsSince < IslandDelay) return;
@@ -149,8 +145,6 @@ public sealed class AutoPilot : IInputSource
             pendingRelease = true;
             return;
         }
-        if (islandSince < 0f) islandSince = Clock.Time;
-        if (Clock.Time - islandSince >= IslandVisit) { LeaveIsland(); return; }
         Walk(centre);
     }
 
@@ -176,28 +170,6 @@ public sealed class AutoPilot : IInputSource
         position = centre + Vector2.Normalize(new Vector2(1, 1)) * WalkDrag;
     }
 
-    /// <summary>Taps the way back (the island button's second face); the level-completed screen then comes back.</summary>
-    void LeaveIsland()
-    {
-        var back = A.CC.islandBtn;
-        if (!back.IsAlive() || !back!.ActiveInHierarchy) return;
-        position = back.GetComponent<UiRect>()!.ScreenRect.Center;
-        held = true;
-        pendingRelease = true;
-        islandDone = true;
-        buttonsSince = -1f;
-    }
-
-    /// <summary>The level-completed screen's NEXT LEVEL, once it is on screen again.</summary>
-    static SceneObject? NextLevelButton()
-    {
-        var screen = A.CC.levelCompleted;
-        if (!screen.IsAlive() || !screen!.SceneObject.ActiveInHierarchy) return null;
-        foreach (var b in screen.SceneObject.GetComponentsInChildren<UIButton>())
-            if (b.type == UIButtonType.Complete && b.SceneObject.ActiveInHierarchy) return b.SceneObject;
-        return null;
-    }
-
     /// <summary>The level-completed screen's way to the island, once it is on screen.</summary>
     static SceneObject? IslandButton()
     {
@@ -221,8 +193,6 @@ public sealed class AutoPilot : IInputSource
         if (flat.Length() < MathF.Max(OnSlot, walker.speed * Clock.DeltaTime))
         {
             held = false;   // a release stops the walker on the pad
-            if (onSlotSince < 0f) onSlotSince = Clock.Time;
-            else if (Clock.Time - onSlotSince >= StayOnSlot) LeaveIsland();
             return;
         }
         if (!held)
@@ -255,8 +225,17 @@ public sealed class AutoPilot : IInputSource
         var busPos = bus.tf.Position;
         Doors? next = null;
         float nextZ = float.MaxValue;
-        foreach (var row in Engine.FindAll<Doors>())
+        // The rows are looked up once a level: a search of some ten thousand objects every frame cost the pilot
+        // more than the frame it played.
+        if (rowsScene != Engine.SceneLoads || rows.Count == 0)
         {
+            rowsScene = Engine.SceneLoads;
+            rows.Clear();
+            rows.AddRange(Engine.FindAll<Doors>());
+        }
+        foreach (var row in rows)
+        {
+            if (!row.IsAlive() || !row.SceneObject.ActiveInHierarchy) continue;
             float z = row.tf.GetChild(0).Position.Z;
             if (z < busPos.Z - PassMargin || z >= nextZ) continue;
             next = row;

@@ -31,6 +31,7 @@ public partial class Person
             ForcedWalk();
             return;
         }
+        if (OutOfSight()) return;
         if (AtMeetingPoint()) KeepToMeetingPoint();
         else FreeWalk();
         timer += DT;
@@ -128,6 +129,31 @@ public partial class Person
         float left = FlatDistance(randompos);
         if (left < ArrivedDistance || realSpeed < 0.5f * Math.Min(left, normalSpeed * DT * 2f)) r.Sleep();
     }
+
+    /// <summary>
+    /// Past the end of the fog (the crowd down the road while the bus is still on the track) a citizen cannot be seen:
+    /// it stands, its body asleep, and walks on from there once it comes into sight. Looked at every eighth frame.
+    /// </summary>
+    bool OutOfSight()
+    {
+        if ((Clock.FrameCount + sightPhase) % 8 == 0) outOfSight = Camera.OutOfSight(tf.Position);
+        if (outOfSight)
+        {
+            if (!r!.IsSleeping) { r.Sleep(); sleptOutOfSight = true; }
+            return true;
+        }
+        if (sleptOutOfSight)
+        {
+            sleptOutOfSight = false;
+            Wake();
+        }
+        return false;
+    }
+
+    bool outOfSight, sleptOutOfSight;
+    // Spreads the look at the camera over eight frames, a citizen in eight each frame.
+    static int sightPhases;
+    readonly int sightPhase = sightPhases++ & 7;
 
     void Wake()
     {

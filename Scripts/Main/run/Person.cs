@@ -106,6 +106,8 @@ public partial class Person : MB
 
     protected override void OnFrame()
     {
+        // A citizen out of sight stands asleep; it looks again on its own frame of eight (see OutOfSight).
+        if (outOfSight && mode == Mode.Citizen && !IsForced && (Clock.FrameCount + sightPhase) % 8 != 0) return;
         timer2 += DT;
         if (timer2 > 1f)
         {

@@ -104,4 +104,23 @@ public class CitizenWalkTests
         Assert.True(CitizenWorld.Flat(mover.tf.Position, mover.randompos) < 0.05f, $"at {mover.tf.Position}, spot {mover.randompos}");
         Assert.True(mover.r!.IsSleeping);
     }
+
+    [Fact]
+    public void A_citizen_past_the_end_of_the_fog_stands_asleep_and_walks_on_once_it_comes_into_sight()
+    {
+        using var w = new CitizenWorld();
+        var p = w.Citizen(CitizenWorld.Centre + new Vector3(2, 0, 1));
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogEnd = 5f;   // the camera stands some 20 units off: everything is in the fog
+        w.Run(3f);
+        var stood = p.tf.Position;
+        w.Run(3f);
+        Assert.True(p.r!.IsSleeping);
+        Assert.Equal(stood, p.tf.Position);
+
+        RenderSettings.FogEnd = 300f;
+        w.Run(2f);
+        Assert.False(p.r.IsSleeping);
+        Assert.True(CitizenWorld.Flat(stood, p.tf.Position) > 1f, "it stayed where it stood");
+    }
 }

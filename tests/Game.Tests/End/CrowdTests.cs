@@ -17,7 +17,7 @@ public class CrowdTests
         using var world = new CoreWorld();
         Prefs.SetInt(EndingManager.CitizensKey, stored);
         world.StartMain();
-        world.Frame(2);
+        world.Run(0.5f);   // the crowd is made a few citizens a frame
         var crowd = EndWorld.Crowd;
 
         Assert.Same(crowd, A.GC.endingManager);
@@ -36,12 +36,28 @@ public class CrowdTests
     }
 
     [Fact]
+    public void The_crowd_is_made_a_few_citizens_a_frame_and_is_whole_long_before_the_bus_gets_there()
+    {
+        using var world = new CoreWorld();
+        Prefs.SetInt(EndingManager.CitizensKey, 700);
+        world.StartMain();
+        world.Frame();   // the level lays the crowd out on its first frame; the crowd wakes on the next
+        var crowd = EndWorld.Crowd;
+        var counts = new List<int>();
+        for (int i = 0; i < 30; i++) { counts.Add(crowd.Citizens.Count); world.Frame(); }
+
+        Assert.All(counts.Zip(counts.Skip(1)), p => Assert.InRange(p.Second - p.First, 0, EndingManager.ClonesPerFrame));
+        Assert.Equal(350, crowd.Citizens.Count);
+        Assert.Equal(700, crowd.NumOfCitizen);   // the board shows them all from the first frame
+    }
+
+    [Fact]
     public void Most_citizens_gather_at_the_meeting_poses_and_one_may_move_every_35_frames()
     {
         using var world = new CoreWorld();
         Prefs.SetInt(EndingManager.CitizensKey, 700);
         world.StartMain();
-        world.Frame(2);
+        world.Run(0.5f);
         var crowd = EndWorld.Crowd;
         int poses = crowd.MeetingPoses!.ChildCount;
         int atPoses = crowd.Citizens.Count(c => c.Parent!.Parent == crowd.MeetingPoses);

@@ -287,4 +287,36 @@ public class AnimationControllerTests
         }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    [Fact]
+    public void Past_the_fog_a_controller_poses_every_eighth_frame_and_keeps_its_time()
+    {
+        var cam = new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogEnd = 50f;
+        try
+        {
+            var near = Person(PersonSet());
+            var far = Person(PersonSet());
+            var carrier = new SceneObject("carrier").Transform;   // the controller poses its own object: move its parent
+            carrier.Position = new Vector3(0, 0, 80);
+            far.Transform.SetParent(carrier, false);
+            Engine.Frames(AnimationSystem.FarStride + 1);   // where each stands is looked at once a stride
+            int poses = 0;
+            for (int i = 0; i < 64; i++)
+            {
+                float t = far.StateTime;
+                Engine.Frame();
+                if (far.StateTime != t) poses++;
+            }
+            Assert.InRange(poses, 7, 9);
+            // the missed time is made up at each pose, not lost: never more than a stride behind
+            Assert.InRange(near.StateTime - far.StateTime, 0f, AnimationSystem.FarStride / 60f + 1e-4f);
+
+            carrier.Position = new Vector3(0, 0, 10);          // back in sight: within a stride every frame again, in step
+            Engine.Frames(AnimationSystem.FarStride + 1);
+            Assert.Equal(near.StateTime, far.StateTime, 4);
+        }
+        finally { RenderSettings.Reset(); }
+    }
 }
