@@ -92,9 +92,18 @@ static double Median(IEnumerable<double> values)
 static int Bare(int frames)
 {
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+    // As the game's window opens by default: hidden without multisampling, shown as it is on a software renderer,
+    // opened again with multisampling on a GPU.
+    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
     Raylib.InitWindow(540, 960, "bare");
     if (!Raylib.IsWindowReady()) return 1;
+    if (Busloads.App.GlRenderer.Name() is { } gl && !Busloads.App.GlRenderer.IsSoftware(gl))
+    {
+        Raylib.CloseWindow();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(540, 960, "bare");
+    }
+    else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     Raylib.SetTargetFPS(60);
     for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
     {

@@ -14,8 +14,9 @@ public static class CityStore
     /// <summary>A stored city that cannot be read is kept under this key, for recovery by hand, and the city starts empty.</summary>
     public const string AsideKey = "CityHouses.unreadable";
 
-    /// <summary>Most records read back: far beyond any real city, it keeps a doctored save from building thousands of islands.</summary>
-    public const int MaxRecords = 5000;
+    /// <summary>Most records read back: a hundred islands, hundreds of levels of play; it keeps a doctored save from
+    /// building thousands of islands.</summary>
+    public const int MaxRecords = 500;
 
     sealed class Stored
     {

@@ -126,13 +126,17 @@ public class SlotOnIsland : MB
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.GetComponent<IslandPlayer>() != null) enterNum++;
+        if (IsWalker(other)) enterNum++;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.GetComponent<IslandPlayer>() != null) enterNum--;
+        if (IsWalker(other)) enterNum--;
     }
+
+    /// <summary>The island's walker, or the city's: the city's islands have slots too.</summary>
+    static bool IsWalker(Collider other) =>
+        other.SceneObject.GetComponent<IslandPlayer>() != null || other.SceneObject.GetComponent<CityPlayerMovement>() != null;
 
     // ---- operations ----
 

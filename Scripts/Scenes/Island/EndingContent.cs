@@ -169,7 +169,7 @@ public static class EndingContent
             mesh.RecalculateBounds();
             o.AddComponent<MeshFilter>().Mesh = mesh;
             o.AddComponent<MeshRenderer>().SharedMaterial = mat;
-            o.AddComponent<DebugPath>().points = points;
+            o.AddComponent<DebugPath>().points = points.Select(p => p + new Vector3(0, 0.1f, 0)).ToList();   // above the strip, not inside it
         }
     }
 

@@ -94,6 +94,29 @@ public class CityTests
     }
 
     [Fact]
+    public void The_city_walker_pays_into_a_bridge_which_is_saved_under_its_own_island_name()
+    {
+        using var world = new CoreWorld();
+        SeedCity(10);
+        Prefs.SetInt("Money", 300);
+        world.StartMain();
+        world.Frame();
+        City().openCity();
+        world.Frame();
+        var bridge = Engine.FindAll<SlotOnIsland>().Single(s => s.go.Name == "CityBridge0");
+        Assert.False(Engine.FindAll<SlotOnIsland>(true).Single(s => s.go.Name == "CityBridge1").go.ActiveSelf);   // the last island has none
+        var walker = Engine.FindFirst<CityPlayerMovement>()!;
+        walker.tf.Position = bridge.tf.Position;
+
+        world.Run(1.5f);
+
+        Assert.Equal(0, GameController.Money);
+        Assert.Equal(CityContent.BridgePrice - 300, Prefs.GetInt("SlotPriceCityBridge0"));
+        Assert.Equal(0, Prefs.GetInt("SlotPriceCityBridge1"));
+        Assert.Empty(world.Problems);
+    }
+
+    [Fact]
     public void Opened_houses_and_places_come_back_at_the_next_start()
     {
         using var world = new CoreWorld();
