@@ -4,14 +4,14 @@ namespace Busloads.Game;
 
 /// <summary>
 /// The upgrade strip of the start menu: the value upgrade (more starting seats) and the fare upgrade. Each button
-/// can be pressed exactly while its price is in hand; the labels follow the prices and the current values.
+/// can be pressed exactly while its price is in hand; the labels say what a tap buys and follow the prices.
 /// </summary>
 public class UpgradeUI : MB
 {
     public UiText? resellMultiTxt, startValueTxt, resellPrice, startValuePrice;
     public UiButton? resellBtn, valueBtn;
 
-    int shownValuePrice = int.MinValue, shownSeats = int.MinValue, shownFare = int.MinValue;
+    int shownValuePrice = int.MinValue;
 
     // From the first frame on the buttons say what can be bought, before any press can reach them.
     protected override void OnEnable() => OnFrame();
@@ -25,17 +25,11 @@ public class UpgradeUI : MB
             shownValuePrice = GameController.ValuePrice;
             startValuePrice.Text = "$" + GameSettings.ChangeToSmall(GameController.ValuePrice);
         }
-        if (startValueTxt != null && shownSeats != GameController.StartVal)
-        {
-            shownSeats = GameController.StartVal;
-            startValueTxt.Text = "SEATS " + GameController.StartVal.ToString(CultureInfo.InvariantCulture);
-        }
-        int fare = A.Player.IsAlive() ? A.Player!.TaxNum : Prefs.GetInt(Player.TaxNumKey, 0);
-        if (resellMultiTxt != null && shownFare != fare)
-        {
-            shownFare = fare;
-            resellMultiTxt.Text = "FARE " + fare.ToString(CultureInfo.InvariantCulture) + "$";
-        }
+        // What a tap buys, written once: the bus shows the seats it has.
+        if (startValueTxt != null && startValueTxt.Text.Length == 0)
+            startValueTxt.Text = "+" + GameSettings.ValueStep.ToString(CultureInfo.InvariantCulture) + " SEATS";
+        if (resellMultiTxt != null && resellMultiTxt.Text.Length == 0)
+            resellMultiTxt.Text = "+" + GameSettings.FareStep.ToString(CultureInfo.InvariantCulture) + "$ FARE";
         // In full: the short form would round 1500 down to 1K.
         if (resellPrice != null && resellPrice.Text.Length == 0) resellPrice.Text = "$" + GameSettings.ResellCost.ToString(CultureInfo.InvariantCulture);
         if (resellBtn != null) resellBtn.Interactable = money >= GameSettings.ResellCost;
