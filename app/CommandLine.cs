@@ -13,6 +13,7 @@ static class CommandLine
     static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saved progress and analytics (default: the user data folder)" };
     static readonly Option<string?> remoteConfig = new("--remote-config") { Description = "JSON file of remote configuration texts" };
     static readonly Option<string?> scene = new("--scene");
+    static readonly Option<bool> fixedStep = new("--fixed-step") { Description = "Step the game 1/60 s per frame in a window too, so frame N is the same moment in every run (for screenshots)" };
     static readonly Option<string?> size = new("--size") { Description = "Window size in pixels, WIDTHxHEIGHT (default 540x960)" };
     static readonly Option<bool> verbose = new("--verbose") { Description = "Also print info and debug lines (by default only warnings and errors)" };
     static readonly Option<bool> report = new("--report") { Description = "Print one JSON line with the run's figures at exit" };
@@ -36,7 +37,7 @@ static class CommandLine
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
         // The scenes are whatever the game registered, so a new prototype room shows up here by itself.
         scene.Description = "Start in this scene instead of the loading scene: " + string.Join(", ", Platform.Scenes.Names);
-        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, debugDraw, size })
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, debugDraw, size, fixedStep })
             root.Options.Add(o);
         return root;
     }
@@ -107,6 +108,7 @@ static class CommandLine
             Msaa = smoothing,
             Verbose = result.GetValue(verbose),
             WindowSize = window,
+            FixedStep = result.GetValue(fixedStep),
             DebugPanel = result.GetValue(debugPanel),
         };
     }

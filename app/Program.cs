@@ -57,6 +57,8 @@ using (backend)
     while (!backend.ShouldClose && !signals.Requested && (options.Frames == null || frames < options.Frames))
     {
         float dt = backend.BeginFrame();
+        // A window normally runs on real time; a fixed step makes frame N the same moment in every run.
+        if (options.FixedStep) dt = 1f / Clock.TargetFrameRate;
         Engine.Update(dt, input);
         backend.Draw();
         bool last = options.Frames != null && frames + 1 == options.Frames;

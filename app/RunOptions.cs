@@ -21,6 +21,8 @@ sealed record RunOptions
     public bool Verbose { get; init; }
     /// <summary>The window's size in pixels; null for the portrait default.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>1/60 s a frame in a window too.</summary>
+    public bool FixedStep { get; init; }
     /// <summary>The debug data panel opens on the game scene's first frame.</summary>
     public bool DebugPanel { get; init; }
 }

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes a screenshot of every screen a new player meets, into the folder given (default: ./screenshots).
-# Each run starts from an empty save of its own. Under Xvfb's software renderer a windowed frame takes some
-# 20-50 ms, so the frame counts below land at about the right moment but not at exactly the same one each time.
+# Each run starts from an empty save of its own and steps the game 1/60 s a frame (--fixed-step), so frame N is
+# the same moment of the same seeded run every time, however slowly the window draws.
 #
 #   scripts/screenshots.sh [OUT]
 set -euo pipefail
@@ -14,16 +14,17 @@ shot() {   # shot NAME FRAMES ARGS...
   local name="$1" frames="$2"; shift 2
   local data; data="$(mktemp -d)"
   if [ -n "${DISPLAY:-}" ]; then run=(); else run=(xvfb-run -a -s "-screen 0 1280x1024x24"); fi
-  "${run[@]}" dotnet "$game" --frames "$frames" --seed 1 --data-dir "$data" --screenshot "$out/$name.png" "$@" >/dev/null
+  "${run[@]}" dotnet "$game" --frames "$frames" --fixed-step --seed 1 --data-dir "$data" --screenshot "$out/$name.png" "$@" >/dev/null
   rm -rf "$data"
   echo "$out/$name.png"
 }
 
-shot loading         30  --remote-config /nonexistent/remote-config.json   # waits for a configuration that is not there yet
+shot loading         30  --remote-config /nonexistent/remote-config.json 2>/dev/null   # waits for a configuration not there yet
 shot start-menu      120
-shot track-early     300 --autoplay
-shot track-late      560 --autoplay                                         # the long bus near the finish
-shot level-completed 660 --autoplay                                         # the card while the passengers get out
-shot island-after    900 --autoplay                                         # the pilot walks onto the bar
-shot island-menu     400 --autoplay island                                  # from the start menu, the walker at the far corner
-shot game-over       400 --autoplay red
+shot track-early     600  --autoplay
+shot track-late      1450 --autoplay                                         # the long bus near the finish
+shot level-parked    1720 --autoplay                                         # parked at the island, passengers walking in
+shot level-completed 1900 --autoplay                                         # the card, after the bus was sold
+shot island-menu     400  --autoplay island                                  # from the start menu, the walker at the far corner
+shot game-over       600  --autoplay red
+shot wide-window     120  --size 1280x720                                    # the portrait column in a landscape window
