@@ -21,6 +21,8 @@ public partial class GameSettings
     public GameState tmpState;
     /// <summary>The time scale while the panel is open: closing goes back to it, so a paused game stays paused.</summary>
     public float tmpTimeScale = 1;
+    /// <summary><c>--debug-panel</c> asked for the panel; it opens on the scene's first every-frame pass.</summary>
+    bool openPending;
 
     /// <summary>Set by <c>--debug-panel</c>: the panel opens on the scene's first frame.</summary>
     public static bool OpenAtStart;
@@ -39,11 +41,19 @@ public partial class GameSettings
     {
         if (!OpenAtStart) return;
         OpenAtStart = false;
-        Show();
+        openPending = true;
     }
 
     protected override void OnFrame()
     {
+        // Opened on the first every-frame pass, not the first-frame one: by then every behaviour of the scene has read
+        // its stored values (the start screen the player's name), so the fields show what the game holds.
+        if (openPending)
+        {
+            openPending = false;
+            Show();
+            return;
+        }
         if (Input.KeyDown(PanelKey)) Settings();
     }
 
@@ -90,15 +100,33 @@ public partial class GameSettings
             ok &= message == null;
         }
         if (!ok) return false;
-        for (int i = 0; i < datas.Count; i++) SaveData(datas[i].key, values[i]);
+        bool rebuild = false;
+        for (int i = 0; i < datas.Count; i++)
+        {
+            var before = GetMember(datas[i].key);
+            SaveData(datas[i].key, values[i]);
+            rebuild |= BuiltFrom.Contains(datas[i].key) && !Equals(before, GetMember(datas[i].key));
+        }
+        // PLAY registers what the start screen's name field shows: left showing the old name, it would put that back.
+        if (Engine.FindFirst<CanvasController>()?.playerNameInp is { } nameField && nameField.IsAlive())
+            nameField.SetTextWithoutNotify(GameController.PlayerName);
         Prefs.Save();
+        // The track on show was laid out from the old level: played on, it would be counted as the new one.
+        if (rebuild) StartOver();
         return true;
     }
+
+    /// <summary>The keys the scene is laid out from: a save that changes one builds the scene again.</summary>
+    static readonly HashSet<Data> BuiltFrom = [Data.Level, Data.LevelIdx, Data.StartVal];
 
     /// <summary>Wipes the store, puts every value in memory back to its default, and loads the scene again.</summary>
     public void Clear()
     {
+        // The sound choice is the player's setting, not progress: it stays as the player left it (and as it sounds now).
+        bool hasMute = Prefs.HasKey(DesktopKeys.MutedKey);
+        int muted = Prefs.GetInt(DesktopKeys.MutedKey, 0);
         Prefs.DeleteAll();
+        if (hasMute) Prefs.SetInt(DesktopKeys.MutedKey, muted);
         foreach (var key in GameController.Datas.Keys) SetMember(key, GameController.Datas[key]);
         foreach (var row in datas) { Message(row, null); ResetData(row.key, row.go); }
         // The city's records first: emptying the places saves the city as it then stands.
@@ -106,9 +134,15 @@ public partial class GameSettings
         if (Engine.FindFirst<GameController>() is { } gc && gc.IsAlive()) gc.ResetData();
         Prefs.Save();
         // What the scene built from the old values (bought slots, citizens, the bus) must go too: start over.
-        bool wasOpen = IsPanelShown;
+        StartOver();
+    }
+
+    /// <summary>Loads the scene again from the stored values; the panel, if open, opens again over it.</summary>
+    void StartOver()
+    {
+        // A second start-over in the same frame (save, then clear) finds the panel closed by the first.
+        OpenAtStart |= IsPanelShown;
         Done();
-        OpenAtStart = wasOpen;
         Engine.LoadScene(Engine.ActiveScene ?? GameScenes.Main);
     }
 
@@ -198,6 +232,10 @@ public partial class GameSettings
                 return DataLimits.Check(key, dd.Value);
             case "InputField":
                 if (def is not (int or float or string) || go.GetComponent<UiInputField>() is not { } field) return null;
+                // A field still showing what the game holds is no edit: the game may hold what the panel would not take
+                // (a name the player left empty, money it earned past the panel's ceiling), and refusing it would keep
+                // every other field from being saved.
+                if (field.Text == TextOf(GetMember(key))) return null;
                 return DataLimits.TryRead(key, field.Text, out value);
             case "Slider":
                 if (def is not float || go.GetComponent<UiSlider>() is not { } slider) return null;

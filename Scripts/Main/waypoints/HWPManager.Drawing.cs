@@ -55,9 +55,17 @@ public partial class HWPManager
         {
             var size = hud.onScreenLabel.Size;
             var centre = new Vector2(at.X + 10f, at.Y - (ih / 2f + 5f));
-            // Held inside the screen, so a target at the edge of the view keeps a whole name.
+            // Held inside the screen, so a target at the edge of the view keeps a whole name; where the top of the view
+            // leaves no room above the icon, the label stands beside it (pushed down, it would be written over the
+            // icon, and under it over the figure).
             var corner = centre - size / 2f;
-            corner = new Vector2(ClampLow(corner.X, 0, sw - size.X), ClampLow(corner.Y, -TextStyle.ContentOffset.Y, sh - size.Y));
+            float top = -TextStyle.ContentOffset.Y;
+            if (corner.Y < top)
+            {
+                float right = at.X + iw / 2f + 5f;
+                corner = new Vector2(right + size.X <= sw ? right : at.X - iw / 2f - 5f - size.X, at.Y - size.Y / 2f + top);
+            }
+            corner = new Vector2(ClampLow(corner.X, 0, sw - size.X), ClampLow(corner.Y, top, sh - size.Y));
             Gui.Label(new Rect(corner, size), label, TextStyle);
         }
         Gui.Color = Color.White;

@@ -70,7 +70,8 @@ public static class RoomContent
         ContentShapes.Box("Board", shelf.Transform, new Vector3(0, 0.9f, 0.6f), new Vector3(3.2f, 0.12f, 1.2f), ContentShapes.Mat("Shelf/Board", DeskModels.Wood));
         ContentShapes.Box("Base", shelf.Transform, new Vector3(0, 0.45f, 0.6f), new Vector3(3f, 0.9f, 1f), ContentShapes.Mat("Shelf/Base", DeskModels.DarkWood));
         for (int i = 0; i < 3; i++) DeskModels.PcBox(shelf.Transform, new Vector3(-1f + i, 1.3f, 0.6f));
-        ContentShapes.Label("Sign", shelf.Transform, new Vector3(0, 3.3f, 0.6f), 0.6f, Color.White, "PC SHOP");
+        // Well above the PCs on the board: seen from the room's camera a lower sign sits on their screens.
+        ContentShapes.Label("Sign", shelf.Transform, new Vector3(0, 3.9f, 0.9f), 0.6f, Color.White, "PC SHOP");
     }
 
     /// <summary>The money counter at the top and how to play at the bottom.</summary>

@@ -179,4 +179,17 @@ public class PcDeskTests
         Assert.True(GameController.Money >= 100 - desk.pcPrice + desk.visitPay, $"money {GameController.Money}");
         Assert.Equal(GameController.Money, Prefs.GetInt("Money"));
     }
+
+    [Fact]
+    public void A_visit_paid_near_the_top_of_the_money_range_holds_the_money_there_rather_than_wrapping_it()
+    {
+        using var f = new DeskRoomFixture(int.MaxValue - 10).Build([1], room =>
+        {
+            room.AddDesk(0, 0f, 0, bought: true);
+            room.AddQueue();
+        });
+        f.Run(10f);
+        Assert.Equal(int.MaxValue, GameController.Money);
+        Assert.Equal(int.MaxValue, Prefs.GetInt("Money"));
+    }
 }

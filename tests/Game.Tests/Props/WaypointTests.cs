@@ -54,14 +54,20 @@ public class WaypointTests
     }
 
     [Fact]
-    public void A_label_over_a_target_at_the_top_of_the_view_stays_whole_on_screen()
+    public void A_label_over_a_target_at_the_top_of_the_view_stays_whole_on_screen_and_clear_of_its_icon()
     {
         using var w = new WaypointWorld();
         w.Manager.TextStyle.FontSize = 40;
-        w.Waypoint(new Vector3(0, 5.5f, 10), "Kai");
+        w.Manager.TextStyle.ContentOffset = new Vector2(0, -10);   // the props room's style lifts its text
+        var hwp = w.Waypoint(new Vector3(0, 5.5f, 10), "Kai");
+        hwp.info.m_Icon = new Texture("Ring", 30, 30);
         w.Pass();
-        Assert.Single(w.Drawn(w.Icon));
-        Assert.True(w.Labels.Single().Rect.Y >= 0);
+        var icon = Assert.Single(w.Drawn(hwp.info.m_Icon)).Rect;
+        var label = w.Labels.Single().Rect;
+        var text = new Rect(label.X, label.Y + w.Manager.TextStyle.ContentOffset.Y, label.Width, label.Height);
+        Assert.True(text.Y >= 0);
+        // no room above the icon: the name stands beside it, not over it
+        Assert.False(text.Overlaps(icon), $"label {text} over icon {icon}");
     }
 
     [Theory]

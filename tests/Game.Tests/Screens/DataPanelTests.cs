@@ -58,6 +58,42 @@ public sealed class DataPanelTests : IDisposable
         Assert.Equal("Player", Widget(Data.PlayerName).GetComponent<UiInputField>()!.Text);
     }
 
+    public static TheoryData<bool, string, int> ValuesHeld => new()
+    {
+        { true, "Ana", 0 },                // opened by --debug-panel, before the start screen has read the stored name
+        { false, "", 0 },                  // a player who left the start screen's name field empty
+        { false, "Ana", 1_500_000_000 },   // a fortune: shown whole and kept as it is
+    };
+
+    [Theory, MemberData(nameof(ValuesHeld))]
+    public void WhatTheGameHoldsIsShownAndDoesNotKeepAnEditFromBeingSaved(bool atStart, string name, int money)
+    {
+        var panel = gs;
+        Prefs.SetString("PlayerName", name);
+        GameController.Money = money;
+        if (atStart)
+        {
+            GameSettings.OpenAtStart = true;
+            Engine.LoadSceneNow(GameScenes.Main);
+            world.Frame();
+            panel = Engine.FindFirst<GameSettings>()!;
+        }
+        else
+        {
+            GameController.PlayerName = name;
+            panel.Show();
+        }
+        Assert.True(panel.IsPanelShown);
+        SceneObject Row(Data key) => panel.datas.Single(d => d.key == key).go!;
+        Assert.Equal(name, Row(Data.PlayerName).GetComponent<UiInputField>()!.Text);
+
+        Row(Data.Coin).GetComponent<UiInputField>()!.Text = "500";
+        Assert.True(panel.Save());
+        Assert.Equal(500, Prefs.GetInt("Coin"));
+        Assert.Equal(name, Prefs.GetString("PlayerName"));
+        Assert.Equal(money, GameController.Money);
+    }
+
     public static TheoryData<Data, string, string> Refused => new()
     {
         { Data.Level, "12.5", "not a whole number" },
@@ -103,6 +139,46 @@ public sealed class DataPanelTests : IDisposable
     }
 
     [Fact]
+    public void ANameSavedInThePanelIsTheOneTheNextRunPlaysUnder()
+    {
+        gs.Show();
+        Type(Data.PlayerName, "Mia");
+        Assert.True(gs.Save());
+        gs.Done();
+        var cc = Engine.FindFirst<CanvasController>()!;
+        Assert.Equal("Mia", cc.playerNameInp!.Text);
+        cc.Play();
+        Assert.Equal("Mia", Prefs.GetString("PlayerName"));
+        Assert.Equal("Mia", GameController.PlayerName);
+    }
+
+    public static TheoryData<Data, string, bool> Rebuilds => new()
+    {
+        { Data.Level, "4", true },       // the track on show is level 1's
+        { Data.StartVal, "35", true },   // the bus on show has the old seats
+        { Data.Money, "800", false },    // nothing is laid out from the money: the game goes on
+    };
+
+    [Theory, MemberData(nameof(Rebuilds))]
+    public void SavingAValueTheSceneIsLaidOutFromBuildsItAgainSoTheRunPlaysWhatWasSaved(Data key, string text, bool rebuilt)
+    {
+        gs.Show();
+        Type(key, text);
+        Assert.True(gs.Save());
+        world.Frame(2);
+
+        var now = Engine.FindFirst<GameSettings>()!;
+        Assert.Equal(rebuilt, !ReferenceEquals(gs, now));
+        Assert.True(now.IsPanelShown);
+        now.Done();
+        Engine.FindFirst<CanvasController>()!.Play();
+        world.Frame(2);
+        string level = key == Data.Level ? "level_004" : "level_001";
+        Assert.Contains(world.Events, e => e.Status == ProgressionStatus.Start && e.Name == level);
+        if (key == Data.StartVal) Assert.Equal(35, A.Player!.SeatNum);
+    }
+
+    [Fact]
     public void ClearStartsOverFromTheDefaultsWithThePanelStillOpen()
     {
         gs.Show();
@@ -110,12 +186,14 @@ public sealed class DataPanelTests : IDisposable
         Type(Data.Level, "4");
         Assert.True(gs.Save());
         Prefs.SetInt("Citizens", 55);
+        Prefs.SetInt(DesktopKeys.MutedKey, 1);
 
         gs.Clear();
         world.Frame(2);
 
         Assert.False(Prefs.HasKey("Money"));
         Assert.False(Prefs.HasKey("Citizens"));
+        Assert.Equal(1, Prefs.GetInt(DesktopKeys.MutedKey));   // a setting, not progress
         Assert.Equal(0, GameController.Money);
         Assert.Equal(1, GameController.Level);
         var fresh = Engine.FindFirst<GameSettings>()!;
