@@ -21,6 +21,8 @@ public class CameraController : Singleton<CameraController>
     public const float IslandFrameShare = 0.25f;
     /// <summary>... from this far away: the portrait view then spans some 16 units of the island across.</summary>
     public const float IslandDistance = 24f;
+    /// <summary>How much nearer the camera than that point the view aims.</summary>
+    public const float IslandLookNearer = 3f;
     /// <summary>Share of the remaining way the rig covers per frame in island mode and while looking at the slots.</summary>
     public const float Ease = 0.1f;
 
@@ -123,6 +125,9 @@ public class CameraController : Singleton<CameraController>
     {
         var centre = A.LS.endingCenter;
         var look = centre.IsAlive() ? walker + (V3.Y(centre!.Position, walker.Y) - walker) * IslandFrameShare : walker;
+        // A little nearer the camera than that, so the walker stands above the screen's lower corners, where the
+        // island and city buttons are.
+        look.Z -= IslandLookNearer;
         var forward = Vector3.Transform(Vector3.UnitZ, Q.Euler(Rot.X, Rot.Y, Rot.Z));
         return look - forward * IslandDistance;
     }
