@@ -4,6 +4,8 @@ using Busloads.Game;
 using Busloads.Platform;
 
 // Set up: content (the usage lists its scenes), options, services, the window (or none).
+// A full blocking collection of a heap holding thousands of citizens would stall a frame: background ones only.
+System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
 Engine.Reset();
 GameScenes.RegisterAll();
 var options = CommandLine.Parse(args, out int exitCode);

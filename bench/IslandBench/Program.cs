@@ -15,6 +15,7 @@ int[] storedCounts = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] 
 
 Services.Reset();
 Log.MinimumLevel = LogLevel.Warning;
+System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;   // as the game runs
 
 Run(storedCounts[0], print: false);   // warms up the JIT and the clone plans
 var steadyMedians = new Dictionary<int, double>();

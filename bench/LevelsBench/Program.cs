@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using Busloads.Bench;
 using Busloads.Game;
 using Busloads.Platform;
 
-// A long autoplay: the pilot plays level after level (the track, the island, the trading, NEXT LEVEL) from a fresh data folder,
+// A long autoplay: the pilot plays level after level (the track, the island, the trading, NEXT LEVEL; a lost level again)
+// from a fresh data folder,
 // headless at 1/60 s a frame, as `--headless --autoplay` does. Each frame's simulation is timed and filed under the
 // level it played; the crowd at the end of each level holds every citizen delivered so far.
 // Prints per level and phase (the track while playing; the end: the crowd, the island and the trading): frames,
@@ -10,19 +12,21 @@ using Busloads.Platform;
 int levels = args.Length > 0 ? int.Parse(args[0]) : 20;
 const float Dt = 1f / 60f;
 Log.MinimumLevel = LogLevel.Warning;
+System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;   // as the game runs
 // A first pass of three levels, not counted, so that level 1 is not charged for compiling the game.
-Play(3, new Dictionary<int, Level>());
+if (!args.Contains("--cold")) Play(3, new Dictionary<int, Level>());
 var byLevel = new Dictionary<int, Level>();
 long t0 = Stopwatch.GetTimestamp();
 int frames = Play(levels, byLevel);
 Console.WriteLine($"{frames} frames in {Stopwatch.GetElapsedTime(t0).TotalSeconds:F1} s; stored citizens at the end {Prefs.GetInt(EndingManager.CitizensKey, 0)}");
 foreach (var (key, l) in byLevel.OrderBy(p => p.Key)) Console.WriteLine($"level {key / 2,2} {(key % 2 == 0 ? "track" : "end  ")}: {l}");
+// The last level played through (both phases), against the first.
+int reached = levels;
+while (reached > 1 && !(byLevel.ContainsKey(reached * 2) && byLevel.ContainsKey(reached * 2 + 1))) reached--;
+if (reached < levels) Console.WriteLine($"the pilot did not get through level {levels}; comparing level {reached}");
 foreach (var (phase, name) in new[] { (0, "track"), (1, "end") })
-{
-    if (byLevel.TryGetValue(2 + phase, out var first) && byLevel.TryGetValue(levels * 2 + phase, out var last))
-        Console.WriteLine($"level {levels} / level 1, {name}: median {last.Median / first.Median:F2}, mean {last.Mean / first.Mean:F2}");
-    else Console.WriteLine($"the pilot did not reach level {levels}'s {name}");
-}
+    if (byLevel.TryGetValue(2 + phase, out var first) && byLevel.TryGetValue(reached * 2 + phase, out var last))
+        Console.WriteLine($"level {reached} / level 1, {name}: median {last.Median / first.Median:F2}, mean {last.Mean / first.Mean:F2}");
 
 // Plays from a fresh data folder until the pilot is past the given level; every frame in "Main" filed by its level
 // and phase (key level x 2, plus 1 for the end).
@@ -35,13 +39,21 @@ static int Play(int levels, Dictionary<int, Level> byLevel)
     GameController.State = GameState.Starting;
     GameController.Level = 1;
     GameScenes.RegisterAll();
-    var pilot = new AutoPilot();
+    var pilot = new PilotWithRetries(new AutoPilot());
     Engine.LoadSceneNow(GameScenes.Loading);
-    int frames = 0, cap = levels * 60 * 90;
+    int frames = 0, cap = levels * 60 * 90, lastLevel = 0, levelFrames = 0;
     while (frames++ < cap)
     {
         int level = Engine.ActiveScene == GameScenes.Main ? GameController.Level : 0;
         if (level > levels) break;
+        levelFrames = level == lastLevel ? levelFrames + 1 : 0;
+        lastLevel = level;
+        if (levelFrames > 60 * 300)
+        {
+            Console.WriteLine($"the pilot is stuck at level {level}: {GameController.State} for five minutes of game time" +
+                $" (city open: {CityManager.IsOpen}, island mode: {A.LS.IsHitIslandBtn})");
+            break;
+        }
         bool playing = GameController.State == GameState.Playing;
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
