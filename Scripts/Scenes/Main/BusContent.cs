@@ -47,6 +47,7 @@ public static class BusContent
         // Over the bus's middle, not its nose: at the nose it stood on the gates just ahead.
         counter.Transform.LocalPosition = new Vector3(0, 3.7f, -1.6f);
         player.SeatText = ContentShapes.Label("SeatText", counter.Transform, Vector3.Zero, 0.95f, Color.White, StartSeats.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        TextOutline3D.Around(player.SeatText, Palette.Charcoal, 0.06f);   // white on the yellow roof, too
 
         var passengers = new SceneObject("PersonProgress", t);
         // Higher than the seats: at the island the passengers walk out under it, and at the seats' height they hid it.
@@ -56,6 +57,8 @@ public static class BusContent
         bumpSet.OnTrigger("Bump", "Bump");
         passengers.AddComponent<AnimationController>().ClipSet = bumpSet;
         player.PersonText = ContentShapes.Label("PersonText", passengers.Transform, Vector3.Zero, 1.0f, Palette.Lemon, "0/" + StartSeats);
+        // Yellow over the yellow roof: a dark rim makes it read.
+        TextOutline3D.Around(player.PersonText, Palette.Charcoal, 0.07f);
         player.personProgress = passengers.Transform;
         passengers.SetActive(false);
 
