@@ -135,6 +135,9 @@ public static class TrackContent
         return gate;
     }
 
+    /// <summary>How far short of the island a year post goes with it.</summary>
+    public const float YearPostReach = 14f;
+
     /// <summary>Year posts along the road beyond the entrance, one every 12 units: a bigger vehicle parks
     /// farther on and drives past more of them. Each is tagged "End"; the bus passing it wakes its post,
     /// shows the year, a burst of confetti and a flag.</summary>
@@ -155,7 +158,9 @@ public static class TrackContent
             float side = i % 2 == 0 ? 1f : -1f;
             var marker = new SceneObject("Marker", finish.Transform) { Tag = Player.EndTag };
             marker.Transform.Position = new Vector3(0, 0, 160f + 12f * i);
-            marker.AddComponent<TrackProp>();
+            // A post with its year overhead reads as standing at the island's gate well before it is on the island:
+            // the ones that near the island go with it.
+            marker.AddComponent<TrackProp>().reach = YearPostReach;
             var box = marker.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Center = new Vector3(0, 1.5f, 0);
