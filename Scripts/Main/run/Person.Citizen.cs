@@ -83,7 +83,9 @@ public partial class Person
         {
             IslandTarget();
             timer = 0f;
+            Wake();
         }
+        if (r!.IsSleeping) return;
         tf.Rotation = Quaternion.Slerp(tf.Rotation, lookDir, 0.1f);
         var v = tf.Forward * (normalSpeed * DT);
         v.Y = r!.Velocity.Y;
@@ -119,13 +121,22 @@ public partial class Person
     /// A citizen at a meeting point that, over a whole second awake, stood on its spot or was held back by the
     /// gathering (slower than a walk, and than half the pace its spot asks for; it already shows an idle pose) stops:
     /// its body sleeps, standing as it is, until it has a new spot to go to. A gathering of hundreds then costs the
-    /// physics nothing, and the citizens walking past it step round it.
+    /// physics nothing, and the citizens walking past it step round it. A roaming one held back likewise stands
+    /// until its next target.
     /// </summary>
     void SleepIfJammed()
     {
         bool awakeAllSecond = !wokeInSample;
         wokeInSample = false;
-        if (r == null || r.IsSleeping || IsForced || !awakeAllSecond || realSpeed >= WalkingSpeed || !AtMeetingPoint()) return;
+        if (r == null || r.IsSleeping || IsForced || !awakeAllSecond || realSpeed >= WalkingSpeed) return;
+        if (!AtMeetingPoint())
+        {
+            // A roaming citizen always walks on: slower than a walk it is up against others or the edge, and stands
+            // so until its next target (one on its way to a drink keeps pushing).
+            var bar = endingManager.IsAlive() ? endingManager!.SlotBarmen : null;
+            if (!WantsDrink(bar)) r.Sleep();
+            return;
+        }
         float left = FlatDistance(randompos);
         if (left < ArrivedDistance || realSpeed < 0.5f * Math.Min(left, normalSpeed * DT * 2f)) r.Sleep();
     }

@@ -123,4 +123,20 @@ public class CitizenWalkTests
         Assert.False(p.r.IsSleeping);
         Assert.True(CitizenWorld.Flat(stood, p.tf.Position) > 1f, "it stayed where it stood");
     }
+
+    [Fact]
+    public void A_roaming_citizen_held_where_it_is_stands_asleep_until_its_next_target()
+    {
+        using var w = new CitizenWorld();
+        var p = w.Citizen(CitizenWorld.Centre + new Vector3(2, 0, 1));
+        w.Frame();
+        p.r!.Constraints = BodyConstraints.FreezePosition | BodyConstraints.FreezeRotation;   // as if walled in
+        w.Run(2.5f);
+        Assert.True(p.r.IsSleeping);
+        Assert.InRange(p.anim!.GetInteger("Mode"), 3, 10);   // standing in an idle pose
+
+        float before = p.timer;
+        for (int i = 0; i < 60 * 8 && p.timer >= before; i++) { before = p.timer; w.Frame(); }
+        Assert.False(p.r.IsSleeping);   // a new target: it tries again
+    }
 }
