@@ -31,6 +31,11 @@ public static class CanvasContent
         BuildTopBar(cc, root);
         ResultScreensContent.Build(cc, gs, root);
         cc.nwUI = TradeContent.NetWorthScreen(root);
+        // The net worth opens over the level-completed card: that card's own pieces (card, headline, way to the next
+        // city, figures, "everyone is home") step aside, or its green ribbon shows above the orange one.
+        var cover = cc.nwUI.AddComponent<CardCover>();
+        var lcs = cc.levelCompleted!.Transform;
+        for (int i = 1; i <= 5 && i < lcs.ChildCount; i++) cover.covered.Add(lcs.GetChild(i).SceneObject);
         gs.refusalTxt = TradeContent.RefusalNote(root);
         BuildTemplates(cc);
         return cc;

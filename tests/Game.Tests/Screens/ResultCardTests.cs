@@ -36,3 +36,33 @@ public class ResultCardTests
         Assert.Empty(lc.GetComponentsInChildren<LeaderBoard>(true));
     }
 }
+
+/// <summary>The net-worth card opens over the level-completed one: only one card shows at a time.</summary>
+public class StackedCardTests
+{
+    [Fact]
+    public void The_net_worth_card_hides_the_level_completed_card_while_it_shows_and_gives_it_back_when_it_goes()
+    {
+        using var world = new CoreWorld();
+        world.StartMain();
+        A.GC.Play();
+        A.LevelCompleted();
+        world.Run(A.GC.levelCompletedWaitTime + 0.1f);
+        var lc = A.CC.levelCompleted!;
+        var card = lc.card!.SceneObject;
+        Assert.True(card.ActiveInHierarchy);
+
+        A.CC.Show(A.CC.nwUI);
+        world.Frame();
+        Assert.True(A.CC.nwUI!.ActiveInHierarchy);
+        Assert.False(card.ActiveInHierarchy, "the green card is hidden under the net worth");
+        for (int i = 1; i <= 5; i++)
+            Assert.False(lc.Transform.GetChild(i).SceneObject.ActiveInHierarchy, $"{lc.Transform.GetChild(i).SceneObject.Name} shows through");
+        Assert.True(lc.SceneObject.ActiveSelf, "the level-completed screen itself stays: its buttons are the way on");
+
+        A.CC.nwUI.GetComponent<NetWorthUI>()!.Close();
+        world.Frame();
+        Assert.True(card.ActiveInHierarchy, "the card is back once the net worth goes");
+        Assert.False(lc.Transform.GetChild(5).SceneObject.ActiveSelf, "\"everyone is home\" was hidden before and stays so");
+    }
+}
