@@ -9,9 +9,9 @@ public static class ShowcaseScene
 {
     public const string Name = "Showcase";
 
-    public static readonly Color Sky = Color.FromBytes(135, 206, 235);
-    public static readonly Color Blue = Color.FromBytes(33, 150, 243);
-    public static readonly Color Red = Color.FromBytes(244, 67, 54);
+    public static readonly Color Sky = Palette.Sky;
+    public static readonly Color Blue = Palette.GateBlue;
+    public static readonly Color Red = Palette.GateRed;
 
     public static void Build()
     {
@@ -32,7 +32,7 @@ public static class ShowcaseScene
         Tint(ground, Color.FromBytes(60, 64, 72));
 
         var kinds = new[] { PrimitiveKind.Cube, PrimitiveKind.Sphere, PrimitiveKind.Capsule, PrimitiveKind.Cylinder, PrimitiveKind.Quad };
-        var colours = new[] { Red, Color.FromBytes(76, 175, 80), Blue, Color.FromBytes(255, 193, 7), Color.FromBytes(156, 39, 176) };
+        var colours = new[] { Red, Palette.Green, Blue, Palette.Amber, Palette.Purple };
         for (int i = 0; i < kinds.Length; i++)
         {
             var o = Primitives.Create(kinds[i]);
@@ -65,7 +65,7 @@ public static class ShowcaseScene
         sparks.Transform.Position = new Vector3(2.5f, 0.2f, -1f);
         sparks.Transform.EulerAngles = new Vector3(-90, 0, 0);   // the cone opens upwards
         var fx = sparks.AddComponent<ParticleEffect>();
-        fx.StartColor = Color.FromBytes(255, 152, 0);
+        fx.StartColor = Palette.Orange;
         fx.StartSize = 0.14f;
         fx.StartSpeed = 4f;
         fx.Spread = 35f;
@@ -78,7 +78,7 @@ public static class ShowcaseScene
         body.Transform.Position = new Vector3(0.8f, 0.8f, -1.2f);
         var skinned = body.AddComponent<SkinnedMeshRenderer>();
         skinned.SharedMesh = SwellingSphere();
-        skinned.Material.Color = Color.FromBytes(255, 235, 59);
+        skinned.Material.Color = Palette.Lemon;
         body.AddComponent<ShowcaseSwell>();
 
         var line = new SceneObject("Line").AddComponent<LineRenderer>();

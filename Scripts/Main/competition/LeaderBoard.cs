@@ -95,7 +95,7 @@ public class LeaderBoard : MB
         else
         {
             bg = data.isPlayer ? gc.LbgPlayerCol : gc.LbgBotCol;
-            nameCol = gc.isLbgNameUseCol ? data.col : new Color(0, 0, 0, 0);
+            nameCol = gc.isLbgNameUseCol ? data.col : Col.clear;
         }
 
         var now = new RowShown(data, place, data.name, data.score, data.score2, bg, nameCol);

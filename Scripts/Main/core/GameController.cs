@@ -92,24 +92,22 @@ public class GameController : Singleton<GameController>
     public Color LbhBotCol = new(0f, 0f, 0f, 100f / 255f);
     public bool isLbgNameUseCol = true;
     public Color LbgPlayerCol = new(1f, 1f, 1f, 100f / 255f);
-    public Color LbgBotCol = new(0f, 0f, 0f, 0f);
+    public Color LbgBotCol = Col.clear;
     public int showFollowLive = 3;
     public FollowType followType = FollowType.None;
     public bool isNameUppercase;
-    public Color playerCol = Rgb(244, 67, 54);
+    public Color playerCol = Palette.GateRed;
     public List<Color> botCols =
     [
-        Rgb(233, 30, 99), Rgb(156, 39, 176), Rgb(103, 58, 183), Rgb(63, 81, 181), Rgb(33, 150, 243), Rgb(3, 169, 244),
-        Rgb(0, 188, 212), Rgb(0, 150, 136), Rgb(76, 175, 80), Rgb(139, 195, 74), Rgb(205, 220, 57), Rgb(255, 235, 59),
-        Rgb(255, 193, 7), Rgb(255, 152, 0), Rgb(255, 87, 34), Rgb(121, 85, 72), Rgb(158, 158, 158), Rgb(96, 125, 139),
+        Palette.Pink, Palette.Purple, Palette.DeepPurple, Palette.Ultramarine, Palette.GateBlue, Palette.Cerulean,
+        Palette.Lagoon, Palette.Jade, Palette.Green, Palette.Apple, Palette.Citrus, Palette.Lemon,
+        Palette.Amber, Palette.Orange, Palette.DeepOrange, Palette.Bark, Palette.Ash, Palette.BlueGrey,
     ];
     /// <summary>Set by the end-of-run crowd on its first frame.</summary>
     public EndingManager? endingManager;
     public Transform? city;
     public TutorialBtn? tutBtn;
     public HouseMatsStorage? houseMats;
-
-    static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 
     // ---- callbacks ----
 

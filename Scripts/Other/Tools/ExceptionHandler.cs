@@ -8,7 +8,7 @@ namespace Busloads.Game;
 public class ExceptionHandler : MB
 {
     public AnimationCurve curve = AnimationCurve.EaseInOut(0, 1, 1, 0);
-    public Color foregroundColor = new(1, 0, 0, 1);
+    public Color foregroundColor = Col.red;
     public Color backgroundColor = new(1, 1, 1, 1);
     public int fontSize = 30;
     public float time = 3;

@@ -17,19 +17,14 @@ public static class CityContent
     public const int BridgePrice = 500;
 
     static readonly Color SeaColor = Color.FromBytes(41, 160, 220);
-    static readonly Color GrassColor = Color.FromBytes(124, 200, 96);
-    static readonly Color SandColor = Color.FromBytes(240, 216, 160);
-    static readonly Color PathColor = Color.FromBytes(222, 196, 150);
-    static readonly Color FenceColor = Color.FromBytes(250, 250, 250);
+    static readonly Color FenceColor = Palette.OffWhite;
     static readonly Color PagodaRed = Color.FromBytes(198, 40, 40);
     static readonly Color PagodaRoof = Color.FromBytes(46, 125, 50);
     static readonly Color EuroWall = Color.FromBytes(255, 236, 179);
     static readonly Color CabinWall = Color.FromBytes(161, 110, 70);
-    static readonly Color CabinRoof = Color.FromBytes(93, 64, 55);
-    static readonly Color Steel = Color.FromBytes(120, 144, 156);
-    static readonly Color DarkSteel = Color.FromBytes(69, 90, 100);
+    static readonly Color CabinRoof = Palette.DarkWood;
     /// <summary>The city walker wears blue with a yellow cap: the island's walker is in orange.</summary>
-    static readonly PersonTemplates.Outfit WalkerOutfit = new(UiColors.Blue, Color.FromBytes(38, 50, 56), IslandContent.SkinColor, Color.FromBytes(62, 39, 35), Color.White);
+    static readonly PersonTemplates.Outfit WalkerOutfit = new(UiColors.Blue, Palette.Slate, IslandContent.SkinColor, Palette.Espresso, Color.White);
 
     /// <summary>Builds the city and hands the run controller its root.</summary>
     public static void Build(GameController gc)
@@ -82,9 +77,9 @@ public static class CityContent
             Sign(signs.Transform, count, new Vector3(x, Ground, -0.8f));
         }
 
-        IslandModels.Part(t, PrimitiveKind.Cube, "Sand", new(0, Ground - 0.17f, 0), new(24.4f, 0.34f, 18f), SandColor);
-        IslandModels.Part(t, PrimitiveKind.Cube, "Grass", new(0, Ground - 0.15f, 0), new(23f, 0.34f, 16.6f), GrassColor);
-        IslandModels.Part(t, PrimitiveKind.Cube, "Path", new(0, Ground + 0.005f, 2.5f), new(24.4f, 0.02f, 2.4f), PathColor);
+        IslandModels.Part(t, PrimitiveKind.Cube, "Sand", new(0, Ground - 0.17f, 0), new(24.4f, 0.34f, 18f), Palette.Sand);
+        IslandModels.Part(t, PrimitiveKind.Cube, "Grass", new(0, Ground - 0.15f, 0), new(23f, 0.34f, 16.6f), Palette.Grass);
+        IslandModels.Part(t, PrimitiveKind.Cube, "Path", new(0, Ground + 0.005f, 2.5f), new(24.4f, 0.02f, 2.4f), Palette.SandPath);
         manager.leftCol = Fence(t, "LeftCol", 11.9f).Transform;
         manager.rightCol = Fence(t, "RightCol", -11.9f).Transform;
 
@@ -178,12 +173,12 @@ public static class CityContent
         var v = vault.AddComponent<Vault>();
         var door = new SceneObject("Door", vault.Transform);   // child 0
         door.Transform.LocalPosition = new Vector3(-1.1f, 1.2f, -1.25f);
-        IslandModels.Part(door.Transform, PrimitiveKind.Cube, "Plate", new(1.1f, 0, 0), new(2.2f, 2.2f, 0.2f), DarkSteel);
+        IslandModels.Part(door.Transform, PrimitiveKind.Cube, "Plate", new(1.1f, 0, 0), new(2.2f, 2.2f, 0.2f), Palette.DarkSteel);
         var dial = IslandModels.Part(door.Transform, PrimitiveKind.Cylinder, "Dial", new(1.1f, 0, -0.15f), new(1f, 0.08f, 1f), UiColors.Yellow);
         dial.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        IslandModels.Part(dial.Transform, PrimitiveKind.Cube, "Spoke", new(0, 1.2f, 0), new(0.9f, 1f, 0.12f), DarkSteel);
+        IslandModels.Part(dial.Transform, PrimitiveKind.Cube, "Spoke", new(0, 1.2f, 0), new(0.9f, 1f, 0.12f), Palette.DarkSteel);
         v.doorStand = dial;
-        IslandModels.Part(vault.Transform, PrimitiveKind.Cube, "Body", new(0, 1.3f, 0.2f), new(2.8f, 2.6f, 2.8f), Steel);
+        IslandModels.Part(vault.Transform, PrimitiveKind.Cube, "Body", new(0, 1.3f, 0.2f), new(2.8f, 2.6f, 2.8f), Palette.Steel);
         IslandModels.Part(vault.Transform, PrimitiveKind.Cube, "Gold", new(0, 0.5f, 0f), new(1.6f, 0.5f, 1.4f), UiColors.Yellow);
         v.isSpin = true;
 
@@ -193,7 +188,7 @@ public static class CityContent
         IslandModels.Part(atm.Transform, PrimitiveKind.Cube, "Screen", new(0, 1.5f, -0.51f), new(0.9f, 0.5f, 0.04f), IslandModels.Glass);
         var holder = new SceneObject("DoorHolder", atm.Transform);
         holder.Transform.LocalPosition = new Vector3(0, 0.7f, -0.53f);
-        var slide = IslandModels.Part(holder.Transform, PrimitiveKind.Cube, "CashDoor", Vector3.Zero, new(0.9f, 0.3f, 0.04f), DarkSteel);
+        var slide = IslandModels.Part(holder.Transform, PrimitiveKind.Cube, "CashDoor", Vector3.Zero, new(0.9f, 0.3f, 0.04f), Palette.DarkSteel);
         var atmDoor = slide.AddComponent<AtmDoor>();
         atmDoor.holder = holder.Transform;
         atmDoor.toPos = At + pier.Transform.LocalPosition + atm.Transform.LocalPosition + new Vector3(0, 0.35f, -0.53f);

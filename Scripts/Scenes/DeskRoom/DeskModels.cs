@@ -6,15 +6,8 @@ namespace Busloads.Game;
 /// </summary>
 public static class DeskModels
 {
-    public static readonly Color Wood = Color.FromBytes(141, 98, 62);
-    public static readonly Color DarkWood = Color.FromBytes(93, 64, 55);
-    public static readonly Color Metal = Color.FromBytes(69, 90, 100);
-    public static readonly Color ChairBlue = Color.FromBytes(30, 136, 229);
-    public static readonly Color PadBlue = Color.FromBytes(33, 150, 243);
-    public static readonly Color Coin = Color.FromBytes(255, 193, 7);
-    public static readonly Color Screen = Color.FromBytes(38, 50, 56);
-    public static readonly Color Glow = Color.FromBytes(0, 229, 255);
-    public static readonly Color Cardboard = Color.FromBytes(255, 224, 178);
+    public static readonly Color Wood = Palette.Wood;
+    public static readonly Color DarkWood = Palette.DarkWood;
 
     /// <summary>The dull see-through look of what is not bought yet, for desk and chair alike.</summary>
     public static Material NotBought() => new("Desk/NotBought") { Color = new Color(0.62f, 0.64f, 0.68f, 0.55f), RenderMode = RenderMode.Fade };
@@ -63,7 +56,7 @@ public static class DeskModels
         // The pad is the sign's background: its own renderer (dimmed with the text and the coin) and the zone.
         var pad = new SceneObject("Pad", group.Transform) { Tag = PcDesk.InstallPcTag };
         pad.AddComponent<MeshFilter>().Mesh = Slab;
-        pad.AddComponent<MeshRenderer>().SharedMaterial = new Material("Desk/Pad") { Color = PadBlue, RenderMode = RenderMode.Fade };
+        pad.AddComponent<MeshRenderer>().SharedMaterial = new Material("Desk/Pad") { Color = Palette.GateBlue, RenderMode = RenderMode.Fade };
         var zone = pad.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
         zone.Center = new Vector3(0, 0.8f, 0);
@@ -71,16 +64,16 @@ public static class DeskModels
         zone.Enabled = false;
         desk.txt = ContentShapes.Label("Text", pad.Transform, new Vector3(0, 1.2f, 0), 0.65f, Color.White);
         var coin = ContentShapes.Shape(PrimitiveKind.Cylinder, "Coin", pad.Transform, new Vector3(0, 0.12f, -0.55f), new Vector3(0.55f, 0.06f, 0.55f),
-            new Material("Desk/Coin") { Color = Coin, RenderMode = RenderMode.Fade });
+            new Material("Desk/Coin") { Color = Palette.Amber, RenderMode = RenderMode.Fade });
         coin.SetActive(false);
-        ContentShapes.Box("ForSale", group.Transform, new Vector3(0, -0.01f, 0), new Vector3(2.5f, 0.03f, 2.5f), ContentShapes.Mat("Desk/Rim", Coin));
+        ContentShapes.Box("ForSale", group.Transform, new Vector3(0, -0.01f, 0), new Vector3(2.5f, 0.03f, 2.5f), ContentShapes.Mat("Desk/Rim", Palette.Amber));
 
         var bar = new SceneObject("Progress", signs.Transform);
         bar.Transform.LocalPosition = new Vector3(0.6f, 4f, 0);
-        ContentShapes.Box("Back", bar.Transform, Vector3.Zero, new Vector3(3.2f, 0.5f, 0.06f), ContentShapes.Mat("Desk/BarBack", Screen));
+        ContentShapes.Box("Back", bar.Transform, Vector3.Zero, new Vector3(3.2f, 0.5f, 0.06f), ContentShapes.Mat("Desk/BarBack", Palette.Slate));
         var fill = new SceneObject("Fill", bar.Transform);
         fill.Transform.LocalPosition = new Vector3(-1.5f, 0, 0.05f);   // the bar looks along +z, at the camera: the fill in front
-        ContentShapes.Box("Amount", fill.Transform, new Vector3(1.5f, 0, 0), new Vector3(3f, 0.36f, 0.06f), ContentShapes.Mat("Desk/BarFill", Color.FromBytes(76, 175, 80)));
+        ContentShapes.Box("Amount", fill.Transform, new Vector3(1.5f, 0, 0), new Vector3(3f, 0.36f, 0.06f), ContentShapes.Mat("Desk/BarFill", Palette.Green));
         fill.Transform.LocalScale = new Vector3(0.001f, 1, 1);
         bar.SetActive(false);
 
@@ -116,8 +109,8 @@ public static class DeskModels
     public static SceneObject Pc(Transform parent, int level)
     {
         var pc = new SceneObject("Pc" + level, parent);
-        var frame = ContentShapes.Mat("Pc/Frame", Color.FromBytes(33, 33, 33));
-        var screen = ContentShapes.Mat("Pc/Screen" + level, level == 3 ? Glow : Color.FromBytes(100, 181, 246));
+        var frame = ContentShapes.Mat("Pc/Frame", Palette.Charcoal);
+        var screen = ContentShapes.Mat("Pc/Screen" + level, level == 3 ? Palette.Glow : Color.FromBytes(100, 181, 246));
         float width = 1.1f + 0.45f * level;
         ContentShapes.Box("Stand", pc.Transform, new Vector3(0, 0.2f, 0), new Vector3(0.12f, 0.4f, 0.12f), frame);
         ContentShapes.Box("Monitor", pc.Transform, new Vector3(0, 0.75f, 0), new Vector3(0.1f, 0.75f, width), frame);
@@ -126,7 +119,7 @@ public static class DeskModels
         if (level >= 2)
         {
             ContentShapes.Box("Tower", pc.Transform, new Vector3(0, 0.5f, 1.2f + 0.2f * level), new Vector3(0.8f, 1f, 0.4f), frame);
-            ContentShapes.Box("Light", pc.Transform, new Vector3(0.41f, 0.7f, 1.2f + 0.2f * level), new Vector3(0.02f, 0.5f, 0.08f), level == 3 ? screen : ContentShapes.Mat("Pc/Led", Glow));
+            ContentShapes.Box("Light", pc.Transform, new Vector3(0.41f, 0.7f, 1.2f + 0.2f * level), new Vector3(0.02f, 0.5f, 0.08f), level == 3 ? screen : ContentShapes.Mat("Pc/Led", Palette.Glow));
         }
         return pc;
     }
@@ -134,8 +127,8 @@ public static class DeskModels
     /// <summary>A PC in its cardboard box, taped shut, centred on its parent's point: what the shelf holds and the walker carries.</summary>
     public static SceneObject PcBox(Transform parent, Vector3 at)
     {
-        var box = ContentShapes.Box("PcBox", parent, at, new Vector3(0.8f, 0.7f, 0.8f), ContentShapes.Mat("Pc/Box", Cardboard));
-        ContentShapes.Box("Tape", box.Transform, new Vector3(0, 0.51f, 0), new Vector3(0.25f, 0.02f, 1.02f), ContentShapes.Mat("Pc/Tape", PadBlue));
+        var box = ContentShapes.Box("PcBox", parent, at, new Vector3(0.8f, 0.7f, 0.8f), ContentShapes.Mat("Pc/Box", Palette.Cardboard));
+        ContentShapes.Box("Tape", box.Transform, new Vector3(0, 0.51f, 0), new Vector3(0.25f, 0.02f, 1.02f), ContentShapes.Mat("Pc/Tape", Palette.GateBlue));
         return box;
     }
 
@@ -145,8 +138,8 @@ public static class DeskModels
     {
         var chair = new SceneObject("Chair", parent);
         chair.Transform.LocalRotation = Q.Euler(0, facingYaw, 0);
-        var seat = ContentShapes.Box("ChairSeat", chair.Transform, new Vector3(0, 0.8f, 0), new Vector3(1.1f, 0.16f, 1.1f), ContentShapes.Mat("Chair/Seat", ChairBlue));
-        var metal = ContentShapes.Mat("Chair/Metal", Metal);
+        var seat = ContentShapes.Box("ChairSeat", chair.Transform, new Vector3(0, 0.8f, 0), new Vector3(1.1f, 0.16f, 1.1f), ContentShapes.Mat("Chair/Seat", Palette.Cobalt));
+        var metal = ContentShapes.Mat("Chair/Metal", Palette.DarkSteel);
         ContentShapes.Box("Back", seat.Transform, new Vector3(0, 5f, -0.45f), new Vector3(1f, 8f, 0.1f), seat.GetComponent<MeshRenderer>()!.SharedMaterial!);
         ContentShapes.Box("Post", chair.Transform, new Vector3(0, 0.4f, 0), new Vector3(0.12f, 0.8f, 0.12f), metal);
         ContentShapes.Box("Foot", chair.Transform, new Vector3(0, 0.04f, 0), new Vector3(0.9f, 0.08f, 0.9f), metal);

@@ -9,16 +9,16 @@ public static class DeskPeople
     /// <summary>People here are this much larger than on the track.</summary>
     public const float Scale = 1.7f;
 
-    static readonly PersonTemplates.Outfit Visitor = new(Rgb(0, 150, 136), Rgb(55, 71, 79), Rgb(241, 194, 125), Rgb(62, 39, 35), Rgb(33, 33, 33));
-    static readonly PersonTemplates.Outfit WalkerOutfit = new(Rgb(255, 193, 7), Rgb(21, 101, 192), Rgb(224, 172, 105), Rgb(33, 33, 33), Rgb(250, 250, 250));
+    static readonly PersonTemplates.Outfit Visitor = new(Palette.Jade, Palette.Gunmetal, Rgb(241, 194, 125), Palette.Espresso, Palette.Charcoal);
+    static readonly PersonTemplates.Outfit WalkerOutfit = new(Palette.Amber, Rgb(21, 101, 192), Palette.SkinTan, Palette.Charcoal, Palette.OffWhite);
 
     /// <summary>Outfits of the players seated at the desks, one per desk in turn.</summary>
     public static readonly PersonTemplates.Outfit[] Players =
     [
-        new(Rgb(233, 30, 99), Rgb(38, 50, 56), Rgb(255, 205, 148), Rgb(121, 85, 72), Rgb(66, 66, 66)),
-        new(Rgb(103, 58, 183), Rgb(84, 110, 122), Rgb(141, 85, 36), Rgb(33, 33, 33), Rgb(250, 250, 250)),
-        new(Rgb(76, 175, 80), Rgb(93, 64, 55), Rgb(234, 192, 134), Rgb(255, 213, 79), Rgb(33, 33, 33)),
-        new(Rgb(255, 87, 34), Rgb(48, 63, 159), Rgb(198, 134, 66), Rgb(62, 39, 35), Rgb(97, 97, 97)),
+        new(Palette.Pink, Palette.Slate, Rgb(255, 205, 148), Palette.Bark, Palette.Soot),
+        new(Palette.DeepPurple, Palette.Pewter, Palette.SkinBrown, Palette.Charcoal, Palette.OffWhite),
+        new(Palette.Green, Palette.DarkWood, Rgb(234, 192, 134), Palette.Honey, Palette.Charcoal),
+        new(Palette.DeepOrange, Rgb(48, 63, 159), Rgb(198, 134, 66), Palette.Espresso, Palette.Graphite),
     ];
 
     /// <summary>Poses by flag: "Walk" walks, "Play" taps at a keyboard, "Sit" waits still, "IdleCarry" holds a load overhead.</summary>
@@ -104,7 +104,7 @@ public static class DeskPeople
         var minus = new SceneObject("MinusMoney", o.Transform);
         minus.Transform.LocalPosition = new Vector3(0, 2.8f, 0);
         var fx = minus.AddComponent<ParticleEffect>();
-        fx.StartColor = Color.FromBytes(244, 67, 54);
+        fx.StartColor = Palette.GateRed;
         fx.Looping = true;
         fx.PlayOnAwake = false;
         walker.minusMoney = minus;

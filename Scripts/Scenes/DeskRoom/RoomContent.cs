@@ -4,10 +4,10 @@ namespace Busloads.Game;
 /// shelf, and the money counter with a hint over the view.</summary>
 public static class RoomContent
 {
-    public static readonly Color Sky = Color.FromBytes(38, 50, 72);
+    public static readonly Color Sky = Palette.Night;
     public static readonly Color Floor = Color.FromBytes(84, 96, 122);
     public static readonly Color Aisle = Color.FromBytes(100, 113, 142);
-    public static readonly Color Wall = Color.FromBytes(236, 239, 241);
+    public static readonly Color Wall = Palette.Mist;
 
     /// <summary>Half the floor's width (x) and depth (z).</summary>
     public const float HalfWidth = 11f, HalfDepth = 16f;
@@ -37,7 +37,7 @@ public static class RoomContent
         Wall4("WallBackLeft", new Vector3(-2.5f, 0.25f, HalfDepth + 0.25f), new Vector3(17f, 1.5f, 0.5f), wall);
         Wall4("WallBackRight", new Vector3(9.75f, 0.25f, HalfDepth + 0.25f), new Vector3(2.5f, 1.5f, 0.5f), wall);
 
-        var title = ContentShapes.Label("Title", null, new Vector3(-3f, 2.2f, HalfDepth + 0.3f), 1.4f, Color.FromBytes(255, 213, 79), "GAME ROOM");
+        var title = ContentShapes.Label("Title", null, new Vector3(-3f, 2.2f, HalfDepth + 0.3f), 1.4f, Palette.Honey, "GAME ROOM");
         title.FaceCamera = true;
     }
 
@@ -46,15 +46,15 @@ public static class RoomContent
     {
         var door = new SceneObject("ExitDoor");
         door.Transform.Position = at;
-        var frame = ContentShapes.Mat("Room/DoorFrame", Color.FromBytes(121, 85, 72));
+        var frame = ContentShapes.Mat("Room/DoorFrame", Palette.Bark);
         ContentShapes.Box("PostL", door.Transform, new Vector3(-1.6f, 1.6f, 0.25f), new Vector3(0.3f, 3.2f, 0.6f), frame);
         ContentShapes.Box("PostR", door.Transform, new Vector3(1.6f, 1.6f, 0.25f), new Vector3(0.3f, 3.2f, 0.6f), frame);
         ContentShapes.Box("Lintel", door.Transform, new Vector3(0, 3.2f, 0.25f), new Vector3(3.5f, 0.3f, 0.6f), frame);
-        ContentShapes.Box("Mat", door.Transform, new Vector3(0, 0.01f, -1.2f), new Vector3(2.6f, 0.02f, 1.8f), ContentShapes.Mat("Room/DoorMat", Color.FromBytes(76, 175, 80)));
+        ContentShapes.Box("Mat", door.Transform, new Vector3(0, 0.01f, -1.2f), new Vector3(2.6f, 0.02f, 1.8f), ContentShapes.Mat("Room/DoorMat", Palette.Green));
         var bar = new SceneObject("Keep", door.Transform);
         bar.Transform.LocalPosition = new Vector3(0, 1f, 0.25f);
         bar.AddComponent<BoxCollider>().Size = new Vector3(3f, 2f, 0.5f);
-        ContentShapes.Label("Sign", door.Transform, new Vector3(0, 3.9f, 0.3f), 0.7f, Color.FromBytes(76, 175, 80), "EXIT");
+        ContentShapes.Label("Sign", door.Transform, new Vector3(0, 3.9f, 0.3f), 0.7f, Palette.Green, "EXIT");
         return door.Transform;
     }
 

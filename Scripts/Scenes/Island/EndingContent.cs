@@ -44,20 +44,17 @@ public static class EndingContent
     /// <summary>Ground footprints (half sizes) of the bought bar (counter, shelf and stools) and of a building.</summary>
     static readonly Vector2 BarFootprint = new(1.45f, 1.1f), BuildingFootprint = new(1.3f, 1.2f);
 
-    static readonly Color GrassColor = Color.FromBytes(124, 200, 96);
-    static readonly Color SandColor = Color.FromBytes(240, 216, 160);
     static readonly Color WaterColor = Color.FromBytes(79, 195, 247);
     /// <summary>The water's surface above the island's origin: just over the roadside grass, just under the road.</summary>
     const float WaterLevel = 0.105f;
     /// <summary>Where the beach meets the water, as a multiple of the island's radii.</summary>
     const float BeachToe = 1.09f;
-    static readonly Color PathColor = Color.FromBytes(222, 196, 150);
-    static readonly Color GateColor = Color.FromBytes(255, 193, 7);
-    static readonly Color BannerColor = Color.FromBytes(33, 150, 243);
-    static readonly Color StripeColor = Color.FromBytes(38, 50, 56);
-    static readonly Color TrunkColor = Color.FromBytes(141, 98, 62);
+    static readonly Color GateColor = Palette.Amber;
+    static readonly Color BannerColor = Palette.GateBlue;
+    static readonly Color StripeColor = Palette.Slate;
+    static readonly Color TrunkColor = Palette.Wood;
     static readonly Color LeafColor = Color.FromBytes(46, 160, 67);
-    static readonly Color BoardColor = Color.FromBytes(38, 50, 56);
+    static readonly Color BoardColor = Palette.Slate;
 
     /// <summary>The island template. The crowd clones its citizens from the bus's <c>agent</c> on its first frame.</summary>
     public static SceneObject Build()
@@ -129,11 +126,11 @@ public static class EndingContent
     {
         float rimShare = area.Rim / area.HalfWidth;
         // Profiles run bottom to top (radius as a share of the area's radii), so the lathe faces outward.
-        Lathed(t, "Sand", area, [new(BeachToe, WaterLevel - 0.3f), new(BeachToe, WaterLevel), new(1f, Ground)], true, SandColor);
-        Lathed(t, "Grass", area, [new(1f - rimShare, Ground - 0.2f), new(1f - rimShare - 0.006f, Ground + 0.02f)], true, GrassColor);
+        Lathed(t, "Sand", area, [new(BeachToe, WaterLevel - 0.3f), new(BeachToe, WaterLevel), new(1f, Ground)], true, Palette.Sand);
+        Lathed(t, "Grass", area, [new(1f - rimShare, Ground - 0.2f), new(1f - rimShare - 0.006f, Ground + 0.02f)], true, Palette.Grass);
         // A ring of water round the beach makes it an island; the road crosses it as a causeway.
         Lathed(t, "Water", area, [new(area.Reach, WaterLevel), new(BeachToe - 0.02f, WaterLevel)], false, WaterColor);
-        IslandModels.Part(t, PrimitiveKind.Cube, "Lane", new(0, Ground + 0.005f, FrontZ + 3.5f), new(6f, 0.02f, 7f), PathColor);
+        IslandModels.Part(t, PrimitiveKind.Cube, "Lane", new(0, Ground + 0.005f, FrontZ + 3.5f), new(6f, 0.02f, 7f), Palette.SandPath);
         Paths(t);
     }
 
@@ -159,7 +156,7 @@ public static class EndingContent
             (new(2.2f, 0, 1.6f), new(8f, 0, 2.5f), new(9.6f, 0, 7.4f)),
             (new(0, 0, 2f), new(0, 0, 9f), new(0, 0, 14.4f)),
         ];
-        var mat = ContentShapes.Mat("Path", PathColor);
+        var mat = ContentShapes.Mat("Path", Palette.SandPath);
         foreach (var (from, bend, to) in paths)
         {
             var points = Enumerable.Range(0, 17).Select(i => Crv.QuadraticCurve(from, bend, to, i / 16f) with { Y = Ground + 0.02f }).ToList();

@@ -6,17 +6,17 @@ namespace Busloads.Game;
 /// </summary>
 public static class IslandContent
 {
-    public static readonly Color PadColor = Color.FromBytes(38, 50, 56);
-    public static readonly Color FrameColor = Color.FromBytes(250, 250, 250);
-    public static readonly Color RingColor = Color.FromBytes(255, 193, 7);
+    public static readonly Color PadColor = Palette.Slate;
+    public static readonly Color FrameColor = Palette.OffWhite;
+    public static readonly Color RingColor = Palette.Amber;
     public static readonly Color RingBackColor = Color.FromBytes(90, 90, 90);
-    public static readonly Color MoneyColor = Color.FromBytes(76, 175, 80);
+    public static readonly Color MoneyColor = Palette.Green;
     public static readonly Color MoneyBandColor = Color.FromBytes(200, 230, 201);
-    public static readonly Color ShirtColor = Color.FromBytes(255, 152, 0);
-    public static readonly Color SkinColor = Color.FromBytes(255, 205, 170);
-    public static readonly Color TrousersColor = Color.FromBytes(40, 53, 147);
-    public static readonly Color CapColor = Color.FromBytes(229, 57, 53);
-    static readonly PersonTemplates.Outfit WalkerOutfit = new(ShirtColor, TrousersColor, SkinColor, Color.FromBytes(93, 64, 55), Color.FromBytes(250, 250, 250));
+    public static readonly Color ShirtColor = Palette.Orange;
+    public static readonly Color SkinColor = Palette.SkinFair;
+    public static readonly Color TrousersColor = Palette.DenimBlue;
+    public static readonly Color CapColor = Palette.Scarlet;
+    static readonly PersonTemplates.Outfit WalkerOutfit = new(ShirtColor, TrousersColor, SkinColor, Palette.DarkWood, Palette.OffWhite);
 
     /// <summary>Segments of a slot's ring.</summary>
     public const int RingSegments = 24;

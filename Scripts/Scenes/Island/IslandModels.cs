@@ -6,12 +6,12 @@ namespace Busloads.Game;
 /// </summary>
 public static class IslandModels
 {
-    public static readonly Color Wood = Color.FromBytes(141, 98, 62);
+    public static readonly Color Wood = Palette.Wood;
     public static readonly Color LightWood = Color.FromBytes(205, 160, 110);
-    public static readonly Color Awning = Color.FromBytes(244, 67, 54);
-    public static readonly Color White = Color.FromBytes(250, 250, 250);
+    public static readonly Color Awning = Palette.GateRed;
+    public static readonly Color White = Palette.OffWhite;
     public static readonly Color Glass = Color.FromBytes(80, 150, 210);
-    public static readonly Color Roof = Color.FromBytes(96, 125, 139);
+    public static readonly Color Roof = Palette.BlueGrey;
 
     /// <summary>A beach bar: counter with a light top, striped awning on four posts, stools, bottles and a "BAR" sign.</summary>
     public static SceneObject Bar(Transform? parent = null, string name = "Bar")
@@ -28,7 +28,7 @@ public static class IslandModels
         }
         for (int i = 0; i < 6; i++)
             Part(t, PrimitiveKind.Cube, "Stripe", new(-1.25f + 0.5f * i, 2.55f, 0.35f), new(0.5f, 0.12f, 2.1f), i % 2 == 0 ? Awning : White);
-        Color[] bottles = [Color.FromBytes(76, 175, 80), Color.FromBytes(255, 193, 7), Color.FromBytes(33, 150, 243), Color.FromBytes(156, 39, 176)];
+        Color[] bottles = [Palette.Green, Palette.Amber, Palette.GateBlue, Palette.Purple];
         for (int i = 0; i < 8; i++)
             Part(t, PrimitiveKind.Cylinder, "Bottle", new(-1.05f + 0.3f * i, 1.75f, 0.9f), new(0.12f, 0.16f, 0.12f), bottles[i % bottles.Length]);
         for (int i = 0; i < 3; i++)
@@ -64,7 +64,7 @@ public static class IslandModels
         floors = Math.Max(1, floors);
         var house = new SceneObject(name, parent);
         var t = house.Transform;
-        var colour = wall ?? Color.FromBytes(255, 224, 178);
+        var colour = wall ?? Palette.Cardboard;
         float h = floors * 1.1f;
         Part(t, PrimitiveKind.Cube, "Walls", new(0, h / 2, 0), new(2.4f, h, 2.2f), colour);
         for (int f = 0; f < floors; f++)

@@ -11,10 +11,10 @@ public static class StageContent
     /// <summary>People on the island stand 1.3 times their template's size, like the crowd's citizens.</summary>
     public const float PeopleScale = 1.3f;
 
-    static readonly Color Boards = Color.FromBytes(93, 64, 55);
+    static readonly Color Boards = Palette.DarkWood;
     static readonly Color Backdrop = Color.FromBytes(49, 27, 146);
-    static readonly Color Speaker = Color.FromBytes(33, 33, 33);
-    static readonly Color Lamp = Color.FromBytes(255, 235, 59);
+    static readonly Color Speaker = Palette.Charcoal;
+    static readonly Color Lamp = Palette.Lemon;
 
     /// <summary>The stage under <paramref name="parent"/> at its local origin (the ground), its artists on it.</summary>
     public static SceneObject Stage(Transform parent, string name = "Stage")
@@ -27,7 +27,7 @@ public static class StageContent
         foreach (float side in (float[])[-1f, 1f])
         {
             IslandModels.Part(t, PrimitiveKind.Cube, "Speaker", new(side * (Width / 2 - 0.4f), Height + 0.6f, Depth / 2 - 0.5f), new(0.7f, 1.2f, 0.6f), Speaker);
-            IslandModels.Part(t, PrimitiveKind.Cylinder, "Cone", new(side * (Width / 2 - 0.4f), Height + 0.75f, Depth / 2 - 0.81f), new(0.45f, 0.02f, 0.45f), Color.FromBytes(97, 97, 97))
+            IslandModels.Part(t, PrimitiveKind.Cylinder, "Cone", new(side * (Width / 2 - 0.4f), Height + 0.75f, Depth / 2 - 0.81f), new(0.45f, 0.02f, 0.45f), Palette.Graphite)
                 .Transform.LocalEulerAngles = new Vector3(90, 0, 0);
             IslandModels.Part(t, PrimitiveKind.Sphere, "Lamp", new(side * (Width / 2 - 1.3f), Height + 3.2f, Depth / 2 - 0.2f), new(0.35f, 0.35f, 0.35f), Lamp);
         }

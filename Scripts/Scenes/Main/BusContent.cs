@@ -55,7 +55,7 @@ public static class BusContent
         bumpSet.AddState("Bump", loop: false, AnimationClip.ScalePulse(0.25f, 0.2f));
         bumpSet.OnTrigger("Bump", "Bump");
         passengers.AddComponent<AnimationController>().ClipSet = bumpSet;
-        player.PersonText = ContentShapes.Label("PersonText", passengers.Transform, Vector3.Zero, 1.0f, Color.FromBytes(255, 235, 59), "0/" + StartSeats);
+        player.PersonText = ContentShapes.Label("PersonText", passengers.Transform, Vector3.Zero, 1.0f, Palette.Lemon, "0/" + StartSeats);
         player.personProgress = passengers.Transform;
         passengers.SetActive(false);
 
@@ -63,7 +63,7 @@ public static class BusContent
         player.Window1 = DoorPanel("Window1", t, -1f);
 
         player.psChange = ContentShapes.Burst("ChangeFx", t, new Vector3(0, 1.5f, -1f), Color.FromBytes(255, 241, 118), 60, 7f, 0.25f);
-        player.HopInPar = ContentShapes.Burst("HopInFx", t, new Vector3(0, 2f, 0), Color.FromBytes(129, 212, 250), 14, 3f, 0.18f);
+        player.HopInPar = ContentShapes.Burst("HopInFx", t, new Vector3(0, 2f, 0), Palette.IceBlue, 14, 3f, 0.18f);
         player.ExPar = ContentShapes.Burst("GatherFx", t, new Vector3(0, 1.2f, Nose), Color.FromBytes(165, 214, 167), 10, 4f, 0.15f);
 
         // Citizens get out on the bus's left: parked across the island's front (facing +x), that is the side
@@ -94,8 +94,8 @@ public static class BusContent
         var hinge = new SceneObject(name, bus);
         hinge.Transform.LocalPosition = new Vector3(side * (Width / 2 + 0.03f), 1.35f, 0.55f);
         hinge.Transform.LocalRotation = Q.Euler(-1f, side * 90f, 0);
-        var door = ContentShapes.Mat("Door", Color.FromBytes(255, 160, 0));
-        var glass = ContentShapes.Mat("DoorGlass", Color.FromBytes(38, 50, 72));
+        var door = ContentShapes.Mat("Door", Palette.BusAmber);
+        var glass = ContentShapes.Mat("DoorGlass", Palette.Night);
         ContentShapes.Box("Panel", hinge.Transform, new Vector3(0, -0.42f, 0), new Vector3(0.7f, 0.84f, 0.04f), door);
         ContentShapes.Box("Pane", hinge.Transform, new Vector3(0, -0.3f, 0.025f), new Vector3(0.5f, 0.4f, 0.02f), glass);
         return hinge.Transform;
@@ -108,7 +108,7 @@ public static class BusContent
         var label = pop.AddComponent<TextLabel3D>();
         label.Text = "+1";
         label.FontSize = 0.9f;
-        label.Color = Color.FromBytes(255, 213, 79);
+        label.Color = Palette.Honey;
         var rise = new AnimationClipSet { Name = "Main/PlusOne" };
         rise.AddState("Rise", loop: false, AnimationClip.Pop(0.3f, 0.3f), AnimationClip.Move(1.6f, 0.85f));
         rise.DefaultState = "Rise";

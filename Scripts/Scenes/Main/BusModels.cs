@@ -14,13 +14,13 @@ public static class BusModels
     static readonly Tier[] Tiers =
     [
         new("Minibus", 2.6f, 1.30f, 1, 2, Color.FromBytes(255, 255, 255)),
-        new("SmallBus", 3.4f, 1.45f, 1, 2, Color.FromBytes(76, 175, 80)),
-        new("CityBus", 4.2f, 1.55f, 1, 2, Color.FromBytes(33, 150, 243)),
-        new("LongBus", 5.0f, 1.60f, 1, 2, Color.FromBytes(244, 67, 54)),
-        new("Coach", 5.6f, 1.90f, 1, 3, Color.FromBytes(63, 81, 181)),
-        new("Articulated", 6.8f, 1.60f, 1, 3, Color.FromBytes(0, 150, 136), Bendy: true),
-        new("DoubleDecker", 5.4f, 2.70f, 2, 2, Color.FromBytes(156, 39, 176)),
-        new("LongDoubleDecker", 7.4f, 2.90f, 2, 3, Color.FromBytes(233, 30, 99)),
+        new("SmallBus", 3.4f, 1.45f, 1, 2, Palette.Green),
+        new("CityBus", 4.2f, 1.55f, 1, 2, Palette.GateBlue),
+        new("LongBus", 5.0f, 1.60f, 1, 2, Palette.GateRed),
+        new("Coach", 5.6f, 1.90f, 1, 3, Palette.Ultramarine),
+        new("Articulated", 6.8f, 1.60f, 1, 3, Palette.Jade, Bendy: true),
+        new("DoubleDecker", 5.4f, 2.70f, 2, 2, Palette.Purple),
+        new("LongDoubleDecker", 7.4f, 2.90f, 2, 3, Palette.Pink),
     ];
 
     const float Clearance = 0.32f;
@@ -36,14 +36,14 @@ public static class BusModels
 
         var yellow = ContentShapes.Mat("BusYellow", Color.FromBytes(255, 204, 0));
         var glass = ContentShapes.Mat("BusGlass", Color.FromBytes(40, 56, 82));
-        var tyre = ContentShapes.Mat("Tyre", Color.FromBytes(30, 30, 34));
+        var tyre = ContentShapes.Mat("Tyre", Palette.Tyre);
         var lamp = ContentShapes.Mat("Headlight", Color.FromBytes(255, 250, 220));
         var tail = ContentShapes.Mat("Taillight", Color.FromBytes(211, 47, 47));
         var roof = ContentShapes.Mat("Roof", Color.FromBytes(255, 224, 110));
         var joint = ContentShapes.Mat("Joint", Color.FromBytes(55, 55, 60));
-        var amber = ContentShapes.Mat("Indicator", Color.FromBytes(255, 160, 0));
+        var amber = ContentShapes.Mat("Indicator", Palette.BusAmber);
         var bumper = ContentShapes.Mat("Bumper", Color.FromBytes(45, 45, 50));
-        var plate = ContentShapes.Mat("Plate", Color.FromBytes(250, 250, 250));
+        var plate = ContentShapes.Mat("Plate", Palette.OffWhite);
 
         for (int i = 0; i < Tiers.Length; i++)
         {

@@ -23,7 +23,7 @@ public static class CameraContent
         var cm = rig.AddComponent<CameraController>();
         cm.followTf = target;
         cm.skyDefCol = Sky;
-        cm.skyLoseCol = Color.FromBytes(244, 67, 54);
+        cm.skyLoseCol = Palette.GateRed;
 
         RenderSettings.Ambient = new Color(0.56f, 0.58f, 0.64f, 1f);
         RenderSettings.FogEnabled = true;

@@ -8,7 +8,7 @@ namespace Busloads.Game;
 public static class CanvasContent
 {
     static readonly Vector2 Top = new(0.5f, 1f), Middle = new(0.5f, 0.5f), Bottom = new(0.5f, 0f);
-    static readonly Color PalmTrunk = Color.FromBytes(121, 85, 72);
+    static readonly Color PalmTrunk = Palette.Bark;
 
     /// <summary>Builds the canvas and hands the game controller its tutorial button.</summary>
     public static CanvasController Build(GameController gc, GameSettings gs)

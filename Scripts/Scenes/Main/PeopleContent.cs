@@ -20,14 +20,14 @@ public static class PeopleContent
 
         var clips = PersonTemplates.Clips();
         var commuters = PersonTemplates.Collectable("Commuter",
-            new(Rgb(0, 150, 136), Rgb(40, 53, 147), Rgb(255, 205, 170), Rgb(78, 52, 46), Rgb(33, 33, 33)),
-            new(Rgb(255, 152, 0), Rgb(103, 58, 183), Rgb(224, 172, 105), Rgb(255, 213, 79), Rgb(121, 85, 72)), clips);
+            new(Palette.Jade, Palette.DenimBlue, Palette.SkinFair, Rgb(78, 52, 46), Palette.Charcoal),
+            new(Palette.Orange, Palette.DeepPurple, Palette.SkinTan, Palette.Honey, Palette.Bark), clips);
         var tourists = PersonTemplates.Collectable("Tourist",
-            new(Rgb(255, 235, 59), Rgb(76, 175, 80), Rgb(141, 85, 36), Rgb(33, 33, 33), Rgb(250, 250, 250)),
-            new(Rgb(233, 30, 99), Rgb(250, 250, 250), Rgb(255, 224, 189), Rgb(191, 54, 12), Rgb(233, 30, 99)), clips);
+            new(Palette.Lemon, Palette.Green, Palette.SkinBrown, Palette.Charcoal, Palette.OffWhite),
+            new(Palette.Pink, Palette.OffWhite, Palette.SkinLight, Palette.Rust, Palette.Pink), clips);
         var office = PersonTemplates.Collectable("Office",
-            new(Rgb(236, 239, 241), Rgb(84, 110, 122), Rgb(224, 172, 105), Rgb(33, 33, 33), Rgb(62, 39, 35)),
-            new(Rgb(139, 195, 74), Rgb(121, 85, 72), Rgb(141, 85, 36), Rgb(62, 39, 35), Rgb(33, 33, 33)), clips);
+            new(Palette.Mist, Palette.Pewter, Palette.SkinTan, Palette.Charcoal, Palette.Espresso),
+            new(Palette.Apple, Palette.Bark, Palette.SkinBrown, Palette.Espresso, Palette.Charcoal), clips);
 
         // Groups of 4 to 6 (and, half the time, a second group five larger): about 140 people
         // along the track, about what a bus that takes every blue half can seat by the end; a player

@@ -16,14 +16,14 @@ public static partial class PersonTemplates
     /// </summary>
     public static readonly Color[] CitizenColors =
     [
-        Rgb(38, 50, 56), Rgb(229, 57, 53), Rgb(30, 136, 229), Rgb(67, 160, 71),
-        Rgb(253, 216, 53), Rgb(250, 250, 250), Rgb(142, 36, 170), Rgb(255, 112, 67),
+        Palette.Slate, Palette.Scarlet, Palette.Cobalt, Palette.LeafGreen,
+        Rgb(253, 216, 53), Palette.OffWhite, Rgb(142, 36, 170), Palette.Tangerine,
     ];
 
     // The clothes a citizen wears before it is dressed: colours of their own in the garments, so that
     // dressing finds exactly them (Eye is the one dark colour the looks keep).
-    static readonly Outfit CitizenMan = new(Rgb(120, 144, 156), Rgb(69, 90, 100), Rgb(255, 205, 170), Rgb(93, 64, 55), Rgb(66, 66, 66));
-    static readonly Outfit CitizenWoman = new(Rgb(240, 98, 146), Rgb(92, 107, 192), Rgb(224, 172, 105), Rgb(255, 202, 40), Rgb(109, 76, 65));
+    static readonly Outfit CitizenMan = new(Palette.Steel, Palette.DarkSteel, Palette.SkinFair, Palette.DarkWood, Palette.Soot);
+    static readonly Outfit CitizenWoman = new(Rgb(240, 98, 146), Rgb(92, 107, 192), Palette.SkinTan, Palette.Sunflower, Rgb(109, 76, 65));
 
     static AnimationClipSet? citizenClips, artistClips;
 
@@ -126,27 +126,27 @@ public static partial class PersonTemplates
 
     static (Outfit Man, Outfit Woman) ArtistOutfits(ArtistAnim play) => play switch
     {
-        ArtistAnim.Security => (new(Rgb(33, 33, 33), Rgb(33, 33, 33), Rgb(141, 85, 36), Rgb(20, 20, 20), Rgb(20, 20, 20)),
-                                new(Rgb(33, 33, 33), Rgb(33, 33, 33), Rgb(224, 172, 105), Rgb(20, 20, 20), Rgb(20, 20, 20))),
-        ArtistAnim.Drum or ArtistAnim.Drum1 => (new(Rgb(244, 67, 54), Rgb(33, 33, 33), Rgb(255, 205, 170), Rgb(255, 235, 59), Rgb(250, 250, 250)),
-                                                new(Rgb(244, 67, 54), Rgb(33, 33, 33), Rgb(255, 224, 189), Rgb(255, 235, 59), Rgb(250, 250, 250))),
-        ArtistAnim.Sing => (new(Rgb(156, 39, 176), Rgb(250, 250, 250), Rgb(224, 172, 105), Rgb(33, 33, 33), Rgb(255, 193, 7)),
-                            new(Rgb(255, 193, 7), Rgb(156, 39, 176), Rgb(141, 85, 36), Rgb(33, 33, 33), Rgb(156, 39, 176))),
-        _ => (new(Rgb(33, 33, 33), Rgb(63, 81, 181), Rgb(255, 205, 170), Rgb(121, 85, 72), Rgb(121, 85, 72)),
-              new(Rgb(0, 188, 212), Rgb(33, 33, 33), Rgb(255, 224, 189), Rgb(233, 30, 99), Rgb(33, 33, 33))),
+        ArtistAnim.Security => (new(Palette.Charcoal, Palette.Charcoal, Palette.SkinBrown, Palette.NearBlack, Palette.NearBlack),
+                                new(Palette.Charcoal, Palette.Charcoal, Palette.SkinTan, Palette.NearBlack, Palette.NearBlack)),
+        ArtistAnim.Drum or ArtistAnim.Drum1 => (new(Palette.GateRed, Palette.Charcoal, Palette.SkinFair, Palette.Lemon, Palette.OffWhite),
+                                                new(Palette.GateRed, Palette.Charcoal, Palette.SkinLight, Palette.Lemon, Palette.OffWhite)),
+        ArtistAnim.Sing => (new(Palette.Purple, Palette.OffWhite, Palette.SkinTan, Palette.Charcoal, Palette.Amber),
+                            new(Palette.Amber, Palette.Purple, Palette.SkinBrown, Palette.Charcoal, Palette.Purple)),
+        _ => (new(Palette.Charcoal, Palette.Ultramarine, Palette.SkinFair, Palette.Bark, Palette.Bark),
+              new(Palette.Lagoon, Palette.Charcoal, Palette.SkinLight, Palette.Pink, Palette.Charcoal)),
     };
 
     /// <summary>What an artist plays, as one mesh placed on the person (root 1 above the feet; -z is the front).</summary>
     static (Mesh Mesh, Vector3 At, Vector3 Euler)? Prop(ArtistAnim play)
     {
-        var dark = Rgb(33, 33, 33);
-        var chrome = Rgb(207, 216, 220);
+        var dark = Palette.Charcoal;
+        var chrome = Palette.Chrome;
         switch (play)
         {
             case ArtistAnim.Guitar:
             case ArtistAnim.Guitar1:
             {
-                var wood = play == ArtistAnim.Guitar ? Rgb(191, 54, 12) : Rgb(33, 150, 243);
+                var wood = play == ArtistAnim.Guitar ? Palette.Rust : Palette.GateBlue;
                 var guitar = new PersonMesh("Artist/Guitar")
                     .Cylinder(new(0.05f, 0, 0), new(0.42f, 0.05f, 0.34f), wood)
                     .Cylinder(new(0.05f, 0.051f, 0), new(0.12f, 0.001f, 0.12f), dark)
@@ -158,14 +158,14 @@ public static partial class PersonTemplates
             case ArtistAnim.Drum:
             case ArtistAnim.Drum1:
             {
-                var shell = Rgb(229, 57, 53);
+                var shell = Palette.Scarlet;
                 var kit = new PersonMesh("Artist/Drums")
                     .Cylinder(new(0, -0.62f, -0.65f), new(0.7f, 0.38f, 0.7f), shell)
                     .Cylinder(new(0, -0.23f, -0.65f), new(0.72f, 0.01f, 0.72f), Color.White)
                     .Cylinder(new(0.42f, -0.2f, -0.45f), new(0.34f, 0.08f, 0.34f), shell)
                     .Cylinder(new(0.42f, -0.115f, -0.45f), new(0.35f, 0.01f, 0.35f), Color.White)
                     .Cylinder(new(-0.45f, -0.45f, -0.45f), new(0.04f, 0.55f, 0.04f), chrome)
-                    .Cylinder(new(-0.45f, 0.11f, -0.45f), new(0.5f, 0.01f, 0.5f), Rgb(255, 193, 7));
+                    .Cylinder(new(-0.45f, 0.11f, -0.45f), new(0.5f, 0.01f, 0.5f), Palette.Amber);
                 return (kit.Build(), Vector3.Zero, Vector3.Zero);
             }
             case ArtistAnim.Sing:

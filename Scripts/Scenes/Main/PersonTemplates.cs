@@ -10,7 +10,7 @@ public static partial class PersonTemplates
     /// <summary>The clothes and skin of one look.</summary>
     public readonly record struct Outfit(Color Top, Color Bottom, Color Skin, Color Hair, Color Shoes);
 
-    static readonly Color Eye = Rgb(33, 33, 33);
+    static readonly Color Eye = Palette.Charcoal;
 
     /// <summary>A collectable person template: child 0 holds the man (variant 0) and the woman (variant 1).</summary>
     public static SceneObject Collectable(string name, Outfit man, Outfit woman, AnimationClipSet clips) =>

@@ -6,7 +6,7 @@ namespace Busloads.Game;
 /// </summary>
 public static class TrackContent
 {
-    public static readonly Color Blue = Color.FromBytes(33, 150, 243), Red = Color.FromBytes(244, 67, 54);
+    public static readonly Color Blue = Palette.GateBlue, Red = Palette.GateRed;
 
     /// <summary>Gate amounts. The bus starts with 20 seats (BusContent). A blue half gives 5 to 15, so a player
     /// who keeps to every blue half gains about 10 a row and ends the fourteen rows with some 150 seats (the
@@ -87,7 +87,7 @@ public static class TrackContent
     {
         var row = SceneObject.Template("Doors");
         row.AddComponent<Doors>();
-        var frame = ContentShapes.Mat("GateFrame", Color.FromBytes(250, 250, 250));
+        var frame = ContentShapes.Mat("GateFrame", Palette.OffWhite);
         var size = new Vector3(2.9f, 2.6f, 0.25f);
         for (int i = 0; i < 2; i++)
         {
@@ -120,8 +120,8 @@ public static class TrackContent
     {
         var gate = SceneObject.Template("Entrance");
         var t = gate.Transform;
-        var pillar = ContentShapes.Mat("EntrancePillar", Color.FromBytes(255, 193, 7));
-        var beam = ContentShapes.Mat("EntranceBeam", Color.FromBytes(255, 152, 0));
+        var pillar = ContentShapes.Mat("EntrancePillar", Palette.Amber);
+        var beam = ContentShapes.Mat("EntranceBeam", Palette.Orange);
         ContentShapes.Box("PillarL", t, new Vector3(-RoadHalf - 0.5f, 2.5f, 0), new Vector3(0.7f, 5f, 0.7f), pillar);
         ContentShapes.Box("PillarR", t, new Vector3(RoadHalf + 0.5f, 2.5f, 0), new Vector3(0.7f, 5f, 0.7f), pillar);
         ContentShapes.Box("Beam", t, new Vector3(0, 5.2f, 0), new Vector3(RoadHalf * 2 + 2f, 0.9f, 0.7f), beam);
@@ -144,9 +144,9 @@ public static class TrackContent
         var f = finish.AddComponent<Finish>();
         f.gradient = new Gradient();
         f.gradient.SetKeys(
-            [new GradientColorKey(Color.FromBytes(255, 235, 59), 0f), new GradientColorKey(Color.FromBytes(255, 87, 34), 0.5f), new GradientColorKey(Color.FromBytes(233, 30, 99), 1f)],
+            [new GradientColorKey(Palette.Lemon, 0f), new GradientColorKey(Palette.DeepOrange, 0.5f), new GradientColorKey(Palette.Pink, 1f)],
             [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
-        var flagMat = ContentShapes.Mat("Flag", Color.FromBytes(250, 250, 250));
+        var flagMat = ContentShapes.Mat("Flag", Palette.OffWhite);
         var bump = new AnimationClipSet { Name = "Main/FinishPost" };
         bump.AddState("Wave", loop: true, AnimationClip.Sway(8f, 1.5f));
         bump.DefaultState = "Wave";
@@ -167,7 +167,7 @@ public static class TrackContent
             anim.Enabled = false;
             var year = ContentShapes.Label("Year", marker.Transform, new Vector3(side * (RoadHalf + 0.9f), 3.6f, 0), 0.8f, Color.White);
             year.SceneObject.SetActive(false);
-            var confetti = ContentShapes.Burst("Confetti", marker.Transform, new Vector3(side * (RoadHalf + 0.9f), 3f, 0), Color.FromBytes(255, 235, 59), 40, 5f, 0.18f);
+            var confetti = ContentShapes.Burst("Confetti", marker.Transform, new Vector3(side * (RoadHalf + 0.9f), 3f, 0), Palette.Lemon, 40, 5f, 0.18f);
             confetti.PlayOnAwake = true;
             confetti.SceneObject.SetActive(false);
             var flag = ContentShapes.Box("Flag", marker.Transform, new Vector3(side * (RoadHalf + 0.4f), 2.7f, 0), new Vector3(0.8f, 0.5f, 0.05f), flagMat);

@@ -12,12 +12,12 @@ public static class CableContent
         var cable = new WireType
         {
             Name = "Cable", geometryType = GeometryType.Line, diameter = 0.05f, weight = 8f,
-            material = Mat("CableBlack", Color.FromBytes(33, 33, 33)),
+            material = Mat("CableBlack", Palette.Charcoal),
         };
         var hose = new WireType
         {
             Name = "Hose", geometryType = GeometryType.Mesh, diameter = 0.12f, radialSegments = 8, weight = 12f, pointsPerMeter = 3f,
-            material = Mat("HoseOrange", Color.FromBytes(255, 112, 67)),
+            material = Mat("HoseOrange", Palette.Tangerine),
         };
         var tether = new WireType
         {
@@ -38,7 +38,7 @@ public static class CableContent
     /// <summary>A wooden pole with a cross-arm: connectors at both arm ends' tops and one low on its side.</summary>
     static WireConnectorGroup Pole(string name, Vector3 at)
     {
-        var wood = Mat("PoleWood", Color.FromBytes(121, 85, 72));
+        var wood = Mat("PoleWood", Palette.Bark);
         var pole = Shape(PrimitiveKind.Cylinder, name, null, at + new Vector3(0, 2.75f, 0), new Vector3(0.3f, 2.75f, 0.3f), wood);
         PropsScene.Solid(pole);
         Box("Arm", null, at + new Vector3(0, 5.2f, 0), new Vector3(0.25f, 0.2f, 1.6f), wood);

@@ -40,7 +40,7 @@ public static class PropMeshes
         const int size = 64;
         var t = new Texture("Ripples", size, size);
         var deep = Color.FromBytes(25, 118, 210);
-        var light = Color.FromBytes(129, 212, 250);
+        var light = Palette.IceBlue;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {

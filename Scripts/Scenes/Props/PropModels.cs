@@ -5,9 +5,9 @@ namespace Busloads.Game;
 /// <summary>The props of the room, each built from primitives with its behaviour set up as the room's author would.</summary>
 public static class PropModels
 {
-    static readonly Color Yellow = Color.FromBytes(255, 202, 40);
+    static readonly Color Yellow = Palette.Sunflower;
     static readonly Color Steel = Color.FromBytes(176, 190, 197);
-    static readonly Color Dark = Color.FromBytes(55, 71, 79);
+    static readonly Color Dark = Palette.Gunmetal;
     static readonly Color Pink = Color.FromBytes(236, 64, 122);
     static readonly Color Wood = Color.FromBytes(161, 110, 67);
 
@@ -17,7 +17,7 @@ public static class PropModels
     /// <summary>The paint colours the sprayers and the bucket choose from.</summary>
     public static readonly List<Color> Paints =
     [
-        Color.FromBytes(244, 67, 54), Color.FromBytes(33, 150, 243), Color.FromBytes(76, 175, 80), Color.FromBytes(255, 193, 7),
+        Palette.GateRed, Palette.GateBlue, Palette.Green, Palette.Amber,
     ];
 
     /// <summary>The cube the player drags: tagged "Player" so the claw and the box can take it.</summary>
@@ -94,7 +94,7 @@ public static class PropModels
         var hinge = new SceneObject("Lid", root.Transform);
         hinge.Transform.LocalPosition = new Vector3(0, 1.2f, 0.95f);
         hinge.Transform.LocalRotation = Q.Euler(-100f, 0, 0);
-        Part("LidBoard", hinge.Transform, new Vector3(0, 0.05f, -1f), new Vector3(2.05f, 0.1f, 2.05f), Mat("BoxLid", Color.FromBytes(121, 85, 72)));
+        Part("LidBoard", hinge.Transform, new Vector3(0, 0.05f, -1f), new Vector3(2.05f, 0.1f, 2.05f), Mat("BoxLid", Palette.Bark));
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(2f, 1.2f, 2f);
@@ -166,7 +166,7 @@ public static class PropModels
         root.Transform.Position = at;
         var body = new SceneObject("Body", root.Transform);
         var green = Mat("VirusGreen", Color.FromBytes(124, 179, 66));
-        var spike = Mat("VirusSpike", Color.FromBytes(205, 220, 57));
+        var spike = Mat("VirusSpike", Palette.Citrus);
         Shape(PrimitiveKind.Sphere, "Core", body.Transform, Vector3.Zero, new Vector3(1.1f), green);
         for (int i = 0; i < 8; i++)
         {
@@ -185,7 +185,7 @@ public static class PropModels
     /// <summary>A pool whose ripples drift: the water's texture offset scrolls every physics step.</summary>
     public static void Water(Vector3 at)
     {
-        var rim = Mat("PoolRim", Color.FromBytes(207, 216, 220));
+        var rim = Mat("PoolRim", Palette.Chrome);
         Part("PoolRim", null, at + new Vector3(0, -0.01f, 0), new Vector3(7.4f, 0.1f, 2.6f), rim);
         var water = Part("Water", null, at + new Vector3(0, 0.04f, 0), new Vector3(7f, 0.02f, 2.2f), Mat("Water", Color.White));
         var mat = water.GetComponent<MeshRenderer>()!.Material;

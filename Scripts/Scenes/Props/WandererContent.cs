@@ -13,7 +13,7 @@ public static class WandererContent
         ("Zoe", Color.FromBytes(118, 255, 3), new Vector3(0.5f, 0, 10f), true),
         ("Kai", Color.FromBytes(255, 234, 0), new Vector3(-8.5f, 0, 18f), false),
         ("Lena", Color.FromBytes(234, 128, 252), new Vector3(9f, 0, 4f), false),
-        ("Otto", Color.FromBytes(255, 64, 129), new Vector3(2f, 0, -8f), false),
+        ("Otto", Palette.Rose, new Vector3(2f, 0, -8f), false),
     ];
 
     public static void Build(Transform viewer)
@@ -40,7 +40,7 @@ public static class WandererContent
             hwp.info.arrow.size = 34f;
         }
 
-        var exit = Box("ExitDoor", null, new Vector3(-PropsScene.HalfWidth + 0.4f, 1.2f, 0), new Vector3(0.3f, 2.4f, 1.6f), Mat("ExitGreen", Color.FromBytes(67, 160, 71)));
+        var exit = Box("ExitDoor", null, new Vector3(-PropsScene.HalfWidth + 0.4f, 1.2f, 0), new Vector3(0.3f, 2.4f, 1.6f), Mat("ExitGreen", Palette.LeafGreen));
         var door = exit.AddComponent<HWP>();
         door.info.text = "EXIT";
         door.info.isPalpitin = false;
@@ -56,7 +56,7 @@ public static class WandererContent
         var o = new SceneObject(name);
         o.Transform.Position = at + new Vector3(0, 0.8f, 0);
         Shape(PrimitiveKind.Capsule, "Body", o.Transform, Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f), Mat(name + "Body", col));
-        Box("Visor", o.Transform, new Vector3(0, 0.35f, 0.33f), new Vector3(0.5f, 0.16f, 0.16f), Mat("Visor", Color.FromBytes(38, 50, 56)));
+        Box("Visor", o.Transform, new Vector3(0, 0.35f, 0.33f), new Vector3(0.5f, 0.16f, 0.16f), Mat("Visor", Palette.Slate));
         var capsule = o.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
         capsule.Height = 1.6f;

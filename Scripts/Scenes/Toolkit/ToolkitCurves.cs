@@ -3,7 +3,7 @@ namespace Busloads.Game;
 /// <summary>Draws the toolkit scene's curves with debug lines every frame: a loop spline round the shapes, a Bezier with its handles, a throw, the road's grid pieces.</summary>
 public sealed class ToolkitCurves : Behaviour
 {
-    static readonly Color Spline = Color.White, Handles = Color.FromBytes(255, 235, 59), Throw = Color.FromBytes(255, 87, 34), Pieces = Color.FromBytes(0, 229, 255);
+    static readonly Color Spline = Color.White, Handles = Palette.Lemon, Throw = Palette.DeepOrange, Pieces = Palette.Glow;
 
     List<Vector3> loop = [];
     List<Vector3> bezier = [];

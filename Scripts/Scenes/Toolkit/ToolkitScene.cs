@@ -9,7 +9,7 @@ public static class ToolkitScene
 {
     public const string Name = "Toolkit";
 
-    static readonly Color Sky = Color.FromBytes(135, 206, 235);
+    static readonly Color Sky = Palette.Sky;
     static readonly Color Ground = Color.FromBytes(96, 125, 72);
     static readonly Color Asphalt = Color.FromBytes(55, 60, 68);
     static readonly Color Sand = Color.FromBytes(238, 214, 160);
@@ -47,8 +47,8 @@ public static class ToolkitScene
         var kinds = Enum.GetValues<PrimitiveShapeType>();
         Color[] colours =
         [
-            Color.FromBytes(244, 67, 54), Color.FromBytes(255, 152, 0), Color.FromBytes(255, 193, 7),
-            Color.FromBytes(76, 175, 80), Color.FromBytes(33, 150, 243), Color.FromBytes(156, 39, 176),
+            Palette.GateRed, Palette.Orange, Palette.Amber,
+            Palette.Green, Palette.GateBlue, Palette.Purple,
         ];
         for (int i = 0; i < kinds.Length; i++)
         {
@@ -156,11 +156,11 @@ public static class ToolkitScene
         lathe.points = [new(0.55f, 0), new(0.9f, 0.5f), new(0.95f, 1.0f), new(0.6f, 1.55f), new(0.42f, 1.85f), new(0.6f, 2.05f)];
         lathe.isFill = true;
         lathe.UpdateMesh();
-        Tint(o, Color.FromBytes(0, 150, 136));
+        Tint(o, Palette.Jade);
         Label("Lathe", o.Transform.Position + new Vector3(0, 2.8f, 1.2f));
 
         // The bus's wheel, lathed too, at three times its size.
-        var wheel = ContentShapes.Wheel(o.Transform, new Vector3(-0.6f, 0.9f, -2.6f), 1.8f, ContentShapes.Mat("Tyre", Color.FromBytes(30, 30, 34)));
+        var wheel = ContentShapes.Wheel(o.Transform, new Vector3(-0.6f, 0.9f, -2.6f), 1.8f, ContentShapes.Mat("Tyre", Palette.Tyre));
         wheel.Transform.LocalRotation = Q.Euler(0, -65, 90);
         return o;
     }

@@ -12,7 +12,7 @@ namespace Busloads.Game;
 public class ColorPicker : MB
 {
     /// <summary>The picked colour.</summary>
-    public Color color = new(1, 0, 0, 1);
+    public Color color = Col.red;
     /// <summary>What the pointer is doing this frame.</summary>
     public PickerDrag update;
 
@@ -26,7 +26,7 @@ public class ColorPicker : MB
     SceneObject? hueBar, hueKnob, square, squareKnob, alphaBar, alphaKnob, result;
     Vector2 hueSize, squareSize, alphaSize;
     float hue, saturation, value, alpha = 1;
-    Color upperRight = new(1, 0, 0, 1);
+    Color upperRight = Col.red;
     // One texture per picker, refilled in place: a new texture per drag frame would pile up in the backend.
     Texture? squareTexture;
 

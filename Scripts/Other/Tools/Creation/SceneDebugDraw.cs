@@ -6,7 +6,7 @@ namespace Busloads.Game;
 /// </summary>
 public sealed class SceneDebugDraw : IEngineSystem
 {
-    static readonly Color Solid = Color.FromBytes(0, 230, 118), Trigger = Color.FromBytes(255, 235, 59), Path = Color.FromBytes(255, 64, 129);
+    static readonly Color Solid = Color.FromBytes(0, 230, 118), Trigger = Palette.Lemon, Path = Palette.Rose;
 
     public int Order => 10_000;
 
