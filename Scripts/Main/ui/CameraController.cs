@@ -18,11 +18,13 @@ public class CameraController : Singleton<CameraController>
     /// the bus (the part the player watches) has to stay above the bottom of the screen.</remarks>
     public static readonly Vector3 LensPerModel = new(0, 0, -2f);
     /// <summary>In island mode the view aims this share of the way from the walker towards the crowd's centre ...</summary>
-    public const float IslandFrameShare = 0.25f;
-    /// <summary>... from this far away: the portrait view then spans some 16 units of the island across.</summary>
-    public const float IslandDistance = 24f;
-    /// <summary>How much nearer the camera than that point the view aims.</summary>
-    public const float IslandLookNearer = 3f;
+    public const float IslandFrameShare = 0.4f;
+    /// <summary>... from this far away: the portrait view then spans some 21 units of the island across, so the
+    /// citizens' sign by the gate and the pads at the far sides stay whole while the walker is at a corner.</summary>
+    public const float IslandDistance = 32f;
+    /// <summary>How much nearer the camera than that point the view aims: the island rides up the screen, and the
+    /// near pads stand clear of the island button in the lower right corner.</summary>
+    public const float IslandLookNearer = 8f;
     /// <summary>Share of the remaining way the rig covers per frame in island mode and while looking at the slots.</summary>
     public const float Ease = 0.1f;
 

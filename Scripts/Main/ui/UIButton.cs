@@ -87,6 +87,8 @@ public class UIButton : MB
             // 3. from the start menu this button itself turns into the way back
             type = UIButtonType.Back;
             ShowFace(tf, back: true);
+            // the city button belongs to the start menu: over the island it would sit on the pads and take presses
+            cc.Hide(cc.city);
             // Before a run the island still waits out of sight; bring it to the end of the road, where the run will find it.
             // (Found rather than asked of the level: a tap in the scene's first frames comes before the crowd registers.)
             var crowd = Engine.FindFirst<EndingManager>();
@@ -116,6 +118,7 @@ public class UIButton : MB
         }
         type = UIButtonType.GoIsland;
         ShowFace(tf, back: false);
+        if (ls.Panel.IsAlive() && cc.menu.IsAlive() && ls.Panel == cc.menu!.Transform) cc.Show(cc.city);
         // back at the start menu: the run ahead needs its finish arch
         if (A.LS.LastDoor.IsAlive() && !IsLevelCompleted) A.LS.LastDoor!.SetActive(true);
     }

@@ -56,27 +56,32 @@ public static class CanvasContent
 
     static void BuildMenu(CanvasController cc, Transform menu)
     {
-        // The title block sits on a soft shade so it reads over the busy road.
-        var head = UiParts.Box(menu, "TitleShade", UiParts.Pill, Top, new Vector2(0, -300), new Vector2(960, 470), 60);
+        // The title block is small and high, under the top bar: below it the road, the gates and the first crowd
+        // stay in view, and the player reads what lies ahead before the first drag.
+        var head = UiParts.Box(menu, "TitleShade", UiParts.Pill, Top, new Vector2(0, -380), new Vector2(800, 184), 50);
         var h = head.Transform;
-        UiParts.Label(h, "Title", "BUSLOADS", Top, new Vector2(0, -20), new Vector2(900, 200), 170, UiColors.Yellow, true);
-        UiParts.Label(h, "Tagline", "Fill the bus, grow the city", Top, new Vector2(0, -210), new Vector2(860, 70), 50, Color.White, true);
-        UiParts.Label(h, "Caption", "NEXT CITY", Top, new Vector2(0, -310), new Vector2(640, 50), 38, Color.White, true);
-        // Progress through the block of five levels: five segments filling one per completed level.
-        cc.levelProg = BuildProgressionBar("LevelProg", h, new Vector2(0, -380), new Vector2(600, 44));
+        UiParts.Label(h, "Title", "BUSLOADS", Top, new Vector2(0, -4), new Vector2(760, 124), 106, UiColors.Yellow, true);
+        UiParts.Label(h, "Tagline", "Fill the bus, grow the city", Top, new Vector2(0, -126), new Vector2(760, 50), 38, Color.White, true);
+        // Progress through the block of five levels, five segments filling one per completed level: upper left,
+        // beside the money counter, out of the road's way.
+        var next = UiParts.Box(menu, "NextCityShade", UiParts.Pill, new Vector2(0, 1), new Vector2(36, -196), new Vector2(470, 170), 40);
+        UiParts.Label(next.Transform, "Caption", "NEXT CITY", Top, new Vector2(0, -12), new Vector2(430, 48), 36, Color.White, true);
+        cc.levelProg = BuildProgressionBar("LevelProg", next.Transform, new Vector2(0, -84), new Vector2(410, 40));
 
         BuildTutorialHand(menu);
 
-        var foot = UiParts.Box(menu, "FootShade", UiParts.Pill, Bottom, new Vector2(0, 40), new Vector2(760, 400), 60);
+        // Name and play side by side in one low strip: above it the bus stands whole.
+        var foot = UiParts.Box(menu, "FootShade", UiParts.Pill, Bottom, new Vector2(0, 24), new Vector2(1010, 206), 50);
         var f = foot.Transform;
-        UiParts.Label(f, "NameCaption", "YOUR NAME", Top, new Vector2(0, -14), new Vector2(640, 56), 40, Color.White, true);
-        var field = UiFactory.InputField(f, "Type your name", CanvasController.PlayerNameObject, new Vector2(640, 110), 56);
-        field.Rect.Place(Top, new Vector2(0, -74), new Vector2(640, 110));
+        var left = new Vector2(0, 1);
+        UiParts.Label(f, "NameCaption", "YOUR NAME", left, new Vector2(30, -8), new Vector2(500, 44), 32, Color.White, true, TextAlign.MiddleLeft);
+        var field = UiFactory.InputField(f, "Type your name", CanvasController.PlayerNameObject, new Vector2(520, 110), 52);
+        field.Rect.Place(left, new Vector2(30, -58), new Vector2(520, 110));
         field.CharacterLimit = 14;
         field.OnEndEdit.AddPersistent(cc, nameof(CanvasController.PlayerNameEdited));
         UiFactory.Shadow((UiImage)field.TargetGraphic!, new Vector2(0, -8), UiColors.Shadow);
-        var play = UiParts.Button(f, "PlayBtn", "PLAY", UIButtonType.Play, UiColors.Green, Vector2.Zero, new Vector2(560, 160), 92);
-        play.GetComponent<UiRect>()!.Place(Bottom, new Vector2(0, 36), new Vector2(560, 160));
+        var play = UiParts.Button(f, "PlayBtn", "PLAY", UIButtonType.Play, UiColors.Green, Vector2.Zero, new Vector2(400, 160), 88);
+        play.GetComponent<UiRect>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(400, 160));
     }
 
     /// <summary>A finger mark looping on a figure of eight under "DRAG TO STEER".</summary>
@@ -84,8 +89,9 @@ public static class CanvasContent
     {
         // Low, just over the bus it steers: higher up it covered the first gates' amounts and the crowds' counters.
         var area = UiParts.Placed("Tutorial", menu, Middle, new Vector2(0, -150), new Vector2(600, 300));
-        var pill = UiParts.Box(area.Transform, "HintShade", UiParts.Pill, Middle, new Vector2(0, -110), new Vector2(560, 96), 48);
-        UiParts.Label(pill.Transform, "Hint", "DRAG TO STEER", Middle, Vector2.Zero, new Vector2(520, 80), 56, Color.White, true);
+        // Narrow enough to stand clear of the city and island buttons at the sides, and between the finger and the bus.
+        var pill = UiParts.Box(area.Transform, "HintShade", UiParts.Pill, Middle, new Vector2(0, -96), new Vector2(500, 88), 44);
+        UiParts.Label(pill.Transform, "Hint", "DRAG TO STEER", Middle, Vector2.Zero, new Vector2(470, 76), 50, Color.White, true);
         var trail = UiParts.Box(area.Transform, "Trail", new Color(1, 1, 1, 0.25f), Middle, Vector2.Zero, new Vector2(460, 24), 12);
         trail.RaycastTarget = false;
         var finger = UiParts.Box(area.Transform, "Hand", Color.White, Middle, Vector2.Zero, new Vector2(96, 96), 48);

@@ -111,22 +111,27 @@ public static class TradeContent
     /// <summary>The upgrade strip above the name field: more starting seats, and a higher fare.</summary>
     public static UpgradeUI UpgradeStrip(Transform menu)
     {
-        // Between the city and island buttons, under the steering hint.
-        var strip = UiParts.Placed("Upgrades", menu, new Vector2(0.5f, 0f), new Vector2(0, 470), new Vector2(500, 176));
+        // One each side of the bus, under the city and island buttons, over the name strip: the bus between them
+        // stays in view.
+        var strip = UiParts.Placed("Upgrades", menu, new Vector2(0.5f, 0f), new Vector2(0, 280), new Vector2(1030, 84));
         var ui = strip.AddComponent<UpgradeUI>();
         var t = strip.Transform;
-        ui.valueBtn = Upgrade(t, "ValueBtn", UIButtonType.Value, new Vector2(0, 46), out ui.startValueTxt, out ui.startValuePrice);
-        ui.resellBtn = Upgrade(t, "ResellBtn", UIButtonType.Resell, new Vector2(0, -46), out ui.resellMultiTxt, out ui.resellPrice);
+        ui.valueBtn = Upgrade(t, "ValueBtn", UIButtonType.Value, new Vector2(-335, 0), out ui.startValueTxt, out ui.startValuePrice);
+        ui.resellBtn = Upgrade(t, "ResellBtn", UIButtonType.Resell, new Vector2(335, 0), out ui.resellMultiTxt, out ui.resellPrice);
         return ui;
     }
 
     static UiButton Upgrade(Transform strip, string name, UIButtonType type, Vector2 at, out UiText? what, out UiText? price)
     {
-        var b = UiParts.Button(strip, name, "", type, UiColors.Blue, at, new Vector2(500, 84), 44);
+        var b = UiParts.Button(strip, name, "", type, UiColors.Blue, at, new Vector2(360, 84), 40);
         var t = b.Transform;
-        what = UiParts.Label(t, "What", "", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(260, 64), 42, Color.White, true, TextAlign.MiddleLeft);
-        var tag = UiParts.Box(t, "PriceTag", UiColors.Yellow, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(190, 64), 32);
-        price = UiParts.Label(tag.Transform, "Price", "", Middle, Vector2.Zero, new Vector2(180, 56), 42, UiColors.Text);
+        what = UiParts.Label(t, "What", "", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(190, 64), 36, Color.White, true, TextAlign.MiddleLeft);
+        what.WordWrap = false;
+        what.AutoFit = true;
+        var tag = UiParts.Box(t, "PriceTag", UiColors.Yellow, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(128, 64), 32);
+        price = UiParts.Label(tag.Transform, "Price", "", Middle, Vector2.Zero, new Vector2(116, 56), 38, UiColors.Text);
+        price.WordWrap = false;
+        price.AutoFit = true;
         return b.GetComponent<UiButton>()!;
     }
 

@@ -32,6 +32,24 @@ public class IslandButtonTests
         A.CC.Lvl2!.GetComponentsInChildren<UIButton>().Single(b => b.type == type).SceneObject;
 
     [Fact]
+    public void The_city_button_is_hidden_in_island_mode_and_back_with_the_start_menu()
+    {
+        using var world = new CoreWorld();
+        world.StartMain();
+        var cc = A.CC;
+        var btn = cc.islandBtn!;
+        Assert.True(cc.city!.ActiveInHierarchy);
+
+        TapOn(world, btn);
+        Assert.True(A.LS.IsHitIslandBtn);
+        Assert.False(cc.city.ActiveInHierarchy, "the city button sits over the island");
+
+        TapOn(world, btn);
+        Assert.False(A.LS.IsHitIslandBtn);
+        Assert.True(cc.city.ActiveInHierarchy, "the start menu has its city button again");
+    }
+
+    [Fact]
     public void A_tap_on_the_island_button_opens_the_island_and_never_starts_the_run_until_back()
     {
         using var world = new CoreWorld();

@@ -56,3 +56,39 @@ public class StartMenuTests
         Assert.Empty(world.Problems);
     }
 }
+
+/// <summary>The start menu's pieces stand apart: none covers another, and the middle of the screen, where the bus
+/// and the road ahead are, stays open between the title and the name strip.</summary>
+public class StartMenuLayoutTests
+{
+    static Rect RectOf(SceneObject o) => o.GetComponent<UiRect>()!.ScreenRect;
+
+    static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    [Fact]
+    public void No_piece_of_the_start_menu_touches_another_and_the_bus_between_them_is_uncovered()
+    {
+        using var world = new CoreWorld();
+        world.StartMain();
+        world.Frame();
+        var cc = A.CC;
+        var pieces = new List<SceneObject>();
+        foreach (var name in new[] { "TitleShade", "NextCityShade", "HintShade", "ValueBtn", "ResellBtn", "CityBtn", "FootShade", "LevelBar" })
+            pieces.Add(Engine.FindObject(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not on the start menu"));
+        pieces.Add(cc.islandBtn!);
+        pieces.Add(cc.moneyTxt!.Transform.Parent!.SceneObject);
+        foreach (var p in pieces) Assert.True(p.ActiveInHierarchy, $"{p.Name} is hidden");
+        for (int i = 0; i < pieces.Count; i++)
+            for (int j = i + 1; j < pieces.Count; j++)
+                Assert.False(Overlap(RectOf(pieces[i]), RectOf(pieces[j])), $"{pieces[i].Name} touches {pieces[j].Name}");
+
+        // The bus stands in the lower middle: a column there, from under the hint to over the name strip, is open.
+        var hint = RectOf(Engine.FindObject("HintShade")!);
+        var foot = RectOf(Engine.FindObject("FootShade")!);
+        float half = hint.Width * 0.2f;   // the hint is 500 wide on the 1080 canvas: a column 200 wide
+        var column = Rect.MinMax(hint.Center.X - half, foot.YMax, hint.Center.X + half, hint.YMin);
+        Assert.True(column.Height > 0, "the hint stands above the name strip");
+        foreach (var p in pieces)
+            Assert.False(Overlap(RectOf(p), column), $"{p.Name} covers the bus");
+    }
+}
