@@ -9,11 +9,16 @@ public static class GameReport
     /// else null. Read every frame, so it hands out the same strings and allocates nothing.</summary>
     public static string? Phase => GameController.HasLoaded && (uint)GameController.State < (uint)stateNames.Length ? stateNames[(int)GameController.State] : null;
 
-    /// <summary>Adds <c>state</c>, <c>level</c>, <c>money</c>, <c>score</c> and <c>citizens</c> (the stored count of citizens ever
+    /// <summary>Adds <c>money</c> (the saved money) in any scene with a run controller, and <c>state</c>, <c>level</c>, <c>score</c> and <c>citizens</c> (the stored count of citizens ever
     /// delivered), <c>netWorth</c> (stored, in units of <see cref="GameSettings.NetWorthUnit"/>) and <c>houses</c> (the city's houses) once a run controller has loaded the saved values, and the bus's <c>seats</c>, <c>passengers</c> and <c>vehicle</c> (model index) when the scene has a bus.</summary>
     public static void Fill(IDictionary<string, object?> figures)
     {
-        if (!GameController.HasLoaded) return;
+        if (!GameController.HasLoaded)
+        {
+            // A room with a run controller that never loads (the desk room) still spends and earns the saved money.
+            if (Engine.FindFirst<GameController>() != null) figures["money"] = Data.Money.I();
+            return;
+        }
         figures["state"] = GameController.State.ToString();
         figures["level"] = GameController.Level;
         figures["money"] = GameController.Money;

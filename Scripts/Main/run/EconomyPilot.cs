@@ -1,10 +1,12 @@
+using System.Globalization;
+
 namespace Busloads.Game;
 
 /// <summary>
 /// The autopilot's half for the economy, tapping the same buttons a player would. On the start menu it buys each
 /// upgrade it can afford (one of each per start) and walks the city once it stands, then lets the pilot start the
-/// run. After a completed level it keeps and opens a house when it has money enough for the next value upgrade,
-/// else sells the bus; after a house it looks at the net worth, walks the island a while and goes on to the next level.
+/// run. After a completed level it keeps the bus and opens a house when the bus has seats enough for one and a place
+/// is free, else sells it; after a house it looks at the net worth, walks the island a while and goes on to the next level.
 /// </summary>
 public sealed class EconomyPilot
 {
@@ -25,6 +27,9 @@ public sealed class EconomyPilot
     /// <summary>Seconds of walking in the city, and on the island before going on.</summary>
     public const float CityWalk = 3f;
     public const float IslandStay = 12f;
+    /// <summary>Seconds on the island while the pilot is still opening the houses of the city's first island: the city is
+    /// where it is headed, and a long stay every level would keep it from there for a great many frames.</summary>
+    public const float IslandStayOnTheWay = 1f;
     /// <summary>Screen pixels of the walking drag.</summary>
     const float WalkDrag = 70f;
 
@@ -63,7 +68,15 @@ public sealed class EconomyPilot
         {
             if (cityEntered) { walkedCity = true; return false; }
             var button = Engine.FindFirst<CityUI>()?.SceneObject.GetComponent<UiButton>();
-            if (!Ready(button)) { walkedCity = true; return false; }
+            if (!Ready(button))
+            {
+                // The city opens with its first island: play on and open houses until it stands.
+                if (hold == Hold.City)
+                    Log.Info("autopilot: the city opens at " + IslandManager.HousesPerIsland.ToString(CultureInfo.InvariantCulture)
+                        + " houses, " + (A.GC.cityData?.houses.Count ?? 0).ToString(CultureInfo.InvariantCulture) + " so far: playing on to open more");
+                walkedCity = true;
+                return false;
+            }
             cityEntered = true;
             return StartTap(button!.SceneObject, ref held, ref position);
         }
@@ -95,8 +108,9 @@ public sealed class EconomyPilot
             if (since < 0f) since = Clock.Time;
             if (Clock.Time - since < ChoiceDelay || hold == Hold.Choice) { held = false; return true; }
             since = -1f;
-            bool open = (hold == Hold.NetWorth || GameController.Money >= GameController.ValuePrice)
-                && A.Player.IsAlive() && A.Player!.SeatNum >= GameSettings.NetWorthUnit;
+            // A house whenever the bus is big enough for one and a place is free, as a player growing the city
+            // would: waiting for the money of an upgrade first kept a pilot that earned little selling for ever.
+            bool open = CanOpen();
             if (!open) Sales++;
             return StartTap(Named(cc.sellPhaseBtns, open ? "KeepBtn" : "SellBtn"), ref held, ref position);
         }
@@ -126,12 +140,23 @@ public sealed class EconomyPilot
         if (A.LS.IsHitIslandBtn)
         {
             if (islandSince < 0f) islandSince = Clock.Time;
-            if (Clock.Time - islandSince < IslandStay) return false;
+            float stay = hold == Hold.City ? IslandStayOnTheWay : IslandStay;
+            if (Clock.Time - islandSince < stay) return false;
             held = false;
             return cc.islandBtn.IsAlive() && StartTap(cc.islandBtn, ref held, ref position);
         }
         if (islandSince >= 0f && cc.keepCanvas.IsAlive() && cc.keepCanvas!.ActiveInHierarchy)
             return StartTap(Named(cc.keepCanvas, "CompleteBtn"), ref held, ref position);
+        return false;
+    }
+
+    /// <summary>The open button would take: the bus has seats for a house and the island has a free place.</summary>
+    static bool CanOpen()
+    {
+        if (!A.Player.IsAlive() || A.Player!.SeatNum < GameSettings.NetWorthUnit) return false;
+        var places = A.GC.houseData?.houses;
+        if (places == null) return false;
+        foreach (var place in places) if (!place.isSet) return true;
         return false;
     }
 

@@ -32,6 +32,21 @@ public class DeskRoomSceneTests
     }
 
     [Fact]
+    public void The_report_of_the_room_gives_the_saved_money_the_room_spends_and_earns()
+    {
+        using var w = new CoreWorld();
+        w.UseDataDir();
+        Prefs.SetInt("Money", 1234);
+        Engine.LoadSceneNow(DeskRoomScene.Name);
+        w.Frame();
+
+        var figures = new Dictionary<string, object?>();
+        GameReport.Fill(figures);
+        Assert.Equal(Prefs.GetInt("Money"), figures["money"]);
+        Assert.Empty(w.Problems);
+    }
+
+    [Fact]
     public void A_desk_bought_in_the_room_is_still_bought_after_the_room_is_loaded_again()
     {
         using var w = new CoreWorld();

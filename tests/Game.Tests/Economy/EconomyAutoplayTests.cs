@@ -34,12 +34,16 @@ public class EconomyAutoplayTests
         }
     }
 
-    [Fact]
-    public void Over_several_levels_every_coin_that_comes_in_or_goes_out_has_a_reason_and_the_money_never_goes_negative()
+    /// <param name="seed">Seed 1 ends its levels with money to spare; seed 3 ends them poorer, which once left the
+    /// pilot selling every bus and never opening a house.</param>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Over_several_levels_every_coin_that_comes_in_or_goes_out_has_a_reason_and_the_money_never_goes_negative(int seed)
     {
         using var world = new CoreWorld();
         Prefs.SetInt("Money", 20000);
-        GlobalRandom.Seed(1);
+        GlobalRandom.Seed(seed);
         var pilot = new AutoPilot();
         Engine.LoadSceneNow(GameScenes.Main);
         Engine.Frame(1f / 60f, pilot);
@@ -78,6 +82,56 @@ public class EconomyAutoplayTests
         var houses = A.GC.cityData!.houses;
         Assert.Equal(pilot.Economy.Opens, houses.Count);
         Assert.Equal(houses.Sum(h => (int)(h.price / GameSettings.NetWorthUnit)), Data.NetWorth.I());
+        Assert.Empty(world.Problems);
+    }
+
+    /// <summary>Runs the pilot from the start menu of a fresh run until <paramref name="done"/> or the frames run out.</summary>
+    static void Fly(AutoPilot pilot, int frames, Func<bool> done)
+    {
+        Engine.LoadSceneNow(GameScenes.Main);
+        for (int f = 0; f < frames && !done(); f++) Engine.Frame(1f / 60f, pilot);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_pilot_with_no_money_still_opens_a_house_with_a_bus_big_enough_for_one(int seed)
+    {
+        // The poor pilot once sold every bus: it kept one only with the price of an upgrade in hand.
+        using var world = new CoreWorld();
+        GlobalRandom.Seed(seed);
+        var pilot = new AutoPilot();
+        Fly(pilot, 7000, () => pilot.Economy.Opens + pilot.Economy.Sales >= 1 && GameController.State == GameState.Starting);
+
+        Assert.Equal(1, pilot.Economy.Opens);
+        Assert.Equal(0, pilot.Economy.Sales);
+        Assert.Single(A.GC.cityData!.houses);
+        Assert.True(Data.NetWorth.I() >= 1, $"net worth {Data.NetWorth.I()}");
+        Assert.Empty(world.Problems);
+    }
+
+    [Fact]
+    public void The_city_pilot_opens_the_house_its_first_island_lacks_then_walks_the_city_and_stays_there()
+    {
+        using var world = new CoreWorld();
+        // four houses of five: the city's button is locked until the pilot opens the fifth
+        var records = string.Join(",", Enumerable.Range(0, 4).Select(i => $"{{\"whichHouse\":{i % 3},\"price\":{100 + i}}}"));
+        Prefs.SetString(CityStore.Key, $"{{\"houses\":[{records}],\"places\":[]}}");
+        GlobalRandom.Seed(3);
+        var pilot = new AutoPilot(hold: EconomyPilot.Hold.City);
+        float inCity = -1f;
+        Fly(pilot, 7000, () =>
+        {
+            if (CityManager.IsOpen && inCity < 0f) inCity = Clock.Time;
+            return inCity >= 0f && Clock.Time - inCity > 3 * EconomyPilot.CityWalk;
+        });
+
+        Assert.True(inCity >= 0f, $"never in the city: {A.GC.cityData!.houses.Count} houses, state {GameController.State}");
+        Assert.Equal(1, pilot.Economy.Opens);
+        Assert.Equal(5, A.GC.cityData!.houses.Count);
+        // past its walk it stays for the picture: the run does not start
+        Assert.True(CityManager.IsOpen);
+        Assert.Equal(GameState.Starting, GameController.State);
         Assert.Empty(world.Problems);
     }
 }
