@@ -8,9 +8,15 @@ namespace Busloads.Game;
 public class TextOutline3D : MB
 {
     public TextLabel3D? source;
-    public readonly List<TextLabel3D> rim = new();
-    readonly List<Vector2> dirs = new();
-    float width;
+    public List<TextLabel3D> rim = new();
+    /// <summary>The rim's width in world units; the copies stand this far off in eight directions.</summary>
+    public float width;
+
+    static readonly Vector2[] Dirs =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    ];
 
     /// <summary>Puts a rim of <paramref name="width"/> world units around <paramref name="label"/>.</summary>
     public static TextOutline3D Around(TextLabel3D label, Color color, float width)
@@ -20,11 +26,9 @@ public class TextOutline3D : MB
         var outline = holder.AddComponent<TextOutline3D>();
         outline.source = label;
         outline.width = width;
-        foreach (var d in new[] { new Vector2(1, 0), new Vector2(-1, 0), new Vector2(0, 1), new Vector2(0, -1),
-                                  new Vector2(0.7f, 0.7f), new Vector2(-0.7f, 0.7f), new Vector2(0.7f, -0.7f), new Vector2(-0.7f, -0.7f) })
+        foreach (var _ in Dirs)
         {
             var o = new SceneObject("Rim", holder.Transform);
-            outline.dirs.Add(d);
             var t = o.AddComponent<TextLabel3D>();
             t.Color = color;
             outline.rim.Add(t);
@@ -47,10 +51,10 @@ public class TextOutline3D : MB
         var up = Vector3.Transform(Vector3.UnitY, lens);
         var back = Vector3.Transform(Vector3.UnitZ, lens) * 0.05f;
         var scale = source.Transform.LossyScale.Y;
-        for (int i = 0; i < rim.Count; i++)
+        for (int i = 0; i < rim.Count && i < Dirs.Length; i++)
         {
             var t = rim[i];
-            var d = dirs[i] * width * scale;
+            var d = Dirs[i] * width * scale;
             t.Transform.Position = source.Transform.Position + right * d.X + up * d.Y + back;
             t.Text = source.Text;
             t.FontSize = source.FontSize;

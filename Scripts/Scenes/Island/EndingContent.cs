@@ -229,7 +229,8 @@ public static class EndingContent
     static void Palms(Transform t, IslandArea area)
     {
         // Round the edge of the grass, clear of the slots, the stage and the lane.
-        float[] angles = [200, 160, 128, 52, 20, -20, 110, 70];
+        // None right in front of the far right corner, where the walker ends up: from the island view it hid the walker there.
+        float[] angles = [200, 160, 128, 38, -2, -20, 110, 70];
         var at = angles.Select(a => new Vector3(M.Cos(a) * area.HalfWidth * 0.84f, 0, area.MiddleZ + M.Sin(a) * area.HalfDepth * 0.84f)).ToArray();
         for (int i = 0; i < at.Length; i++)
         {

@@ -51,9 +51,11 @@ public static class IslandContent
         IslandModels.Part(pad.Transform, PrimitiveKind.Cube, "Pad", new(0, 0.03f, 0), new(PadSize, 0.06f, PadSize), PadColor);
         slot.Frame = Frame(pad.Transform);
         slot.cir = Ring(pad.Transform);
-        // The price floats above head height: labels draw over the world, and lower down it covered the walker paying.
-        slot.textLabel = IslandModels.Sign(pad.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, 2.5f, 0.6f), 0.7f);
+        // The price lies at the pad's near edge, low: it reads as the pad's own. Up above head height it drifted off
+        // the pad in the high island view, and over the pad it covered the walker paying.
+        slot.textLabel = IslandModels.Sign(pad.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, 0.3f, -PadSize / 2 - 1f), 0.7f);
         slot.textLabel.SceneObject.Name = "Price";
+        TextOutline3D.Around(slot.textLabel, Palette.Charcoal, 0.05f);   // white over the pad's white frame and the sand
 
         model.Transform.SetParent(root.Transform, false);
         model.SetActive(false);
