@@ -85,15 +85,7 @@ public class PlayerHoleIoController : MB
         // 6. dragging
         if (IsClick && anchored)
         {
-            var p = MP;
-            dis = Vector3.Distance(mp, p);
-            if (dis > DeadZone)
-            {
-                // The anchor trails a finger that drags too far, so a reversed drag turns at once.
-                if (dis > radius) mp = p + (mp - p) * (radius / dis);
-                tf.Rotation = Q.Euler(0f, Ang.LookForward(mp, p), 0f);
-                body.Velocity = tf.Forward * speed;
-            }
+            dis = DragSteer.Step(ref mp, MP, DeadZone, radius, tf, body, speed);
         }
         if (IsUp)
         {

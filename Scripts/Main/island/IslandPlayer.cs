@@ -64,15 +64,7 @@ public class IslandPlayer : MB
         if (IsClick)
         {
             body.Constraints = BodyConstraints.FreezeRotation;
-            var p = MP;
-            dis = Vector3.Distance(p, mp);
-            if (dis > DeadZone)
-            {
-                // The anchor trails a finger that drags too far, so a reversed drag turns at once.
-                if (dis > radius) mp = p + (mp - p) * (radius / dis);
-                tf.Rotation = Q.Euler(0f, Ang.LookForward(mp, p), 0f);
-                body.Velocity = tf.Forward * speed;
-            }
+            dis = DragSteer.Step(ref mp, MP, DeadZone, radius, tf, body, speed);
         }
 
         // 7. a release stops and freezes
