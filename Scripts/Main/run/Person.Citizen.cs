@@ -163,8 +163,10 @@ public partial class Person
 
     bool outOfSight, sleptOutOfSight;
     // Spreads the look at the camera over eight frames, a citizen in eight each frame.
-    static int sightPhases;
-    readonly int sightPhase = sightPhases++ & 7;
+    /// <summary>The running world's count of citizens made: it spreads their sight checks over eight frames.</summary>
+    sealed class SightPhases { public int Next; }
+
+    readonly int sightPhase = World.Current.Get<SightPhases>().Next++ & 7;
 
     void Wake()
     {
