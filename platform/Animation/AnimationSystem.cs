@@ -71,8 +71,7 @@ internal sealed class AnimationSystem : IEngineSystem
             }
             step += c.missedTime;
             c.missedTime = 0f;
-            try { c.Advance(step); }
-            catch (Exception e) { Log.Exception(e, $"{c} animation"); }
+            Guard.Run(c, step, static (c, step) => c.Advance(step), "animation");
         }
     }
 

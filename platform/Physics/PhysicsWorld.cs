@@ -329,21 +329,17 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int k = 0; k < list.Count; k++)
         {
             if (list[k] is not Behaviour b || !b.awoken || b.removed) continue;
-            try
+            if (trigger)
             {
-                if (trigger)
-                {
-                    if (enter) b.OnTriggerEnter(other); else b.OnTriggerExit(other);
-                }
-                else
-                {
-                    // A crowd jostles all the time: no contact record for behaviours that never read one.
-                    if ((b.callbacks & BehaviourCallbacks.Contacts) == 0) continue;
-                    contact ??= new Contact(other, point, normal);
-                    if (enter) b.OnContactEnter(contact); else b.OnContactExit(contact);
-                }
+                if (enter) Guard.Run(b, other, static (b, other) => b.OnTriggerEnter(other), "trigger enter");
+                else Guard.Run(b, other, static (b, other) => b.OnTriggerExit(other), "trigger exit");
+                continue;
             }
-            catch (Exception e) { Log.Exception(e, $"{b} {(trigger ? "trigger" : "contact")} {(enter ? "enter" : "exit")}"); }
+            // A crowd jostles all the time: no contact record for behaviours that never read one.
+            if ((b.callbacks & BehaviourCallbacks.Contacts) == 0) continue;
+            contact ??= new Contact(other, point, normal);
+            if (enter) Guard.Run(b, contact, static (b, contact) => b.OnContactEnter(contact), "contact enter");
+            else Guard.Run(b, contact, static (b, contact) => b.OnContactExit(contact), "contact exit");
         }
     }
 

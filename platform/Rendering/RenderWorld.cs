@@ -37,8 +37,7 @@ internal sealed class RenderWorld : IEngineSystem
         {
             var e = effects[i];
             if (!e.SceneObject.ActiveInHierarchy) continue;
-            try { e.Simulate(dt); }
-            catch (Exception ex) { Log.Exception(ex, $"{e} particles"); }
+            Guard.Run(e, dt, static (e, dt) => e.Simulate(dt), "particles");
         }
     }
 

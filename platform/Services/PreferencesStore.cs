@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -11,9 +12,10 @@ namespace Busloads.Platform;
 /// <see cref="Flush"/> on quit and scene load. Writes go to a temporary file of a fresh name, created
 /// exclusively (never through a link someone left there), flushed to disk and then renamed over the old one,
 /// so a crash leaves either the old or the new file, never half of one.
-/// The main thread owns the values. The frame-end write runs in the background: the frame takes a snapshot
-/// of the values (a few microseconds) and a worker does the disk sync, which can take tens of milliseconds
-/// on a busy disk. <see cref="Flush"/> waits for that worker and writes on the caller's thread, so a quit or
+/// The main thread owns the values. The frame-end write runs in the background: the frame serialises a snapshot
+/// of the values into a buffer it keeps (a few microseconds, no allocation) and hands it to the long-lived
+/// writer thread (<see cref="PreferencesWriter"/>), which does the disk sync that can take tens of milliseconds
+/// on a busy disk. <see cref="Flush"/> waits for that write and writes on the caller's thread, so a quit or
 /// a scene load ends with the latest values on disk.
 /// </summary>
 public sealed class PreferencesStore
@@ -37,15 +39,21 @@ public sealed class PreferencesStore
     // write was under way stay dirty.
     long changes;
     long savedChanges;
-    Task<WriteResult>? pending;
+    // The reused write (null in memory) and whether it is with the writer thread now.
+    readonly PreferencesWriteJob? job;
+    bool pending;
+    // The serialised snapshot, reused from write to write.
+    readonly ArrayBufferWriter<byte> buffer = new(4096);
+    Utf8JsonWriter? json;
 
-    readonly record struct WriteResult(long Changes, string? Error);
+    internal readonly record struct WriteResult(long Changes, string? Error);
 
     /// <summary>Opens (or starts) the store in <paramref name="dataDir"/>; see the class notes for recovery.</summary>
     public PreferencesStore(string dataDir)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         FilePath = Path.Combine(dataDir, FileName);
+        job = new PreferencesWriteJob(FilePath);
         Load();
     }
 
@@ -143,20 +151,19 @@ public sealed class PreferencesStore
     public bool FlushIfDue(double realTimeSeconds)
     {
         CollectBackground();
-        if (!IsDirty || pending != null) return false;
+        if (!IsDirty || pending) return false;
         // A clock that went backwards (a restarted timer) must not hold writes back for good.
         bool due = realTimeSeconds - lastWriteTime >= WriteInterval || realTimeSeconds < lastWriteTime;
         if (!due) return false;
         lastWriteTime = realTimeSeconds;
-        if (FilePath == null)
+        if (job == null)
         {
             savedChanges = changes;
             return false;
         }
-        byte[] bytes = Serialize();
-        long at = changes;
-        string path = FilePath;
-        pending = Task.Run(() => WriteFile(path, bytes, at));
+        job.Fill(Serialize(), changes);
+        pending = true;
+        job.Start();
         return true;
     }
 
@@ -165,29 +172,29 @@ public sealed class PreferencesStore
     {
         WaitForPendingWrite();
         if (!IsDirty) return false;
-        if (FilePath == null)
+        if (job == null)
         {
             savedChanges = changes;
             return false;
         }
-        var result = WriteFile(FilePath, Serialize(), changes);
-        Apply(result);
-        return result.Error == null;
+        job.Fill(Serialize(), changes);
+        job.RunHere();
+        Apply(job.Result);
+        return job.Result.Error == null;
     }
 
     /// <summary>Waits for a background write to finish and takes in its outcome.</summary>
     public void WaitForPendingWrite()
     {
-        pending?.Wait();
+        if (pending) job!.Wait();
         CollectBackground();
     }
 
     void CollectBackground()
     {
-        if (pending == null || !pending.IsCompleted) return;
-        var result = pending.Result;
-        pending = null;
-        Apply(result);
+        if (!pending || job!.IsRunning) return;
+        pending = false;
+        Apply(job.Result);
     }
 
     /// <summary>The outcome of a write, on the main thread: logs stay there, with the game's other lines.</summary>
@@ -208,7 +215,7 @@ public sealed class PreferencesStore
     }
 
     /// <summary>The atomic write; runs on any thread and touches nothing but the file system.</summary>
-    static WriteResult WriteFile(string path, byte[] bytes, long changes)
+    internal static WriteResult WriteFile(string path, ReadOnlySpan<byte> bytes, long changes)
     {
         // A fresh name, created exclusively: a link or a folder planted at a fixed temporary name would
         // otherwise be written through, or fail every save for good.
@@ -232,28 +239,37 @@ public sealed class PreferencesStore
         }
     }
 
-    byte[] Serialize()
+    /// <summary>The values as the file's JSON, in the reused buffer (valid until the next call).</summary>
+    ReadOnlySpan<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        buffer.ResetWrittenCount();
+        var w = json ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        w.Reset(buffer);
+        w.WriteStartObject();
+        foreach (var (key, e) in entries)
         {
-            w.WriteStartObject();
-            foreach (var (key, e) in entries)
+            w.WriteStartObject(key);
+            w.WriteString("type", Name(e.Kind));
+            w.WritePropertyName("value");
+            switch (e.Kind)
             {
-                w.WriteStartObject(key);
-                w.WriteString("type", Name(e.Kind));
-                w.WritePropertyName("value");
-                switch (e.Kind)
-                {
-                    case Kind.Int: w.WriteNumberValue(e.Int); break;
-                    case Kind.Float: w.WriteRawValue(e.Float.ToString("R", CultureInfo.InvariantCulture)); break;
-                    default: w.WriteStringValue(e.Text); break;
-                }
-                w.WriteEndObject();
+                case Kind.Int: w.WriteNumberValue(e.Int); break;
+                case Kind.Float: WriteFloat(w, e.Float); break;
+                default: w.WriteStringValue(e.Text); break;
             }
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        w.WriteEndObject();
+        w.Flush();
+        return buffer.WrittenSpan;
+    }
+
+    /// <summary>A float as the shortest text that reads back bit for bit, formatted without a string.</summary>
+    static void WriteFloat(Utf8JsonWriter w, float value)
+    {
+        Span<byte> text = stackalloc byte[32];
+        if (!value.TryFormat(text, out int n, "R", CultureInfo.InvariantCulture)) throw new InvalidOperationException("float text too long");
+        w.WriteRawValue(text[..n]);
     }
 
     // ---- reading ------------------------------------------------------------------------------

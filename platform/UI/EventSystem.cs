@@ -153,7 +153,7 @@ public sealed class EventSystem : IEngineSystem
         if (Input.PointerUp) Release(hover);
 
         if (CurrentSelected?.GetComponent<UiInputField>() is { } field)
-            try { field.ProcessTyping(); } catch (Exception e) { Log.Exception(e, $"{field} typing"); }
+            Guard.Run(field, static f => f.ProcessTyping(), "typing");
     }
 
     void IEngineSystem.LateFrame(float dt) => LayoutAll();
@@ -193,7 +193,7 @@ public sealed class EventSystem : IEngineSystem
             var list = pressedList;
             pressedList = null;
             if (list.IsAlive && list.IsOpen && pressedItem >= 0 && list.ItemAt(pointer.Position) == pressedItem)
-                try { list.Pick(pressedItem); } catch (Exception e) { Log.Exception(e, $"{list} pick"); }
+                Guard.Run(list, pressedItem, static (list, item) => list.Pick(item), "pick");
             pressedItem = -1;
             return;
         }
@@ -235,7 +235,7 @@ public sealed class EventSystem : IEngineSystem
         for (int i = 0, n = cs.Count; i < n && i < cs.Count; i++)
         {
             if (cs[i] is not T h || !Usable(cs[i])) continue;
-            try { call(h, e); } catch (Exception ex) { Log.Exception(ex, $"{cs[i]} {typeof(T).Name}"); }
+            Guard.Run(h, e, call, typeof(T).Name);
         }
     }
 

@@ -333,6 +333,33 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void Background_writes_of_two_stores_that_grow_and_shrink_leave_each_file_whole_and_latest()
+    {
+        // The writer thread and the snapshot buffers are reused: a long save followed by a short one must not
+        // keep the long one's tail, and one store's bytes must never land in the other's file.
+        using var other = new ServicesTempDir();
+        var stores = new[] { new PreferencesStore(dir.Path), new PreferencesStore(other.Path) };
+        string big = new('x', 20_000);
+        for (int round = 0; round < 3; round++)
+        {
+            for (int s = 0; s < 2; s++)
+            {
+                if (round == 1) stores[s].SetString("Big", big + s); else stores[s].DeleteKey("Big");
+                stores[s].SetInt("Round", round * 10 + s);
+                Assert.True(stores[s].FlushIfDue(100.0 * (round + 1)));
+            }
+            foreach (var store in stores) store.WaitForPendingWrite();
+            for (int s = 0; s < 2; s++)
+            {
+                var reread = new PreferencesStore(s == 0 ? dir.Path : other.Path);
+                Assert.Equal(round * 10 + s, reread.GetInt("Round"));
+                Assert.Equal(round == 1 ? big + s : "", reread.GetString("Big"));
+            }
+        }
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void Flush_writes_at_once_whatever_the_clock()
     {
         var store = new PreferencesStore(dir.Path);

@@ -1,0 +1,88 @@
+namespace Busloads.Platform;
+
+/// <summary>The live objects: registration, templates, subtrees and search.</summary>
+public static partial class Engine
+{
+    static readonly List<SceneObject> objects = new();
+    static long serials;
+
+    /// <summary>Every live object in creation order (destroyed ones drop out at frame end).</summary>
+    public static IReadOnlyList<SceneObject> Objects => objects;
+
+    internal static void Register(SceneObject o)
+    {
+        o.serial = ++serials;
+        objects.Add(o);
+    }
+
+    internal static int RootIndexOf(SceneObject o)
+    {
+        int i = 0;
+        foreach (var x in objects)
+        {
+            if (x == o) return i;
+            if (x.Transform.Parent == null && !x.destroyed) i++;
+        }
+        return -1;
+    }
+
+    internal static void MakeTemplate(SceneObject o)
+    {
+        foreach (var x in Subtree(o))
+        {
+            x.isTemplate = true;
+            objects.Remove(x);
+        }
+    }
+
+    internal static void MakeLive(SceneObject o)
+    {
+        BeginDefer();
+        foreach (var x in Subtree(o))
+        {
+            x.isTemplate = false;
+            Register(x);
+            foreach (var c in x.components) QueueAwake(c);
+        }
+        EndDefer();
+    }
+
+    internal static List<SceneObject> Subtree(SceneObject root)
+    {
+        var list = new List<SceneObject>();
+        void Walk(SceneObject o) { list.Add(o); foreach (var c in o.Transform.children) Walk(c.SceneObject); }
+        Walk(root);
+        return list;
+    }
+
+    /// <summary>The first component of kind T on an active object, in load order.</summary>
+    public static T? FindFirst<T>() where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.destroyed || !o.activeInHierarchy) continue;
+            foreach (var c in o.components)
+                if (c is T t && !c.removed) return t;
+        }
+        return null;
+    }
+
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in objects)
+        {
+            if (o.destroyed || (!includeInactive && !o.activeInHierarchy)) continue;
+            foreach (var c in o.components)
+                if (c is T t && !c.removed) list.Add(t);
+        }
+        return list;
+    }
+
+    public static SceneObject? FindObject(string name)
+    {
+        foreach (var o in objects)
+            if (!o.destroyed && o.activeInHierarchy && o.Name == name) return o;
+        return null;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Busloads.Platform;
+
+/// <summary>Scene loads: asked for during a frame and done at its end, or done at once.</summary>
+public static partial class Engine
+{
+    static string? requestedScene;
+
+    public static string ActiveScene { get; private set; } = "";
+    /// <summary>Scene loads performed so far (tests and the report use it).</summary>
+    public static int SceneLoads { get; private set; }
+
+    public static bool SceneLoadRequested => requestedScene != null;
+
+    /// <summary>Asks for a scene load at the end of this frame.</summary>
+    public static void LoadScene(string name)
+    {
+        if (!Scenes.Has(name)) throw new ArgumentException($"no scene called '{name}'", nameof(name));
+        requestedScene = name;
+    }
+
+    /// <summary>Loads at once: destroys what does not survive, runs the builder, then wakes what it built.</summary>
+    public static void LoadSceneNow(string name)
+    {
+        var build = Scenes.Get(name);
+        Prefs.Store?.Flush();
+        foreach (var o in objects.ToArray())
+            if (!o.destroyed && o.Transform.Parent == null && !o.survivesLoad) DestroyNow(o);
+        Compact();
+        ActiveScene = name;
+        SceneLoads++;
+        Build(build);
+    }
+
+    /// <summary>Runs a builder with creation callbacks held back until it returns.</summary>
+    public static void Build(Action builder)
+    {
+        BeginDefer();
+        try { builder(); }
+        catch (Exception e) { Log.Exception(e, "scene builder"); }
+        finally { EndDefer(); }
+    }
+}
