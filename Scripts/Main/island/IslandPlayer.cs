@@ -49,7 +49,7 @@ public class IslandPlayer : MB
         }
 
         // 2. the marker follows on the ground at its own height
-        if (Pointer.IsAlive()) Pointer!.Position = V3.Y(tf.Position, Pointer.Position.Y);
+        if (Pointer.IsAlive()) Pointer.Position = V3.Y(tf.Position, Pointer.Position.Y);
 
         // 3. money within reach
         MoneyTake();
@@ -115,7 +115,7 @@ public class IslandPlayer : MB
             yield return null;
         }
 
-        if (player.IsAlive() && player!.PlusOne != null)
+        if (player.IsAlive() && player.PlusOne != null)
         {
             var pop = Cloner.Clone(player.PlusOne, tf.Position + new Vector3(0, 1f, 0), Quaternion.Identity);
             var label = pop.GetComponentInChildren<TextLabel3D>(true);
