@@ -72,7 +72,7 @@ public class BoiAI : MB
             go.Destroy();
             return;
         }
-        Go(exitDoor!.Transform.Position);
+        Go(exitDoor.Transform.Position);
         Walk(true);
         Follow(GoToExit());
     }
@@ -92,7 +92,7 @@ public class BoiAI : MB
         navAgent ??= go.GetComponent<NavigationAgent>();
         anim ??= go.GetComponentInChildren<AnimationController>(true);
         var door = Engine.FindFirst<PlayerHoleIoController>()?.exitDoor;
-        if (door.IsAlive()) exitDoor = door!.SceneObject;
+        if (door.IsAlive()) exitDoor = door.SceneObject;
     }
 
     /// <summary>The agent (added when missing) is enabled and given <paramref name="pos"/>.</summary>
@@ -207,7 +207,7 @@ public class BoiAI : MB
 
     IEnumerator GoToExit()
     {
-        while (exitDoor.IsAlive() && Dis(exitDoor!.Transform.Position) >= ExitReach) yield return null;
+        while (exitDoor.IsAlive() && Dis(exitDoor.Transform.Position) >= ExitReach) yield return null;
         go.Destroy();
     }
 }

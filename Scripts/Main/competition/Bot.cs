@@ -35,7 +35,7 @@ public class Bot : Character
     protected override void OnFirstFrame()
     {
         var door = Engine.FindFirst<PlayerHoleIoController>()?.exitDoor;
-        exitDoor = door.IsAlive() ? door!.SceneObject : null;
+        exitDoor = door.IsAlive() ? door.SceneObject : null;
     }
 
     protected override void OnFrame()
@@ -93,7 +93,7 @@ public class Bot : Character
     {
         yield return null;
         if (!exitDoor.IsAlive() || botTemplate == null) yield break;
-        var door = exitDoor!.Transform.Position;
+        var door = exitDoor.Transform.Position;
         var visitor = Cloner.Clone(botTemplate, new Vector3(door.X, -0.5f, door.Z - 2f), Q.Euler(0f, 180f, 0f));
         bots.Add(visitor);
         botUpdate();

@@ -55,10 +55,10 @@ public class Character : MB
         if (type == FollowType.None) return;
         if (hwp.IsAlive())
         {
-            hwp!.info.text = "";
+            hwp.info.text = "";
             hwp.info.arrow.size = 0;
         }
-        if (type is FollowType.Follow or FollowType.FollowPointer && followTmp.IsAlive()) followTmp!.Text = "";
+        if (type is FollowType.Follow or FollowType.FollowPointer && followTmp.IsAlive()) followTmp.Text = "";
     }
 
     /// <summary>A short-lived "+n" pop-up at <paramref name="pos"/> (the character itself when zero); the entry's score is not changed.</summary>

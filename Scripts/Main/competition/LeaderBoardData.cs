@@ -50,7 +50,7 @@ public class LeaderBoardData
     {
         var player = A.Player;
         if (!player.IsAlive()) return;
-        player!.CreateName(new LeaderBoardData(name, 0, 0, true, true, A.GC.playerCol));
+        player.CreateName(new LeaderBoardData(name, 0, 0, true, true, A.GC.playerCol));
     }
 
     /// <summary>A new list holding every character's own entry (not copies), in character order.</summary>

@@ -69,7 +69,7 @@ public class PlayerHoleIoController : MB
         if (IsDown)
         {
             var hint = Engine.FindFirst<CanvasController>()?.endTutorial;
-            if (hint.IsAlive()) hint!.Hide();
+            if (hint.IsAlive()) hint.Hide();
         }
 
         // 4. walking while it moves under a held finger
@@ -99,11 +99,11 @@ public class PlayerHoleIoController : MB
         if (!minusMoney.IsAlive()) return;
         if (!isPs)
         {
-            if (minusMoney!.ActiveSelf) minusMoney.Hide();
+            if (minusMoney.ActiveSelf) minusMoney.Hide();
             return;
         }
-        if (!minusMoney!.ActiveSelf) minusMoney.Show();
-        if (progressTr.IsAlive()) minusMoney.Transform.LookAt(progressTr!.Position);
+        if (!minusMoney.ActiveSelf) minusMoney.Show();
+        if (progressTr.IsAlive()) minusMoney.Transform.LookAt(progressTr.Position);
         dly += DT;
         var fx = minusMoney.GetComponentInChildren<ParticleEffect>(true);
         if (fx != null && !fx.IsPlaying) fx.Play();

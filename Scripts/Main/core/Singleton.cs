@@ -24,7 +24,7 @@ public class Singleton<T> : MB where T : Singleton<T>, new()
                     obj.Name = typeof(T).Name;
                     obj.SurviveSceneLoad();
                 }
-                return _Instance!;
+                return _Instance;
             }
         }
     }

@@ -95,7 +95,7 @@ public class CityManager : MB
         var root = tf.Parent;
         if (root != null && root.ChildCount > 1) root.GetChild(1).SceneObject.SetActive(false);
         var cm = A.CM;
-        cm.followTf = A.Player.IsAlive() ? A.Player!.tf : null;
+        cm.followTf = A.Player.IsAlive() ? A.Player.tf : null;
         cm.deltaOffset = Vector3.Zero;
         var cc = A.CC;
         cc.Show(cc.menu);
@@ -106,7 +106,7 @@ public class CityManager : MB
 
     static void Faces(CanvasController cc, bool open)
     {
-        if (!cc.city.IsAlive() || cc.city!.Transform.ChildCount < 2) return;
+        if (!cc.city.IsAlive() || cc.city.Transform.ChildCount < 2) return;
         cc.city.Transform.GetChild(0).SceneObject.SetActive(!open);
         cc.city.Transform.GetChild(1).SceneObject.SetActive(open);
     }

@@ -14,7 +14,7 @@ public class CityPier : MB
     {
         if (opened || !CityManager.IsOpen) return;
         opened = true;
-        if (vault.IsAlive()) vault!.StartRoutine(vault.ToggleDoor());
-        if (atmDoor.IsAlive()) atmDoor!.canMove = true;
+        if (vault.IsAlive()) vault.StartRoutine(vault.ToggleDoor());
+        if (atmDoor.IsAlive()) atmDoor.canMove = true;
     }
 }

@@ -55,7 +55,7 @@ public class CityPlayerMovement : MB
     void KeepInside()
     {
         if (!city.IsAlive()) return;
-        var (min, max) = city!.Bounds();
+        var (min, max) = city.Bounds();
         var p = tf.LocalPosition;
         var inside = new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Y, max.Y));
         if (inside == p) return;

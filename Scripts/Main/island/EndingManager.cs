@@ -79,7 +79,7 @@ public class EndingManager : MB
 
     // ---- steps ----
 
-    int PoseCount => MeetingPoses.IsAlive() ? MeetingPoses!.ChildCount : 0;
+    int PoseCount => MeetingPoses.IsAlive() ? MeetingPoses.ChildCount : 0;
 
     /// <summary>The next <see cref="ClonesPerFrame"/> stored citizens: each a clone of the bus's citizen template,
     /// placed near its spot and, with chance P / (P + 1), sent to meeting pose b, where it takes a spot at once.</summary>

@@ -128,7 +128,7 @@ public partial class GameSettings : Singleton<GameSettings>
     {
         var city = A.GC.cityData;
         if (city == null) return;
-        long price = A.Player.IsAlive() ? Math.Max(A.Player!.SeatNum, 0) : 0;
+        long price = A.Player.IsAlive() ? Math.Max(A.Player.SeatNum, 0) : 0;
         city.houses.Add(new CityData.House { isSet = true, whichHouse = houseNumber, price = price });
     }
 
@@ -143,7 +143,7 @@ public partial class GameSettings : Singleton<GameSettings>
         ExtensionData.Set(Data.Money, GameController.Money);
         GameController.ValuePrice = Saturating.Add(GameController.ValuePrice, ValuePriceStep);
         ExtensionData.Set(Data.ValuePrice, GameController.ValuePrice);
-        if (A.Player.IsAlive()) A.Player!.IncreasePrice(ValueStep);
+        if (A.Player.IsAlive()) A.Player.IncreasePrice(ValueStep);
         else
         {
             GameController.StartVal += ValueStep;
@@ -160,7 +160,7 @@ public partial class GameSettings : Singleton<GameSettings>
         ExtensionData.Set(Data.Money, GameController.Money);
         int fare = Saturating.Add(Math.Max(Prefs.GetInt(Player.TaxNumKey, 0), 0), FareStep);
         Prefs.SetInt(Player.TaxNumKey, fare);
-        if (A.Player.IsAlive()) A.Player!.TaxNum = fare;
+        if (A.Player.IsAlive()) A.Player.TaxNum = fare;
     }
 
     /// <summary>The complete button: on to the next level a second from now; the gain panel goes. False when the
@@ -243,16 +243,16 @@ public partial class GameSettings : Singleton<GameSettings>
 
     /// <summary>What shows and hides the refusal: the note's backing, when it has one.</summary>
     SceneObject? NoteObject() => refusalTxt == null ? null : refusalTxt.Transform.Parent?.SceneObject.GetComponent<UiImage>() != null
-        ? refusalTxt.Transform.Parent!.SceneObject : refusalTxt.SceneObject;
+        ? refusalTxt.Transform.Parent.SceneObject : refusalTxt.SceneObject;
 
     /// <summary>Leaving the level: citizens still on their way to a bought bar leave their drink money for the walker.</summary>
     void Leave()
     {
         IsLeaving = true;
         // Only a bought bar sells drinks: without one the waiting citizens owe nothing.
-        var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
-        if (!bar.IsAlive() || !bar!.IsBought) return;
-        int waiting = A.Player.IsAlive() ? A.Player!.SpawnedCitizens.Count : 0;
+        var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager.SlotBarmen : null;
+        if (!bar.IsAlive() || !bar.IsBought) return;
+        int waiting = A.Player.IsAlive() ? A.Player.SpawnedCitizens.Count : 0;
         Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting));
     }
 
@@ -266,7 +266,7 @@ public partial class GameSettings : Singleton<GameSettings>
 
     /// <summary>Money never wraps round: a sum past the largest amount stays at it.</summary>
     static SceneObject? Child(SceneObject? o, int i) =>
-        o.IsAlive() && o!.Transform.ChildCount > i ? o.Transform.GetChild(i).SceneObject : null;
+        o.IsAlive() && o.Transform.ChildCount > i ? o.Transform.GetChild(i).SceneObject : null;
 
     // ---- timed sequences ----
 
@@ -283,7 +283,7 @@ public partial class GameSettings : Singleton<GameSettings>
     /// The money itself was saved at the tap, so the cascade only decides when the next level comes.</summary>
     public IEnumerator MoneyToPos(SceneObject? moneyAnim, bool isSell)
     {
-        int n = moneyAnim.IsAlive() ? moneyAnim!.Transform.ChildCount : 0;
+        int n = moneyAnim.IsAlive() ? moneyAnim.Transform.ChildCount : 0;
         var cc = A.CC;
         for (int k = 0; k < n; k++)
         {

@@ -46,7 +46,7 @@ public class IslandArea : MB
     protected override void OnLateFrame()
     {
         if (!A.LS.IsHitIslandBtn || !walker.IsAlive()) return;
-        var kept = Keep(walker!.Position);
+        var kept = Keep(walker.Position);
         if (kept != walker.Position) walker.Position = kept;
     }
 
@@ -63,7 +63,7 @@ public class IslandArea : MB
         // out of the solid things first, then onto the land: the land's edge wins where both would apply
         foreach (var o in obstacles)
         {
-            if (!o.at.IsAlive() || !o.at!.SceneObject.ActiveInHierarchy) continue;
+            if (!o.at.IsAlive() || !o.at.SceneObject.ActiveInHierarchy) continue;
             var c = ToLocal(o.at.Position);
             local = PushOut(local, new Vector2(c.X, c.Z), o.halfSize + new Vector2(r, r));
         }

@@ -49,7 +49,7 @@ public class IslandPlayer : MB
         }
 
         // 2. the marker follows on the ground at its own height
-        if (Pointer.IsAlive()) Pointer!.Position = V3.Y(tf.Position, Pointer.Position.Y);
+        if (Pointer.IsAlive()) Pointer.Position = V3.Y(tf.Position, Pointer.Position.Y);
 
         // 3. money within reach
         MoneyTake();
@@ -116,7 +116,7 @@ public class IslandPlayer : MB
         }
 
         if (player.IsAlive())
-            player!.ShowPop(tf.Position + new Vector3(0, 1f, 0), null, 0.75f,
+            player.ShowPop(tf.Position + new Vector3(0, 1f, 0), null, 0.75f,
                 "+" + BarMoney.ToString(CultureInfo.InvariantCulture) + "$", new Color(0f, 1f, 0f, 1f));
         if (money.IsAlive()) money.SceneObject.Destroy();
     }

@@ -19,7 +19,7 @@ public class MoneyStack : MB
     protected override void OnFrame()
     {
         if (!toPos.IsAlive()) return;
-        var target = toPos!.Transform.Position;
+        var target = toPos.Transform.Position;
         if (!isEnd)
         {
             tf.Position = V3.Move(tf.Position, target, safeMoney ? 0.2f : 0.08f);

@@ -60,7 +60,7 @@ public class SlotOnIsland : MB
     {
         islandManager = go.GetComponentInParent<IslandManager>(true);
         cityManager = go.GetComponentInParent<CityManager>(true);
-        if (textLabel.IsAlive()) textLabel!.Text = Price.ToString(CultureInfo.InvariantCulture);
+        if (textLabel.IsAlive()) textLabel.Text = Price.ToString(CultureInfo.InvariantCulture);
         islandPlayer = Engine.FindFirst<IslandPlayer>();
         WarnIfNameShared();
     }
@@ -68,7 +68,7 @@ public class SlotOnIsland : MB
     protected override void OnFrame()
     {
         // 1. the ring shows the share still owed
-        var ring = cir.IsAlive() ? cir!.GetComponent<UiImage>() : null;
+        var ring = cir.IsAlive() ? cir.GetComponent<UiImage>() : null;
         if (ring != null) ring.FillAmount = (float)Price / FullPrice;
 
         // 2. the saved state, once
@@ -102,14 +102,14 @@ public class SlotOnIsland : MB
         // 5. the frame swells while paying
         if (Frame.IsAlive())
         {
-            var ft = Frame!.Transform;
+            var ft = Frame.Transform;
             ft.LocalScale = Vector3.Lerp(ft.LocalScale, new Vector3(target, target, 1f), 0.05f);
         }
 
         // 6. the price label, rewritten only when the price changed, so a steady frame makes no text
         if (textLabel.IsAlive() && shownPrice != Price)
         {
-            textLabel!.Text = ChangeToSmall(Price);
+            textLabel.Text = ChangeToSmall(Price);
             shownPrice = Price;
         }
 
@@ -117,8 +117,8 @@ public class SlotOnIsland : MB
         if (Price == 0)
         {
             if (!once) StoreBought();
-            if (Slot.IsAlive()) Slot!.SetActive(false);
-            if (Model.IsAlive()) Model!.SetActive(true);
+            if (Slot.IsAlive()) Slot.SetActive(false);
+            if (Model.IsAlive()) Model.SetActive(true);
             // 8. drink money still owed beyond the cap comes down as models are picked up, one a frame
             TopUpMoney();
         }
@@ -168,9 +168,9 @@ public class SlotOnIsland : MB
         if (!MoneyModel.IsAlive() || !MoneyBorn.IsAlive()) return;
         if (!islandPlayer.IsAlive()) islandPlayer = Engine.FindFirst<IslandPlayer>();
         if (ModelsOnGround() >= MaxMoneyModels) return;
-        var born = MoneyBorn!.Transform;
+        var born = MoneyBorn.Transform;
         var offset = new Vector3(Rnd.Rng(-0.3f, 0.3f), Rnd.Rng(-0.3f, 0.3f), Rnd.Rng(-0.3f, 0.3f));
-        var money = Cloner.Clone(MoneyModel!, born.Position + offset, Quaternion.Identity, born);
+        var money = Cloner.Clone(MoneyModel, born.Position + offset, Quaternion.Identity, born);
         islandPlayer?.MmodelList.Add(money.Transform);
         money.Transform.Rotation = Q.Euler(Rnd.Rng(0f, 360f), Rnd.Rng(0f, 360f), Rnd.Rng(0f, 360f));
     }
@@ -192,7 +192,7 @@ public class SlotOnIsland : MB
     public IEnumerator CircleAnim()
     {
         if (!cir.IsAlive()) yield break;
-        var t = cir!.Transform;
+        var t = cir.Transform;
         while (t.LocalScale.X < 1.75f)
         {
             t.LocalScale = V3.Move(t.LocalScale, new Vector3(1.8f), 0.1f);
@@ -253,8 +253,8 @@ public class SlotOnIsland : MB
     bool IsOnLastIsland()
     {
         if (!islandManager.IsAlive() || !cityManager.IsAlive()) return false;
-        var island = islandManager!.Transform;
-        var city = cityManager!.Transform;
+        var island = islandManager.Transform;
+        var city = cityManager.Transform;
         return island.Parent == city && island.SiblingIndex == city.ChildCount - 1;
     }
 
@@ -294,16 +294,16 @@ public class SlotOnIsland : MB
         SceneObject? icon = null;
         if (cc.money.IsAlive() && cc.MoneyImg.IsAlive())
         {
-            icon = Cloner.Clone(cc.money!, cc.Transform);
+            icon = Cloner.Clone(cc.money, cc.Transform);
             // Laid out once first, so that placing its transform moves its anchored position with it.
             _ = icon.GetComponent<UiRect>()?.Size;
-            icon.Transform.Position = cc.MoneyImg!.Transform.Position;
+            icon.Transform.Position = cc.MoneyImg.Transform.Position;
             icon.Transform.Rotation = Quaternion.Identity;
         }
         while (icon.IsAlive() && A.Cam.IsAlive())
         {
-            var it = icon!.Transform;
-            var s = A.Cam!.WorldToScreenPoint(tf.Position);
+            var it = icon.Transform;
+            var s = A.Cam.WorldToScreenPoint(tf.Position);
             var goal = new Vector3(s.X, s.Y, it.Position.Z);
             if (Vector3.Distance(it.Position, goal) <= IconStep) break;
             it.Position = V3.Move(it.Position, goal, IconStep);
@@ -311,6 +311,6 @@ public class SlotOnIsland : MB
         }
 
         Price = Math.Max(Price - paid, 0);
-        if (icon.IsAlive()) icon!.Destroy();
+        if (icon.IsAlive()) icon.Destroy();
     }
 }

@@ -14,7 +14,7 @@ public class SlotRing : MB
     {
         var image = go.GetComponent<UiImage>();
         if (image == null || !segments.IsAlive()) return;
-        int count = segments!.ChildCount;
+        int count = segments.ChildCount;
         int n = (int)MathF.Round(image.FillAmount * count);
         if (n == shown) return;
         shown = n;

@@ -40,7 +40,7 @@ public class Vault : MB
         else if (doorStand.IsAlive())
         {
             // 4 to 6 degrees a frame: the dial's own turn nudges its pace.
-            var t = doorStand!.Transform;
+            var t = doorStand.Transform;
             t.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (5f + t.Rotation.Z) * MathF.PI / 180f);
         }
     }

@@ -18,7 +18,7 @@ public class RoomReload : MB
     protected override void OnFrame()
     {
         if (!cube.IsAlive()) return;
-        bool taken = !cube!.SceneObject.ActiveInHierarchy || cube.Parent != home;
+        bool taken = !cube.SceneObject.ActiveInHierarchy || cube.Parent != home;
         takenFor = taken ? takenFor + DT : 0f;
         if (takenFor >= delay && !Engine.SceneLoadRequested && Scenes.Has(Engine.ActiveScene)) Engine.LoadScene(Engine.ActiveScene);
     }

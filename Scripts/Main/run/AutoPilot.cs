@@ -160,7 +160,7 @@ public sealed class AutoPilot : IInputSource
         if (!level.IsHitIslandBtn)
         {
             var go = cc.islandBtn;
-            if (!go.IsAlive() || !go!.ActiveInHierarchy) return;
+            if (!go.IsAlive() || !go.ActiveInHierarchy) return;
             position = go.GetComponent<UiRect>()!.ScreenRect.Center;
             held = true;
             pendingRelease = true;
@@ -174,7 +174,7 @@ public sealed class AutoPilot : IInputSource
     static SceneObject? IslandButton()
     {
         var row = A.CC.Lvl2;
-        if (!row.IsAlive() || !row!.ActiveInHierarchy) return null;
+        if (!row.IsAlive() || !row.ActiveInHierarchy) return null;
         foreach (var b in row.GetComponentsInChildren<UIButton>())
             if (b.type == UIButtonType.GoIsland && b.SceneObject.ActiveInHierarchy) return b.SceneObject;
         return null;
@@ -207,8 +207,8 @@ public sealed class AutoPilot : IInputSource
     /// <summary>The crowd's bar if it is still for sale, else the nearest slot still for sale, else the nearest slot.</summary>
     static SlotOnIsland? PickSlot(IslandPlayer walker)
     {
-        var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager!.SlotBarmen : null;
-        if (bar.IsAlive() && bar!.SceneObject.ActiveInHierarchy && bar.Price > 0) return bar;
+        var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager.SlotBarmen : null;
+        if (bar.IsAlive() && bar.SceneObject.ActiveInHierarchy && bar.Price > 0) return bar;
         SlotOnIsland? best = null;
         float bestScore = float.MaxValue;
         foreach (var slot in Engine.FindAll<SlotOnIsland>())

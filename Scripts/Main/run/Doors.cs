@@ -37,7 +37,7 @@ public class Doors : MB
         if (type != DoorType.singleDoor)
         {
             // The half on the bus's side stands a little nearer, so a bus straddling both touches its own side first.
-            bool busRight = plr.IsAlive() && plr!.tf.Position.X > 0;
+            bool busRight = plr.IsAlive() && plr.tf.Position.X > 0;
             SetZ(busRight ? half1 : half0, defPosZ - 0.02f);
             SetZ(busRight ? half0 : half1, defPosZ);
         }

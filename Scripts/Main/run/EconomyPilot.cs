@@ -103,7 +103,7 @@ public sealed class EconomyPilot
         var gs = A.GS;
         if (gs.IsLeaving) { held = false; return true; }
 
-        if (cc.sellPhaseBtns.IsAlive() && cc.sellPhaseBtns!.ActiveInHierarchy)
+        if (cc.sellPhaseBtns.IsAlive() && cc.sellPhaseBtns.ActiveInHierarchy)
         {
             if (since < 0f) since = Clock.Time;
             if (Clock.Time - since < ChoiceDelay || hold == Hold.Choice) { held = false; return true; }
@@ -114,7 +114,7 @@ public sealed class EconomyPilot
             if (!open) Sales++;
             return StartTap(Named(cc.sellPhaseBtns, open ? "KeepBtn" : "SellBtn"), ref held, ref position);
         }
-        if (cc.keepCanvas.IsAlive() && cc.keepCanvas!.ActiveInHierarchy && !gs.isTraded)
+        if (cc.keepCanvas.IsAlive() && cc.keepCanvas.ActiveInHierarchy && !gs.isTraded)
         {
             var openBtn = Named(cc.keepCanvas, "OpenBtn");
             if (openBtn != null && openBtn.GetComponent<UiButton>()!.Interactable)
@@ -123,7 +123,7 @@ public sealed class EconomyPilot
                 return StartTap(openBtn, ref held, ref position);
             }
         }
-        if (cc.nwUI.IsAlive() && cc.nwUI!.ActiveInHierarchy)
+        if (cc.nwUI.IsAlive() && cc.nwUI.ActiveInHierarchy)
         {
             if (since < 0f) since = Clock.Time;
             if (hold == Hold.NetWorth)
@@ -145,7 +145,7 @@ public sealed class EconomyPilot
             held = false;
             return cc.islandBtn.IsAlive() && StartTap(cc.islandBtn, ref held, ref position);
         }
-        if (islandSince >= 0f && cc.keepCanvas.IsAlive() && cc.keepCanvas!.ActiveInHierarchy)
+        if (islandSince >= 0f && cc.keepCanvas.IsAlive() && cc.keepCanvas.ActiveInHierarchy)
             return StartTap(Named(cc.keepCanvas, "CompleteBtn"), ref held, ref position);
         return false;
     }
@@ -153,7 +153,7 @@ public sealed class EconomyPilot
     /// <summary>The open button would take: the bus has seats for a house and the island has a free place.</summary>
     static bool CanOpen()
     {
-        if (!A.Player.IsAlive() || A.Player!.SeatNum < GameSettings.NetWorthUnit) return false;
+        if (!A.Player.IsAlive() || A.Player.SeatNum < GameSettings.NetWorthUnit) return false;
         var places = A.GC.houseData?.houses;
         if (places == null) return false;
         foreach (var place in places) if (!place.isSet) return true;
@@ -210,7 +210,7 @@ public sealed class EconomyPilot
     static SceneObject? Named(SceneObject? parent, string name)
     {
         if (!parent.IsAlive()) return null;
-        foreach (var b in parent!.GetComponentsInChildren<UiButton>(true))
+        foreach (var b in parent.GetComponentsInChildren<UiButton>(true))
             if (b.SceneObject.Name == name) return b.SceneObject;
         return null;
     }

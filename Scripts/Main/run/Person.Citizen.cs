@@ -69,7 +69,7 @@ public partial class Person
     /// <summary>Roaming: to the bar for one drink when it is bought, else a new target every 7 s; always walking on, turning gently.</summary>
     void FreeWalk()
     {
-        var bar = endingManager.IsAlive() ? endingManager!.SlotBarmen : null;
+        var bar = endingManager.IsAlive() ? endingManager.SlotBarmen : null;
         if (WantsDrink(bar))
         {
             if (FlatDistance(randompos) > 1f)
@@ -88,7 +88,7 @@ public partial class Person
         if (r!.IsSleeping) return;
         tf.Rotation = Quaternion.Slerp(tf.Rotation, lookDir, 0.1f);
         var v = tf.Forward * (normalSpeed * DT);
-        v.Y = r!.Velocity.Y;
+        v.Y = r.Velocity.Y;
         r.Velocity = v;
     }
 
@@ -110,7 +110,7 @@ public partial class Person
         if (r!.IsSleeping) return;
         tf.Rotation = Quaternion.Slerp(tf.Rotation, lookDir, 0.1f);
         var v = randompos - tf.Position;
-        v.Y = r!.Velocity.Y;
+        v.Y = r.Velocity.Y;
         float most = normalSpeed * DT * 2f;
         float len = v.Length();
         if (len > most) v *= most / len;
@@ -133,7 +133,7 @@ public partial class Person
         {
             // A roaming citizen always walks on: slower than a walk it is up against others or the edge, and stands
             // so until its next target (one on its way to a drink keeps pushing).
-            var bar = endingManager.IsAlive() ? endingManager!.SlotBarmen : null;
+            var bar = endingManager.IsAlive() ? endingManager.SlotBarmen : null;
             if (!WantsDrink(bar)) r.Sleep();
             return;
         }
@@ -197,8 +197,8 @@ public partial class Person
     }
 
     bool WantsDrink(SlotOnIsland? bar) =>
-        bar.IsAlive() && bar!.Price == 0 && !IsBuyedDrink && IsSpawnedByPlayer
-        && player.IsAlive() && player!.SpawnedCitizens.Contains(tf);
+        bar.IsAlive() && bar.Price == 0 && !IsBuyedDrink && IsSpawnedByPlayer
+        && player.IsAlive() && player.SpawnedCitizens.Contains(tf);
 
     /// <summary>
     /// One drink: the bar puts a money model down for the walker and counts it in "BarMoney"; the bus's
@@ -224,7 +224,7 @@ public partial class Person
         if (cc.moneyTakeText == null || !cc.levelCompleted.IsAlive()) return null;
         var at = ScreenPoint(bar.tf.Position + new Vector3(0, 3f, 0));
         // under the card, like the fares, where the card covers the bar
-        var layer = cc.levelCompleted!.gains.IsAlive() ? cc.levelCompleted.gains! : cc.levelCompleted.Transform;
+        var layer = cc.levelCompleted.gains.IsAlive() ? cc.levelCompleted.gains : cc.levelCompleted.Transform;
         var label = Cloner.Clone(cc.moneyTakeText.SceneObject, at, Quaternion.Identity, layer);
         var text = label.GetComponent<UiText>();
         if (text == null) return null;
@@ -239,16 +239,16 @@ public partial class Person
         if (!centre.IsAlive())
         {
             centre = A.LS.endingCenter;
-            if (!centre.IsAlive() && endingManager.IsAlive()) centre = endingManager!.center;
+            if (!centre.IsAlive() && endingManager.IsAlive()) centre = endingManager.center;
         }
-        return centre.IsAlive() ? centre!.Position : oldP;
+        return centre.IsAlive() ? centre.Position : oldP;
     }
 
     /// <summary>True when the grandparent is the crowd's <c>MeetingPoses</c>: the citizen stands at one of them.</summary>
     bool AtMeetingPoint()
     {
         if (!endingManager.IsAlive()) return false;
-        var poses = endingManager!.MeetingPoses;
+        var poses = endingManager.MeetingPoses;
         var parent = tf.Parent;
         return poses != null && parent != null && parent.Parent == poses;
     }
@@ -280,7 +280,7 @@ public partial class Person
     {
         var cam = A.Cam;
         if (!cam.IsAlive()) return Vector3.Zero;
-        var s = cam!.WorldToScreenPoint(world);
+        var s = cam.WorldToScreenPoint(world);
         return new Vector3(s.X, s.Y, 0f);
     }
 
@@ -296,18 +296,18 @@ public partial class Person
         if (!bus.IsAlive()) yield break;
         // The fare is the citizen's as it crosses: counted and saved now, so that a level left while the
         // label is still in the air loses nothing and the card's figures agree with the save at every frame.
-        bus!.TaxTaked += bus.TaxNum;
-        if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText!.Text = "+" + bus.TaxTaked.ToString(CultureInfo.InvariantCulture) + "$";
+        bus.TaxTaked += bus.TaxNum;
+        if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText.Text = "+" + bus.TaxTaked.ToString(CultureInfo.InvariantCulture) + "$";
         GameController.Money = Saturating.Add(GameController.Money, bus.TaxNum);
         ExtensionData.Set(Data.Money, GameController.Money);
         GameSounds.Play(GameSounds.Coin);
 
         var label = FareLabel(bus);
         var start = label?.Transform.Position ?? Vector3.Zero;
-        float goalY = bus.MoneyTakeText.IsAlive() ? bus.MoneyTakeText!.Transform.Position.Y : start.Y;
+        float goalY = bus.MoneyTakeText.IsAlive() ? bus.MoneyTakeText.Transform.Position.Y : start.Y;
         // the label rises towards the total but stays under the card, which it would otherwise cover
         var lc = A.CC.levelCompleted;
-        if (lc.IsAlive() && lc!.card.IsAlive())
+        if (lc.IsAlive() && lc.card.IsAlive())
         {
             float ceiling = lc.GainsCeiling();
             goalY = Math.Min(goalY, ceiling);
@@ -321,12 +321,12 @@ public partial class Person
             if (label.IsAlive())
             {
                 float t = Math.Min(taxTimer, 1f);
-                label!.Transform.LocalScale = Vector3.Lerp(scale, 0.7f * scale, t);
+                label.Transform.LocalScale = Vector3.Lerp(scale, 0.7f * scale, t);
                 label.Transform.Position = Vector3.Lerp(start, goal, t);
             }
             yield return null;
         }
-        if (label.IsAlive()) A.CC.ReturnFareLabel(label!);
+        if (label.IsAlive()) A.CC.ReturnFareLabel(label);
     }
 
     /// <summary>The canvas's fare label "+N$" under the pop-ups of the level-completed screen (its child 6), over the citizen.</summary>
@@ -334,14 +334,14 @@ public partial class Person
     {
         var cc = A.CC;
         if (cc.Tax == null || !cc.levelCompleted.IsAlive()) return null;
-        var screen = cc.levelCompleted!.Transform;
+        var screen = cc.levelCompleted.Transform;
         var layer = cc.levelCompleted.gains;
         if (!layer.IsAlive())
         {
             if (screen.ChildCount <= 6) return null;
             layer = screen.GetChild(6);
         }
-        var label = cc.TakeFareLabel(layer!);
+        var label = cc.TakeFareLabel(layer);
         if (label == null) return null;
         var text = label.GetComponentInChildren<UiText>(true);
         if (text != null) text.Text = FareText(bus.TaxNum);

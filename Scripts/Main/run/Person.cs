@@ -129,7 +129,7 @@ public partial class Person : MB
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Name != WallName || !player.IsAlive() || !player!.CitizenList.Contains(tf)) return;
+        if (other.SceneObject.Name != WallName || !player.IsAlive() || !player.CitizenList.Contains(tf)) return;
         StartRoutine(TakeMoney());
     }
 
@@ -151,7 +151,7 @@ public partial class Person : MB
         lookDir = Facing(randompos);
         r = go.GetComponent<PhysicsBody>();
         if (r == null) Log.WarnOnce("citizen-body:" + go.Name, $"{go.Name}: a citizen needs a physics body to walk; this one stands still");
-        IsSpawnedByPlayer = player.IsAlive() && player!.SpawnedCitizens.Contains(tf);
+        IsSpawnedByPlayer = player.IsAlive() && player.SpawnedCitizens.Contains(tf);
         Dress(variant);
     }
 
@@ -187,7 +187,7 @@ public partial class Person : MB
 
     static EndingManager? FindCrowd()
     {
-        if (!crowd.IsAlive() || !crowd!.go.ActiveInHierarchy) crowd = Engine.FindFirst<EndingManager>();
+        if (!crowd.IsAlive() || !crowd.go.ActiveInHierarchy) crowd = Engine.FindFirst<EndingManager>();
         return crowd;
     }
 
@@ -226,7 +226,7 @@ public partial class Person : MB
     {
         var bus = player;
         if (!bus.IsAlive()) return;
-        bus!.BlendValue += bus.BlendValue / 10f + 12.5f;
+        bus.BlendValue += bus.BlendValue / 10f + 12.5f;
         bus.SetSwell(bus.BlendValue);
         bus.personProgress?.SceneObject.GetComponent<AnimationController>()?.SetTrigger(BumpId);
         bus.HopInPar?.Play();

@@ -39,7 +39,7 @@ public partial class Player
 
         var crowd = A.LS.endingManager;
         if (!crowd.IsAlive()) return;
-        if (!crowd!.IsSpawn)
+        if (!crowd.IsSpawn)
         {
             PlaceCrowd(crowd, other.Transform.Position.Z, Order);
             crowd.IsSpawn = true;
@@ -92,7 +92,7 @@ public partial class Player
     {
         var crowd = A.LS.endingManager;
         if (!IsEnteringEndPart || !once || !crowd.IsAlive()) return;
-        if (tf.Position.Z <= crowd!.tf.Position.Z - EndPartDistance) return;
+        if (tf.Position.Z <= crowd.tf.Position.Z - EndPartDistance) return;
         isGoMid = false;
         if (controller != null) controller.Enabled = false;
         var cc = A.CC;
@@ -125,7 +125,7 @@ public partial class Player
         float t = Math.Clamp(StopTime, 0f, 1f);
         var crowd = A.LS.endingManager;
         var pos = tf.Position;
-        var e = crowd.IsAlive() && crowd!.enter != null ? crowd.enter.Position : pos;
+        var e = crowd.IsAlive() && crowd.enter != null ? crowd.enter.Position : pos;
         e.Y = pos.Y;
         tf.Position = startPos + t * (e - startPos);
         var goal = tf.EulerAngles;
@@ -214,7 +214,7 @@ public partial class Player
         StartRoutine(spawnAgent());
         yield return IslandButtonWait;
         var btn = A.CC.islandBtn;
-        if (btn.IsAlive() && btn!.Transform.ChildCount > 1)
+        if (btn.IsAlive() && btn.Transform.ChildCount > 1)
         {
             btn.Transform.GetChild(0).SceneObject.SetActive(false);
             btn.Transform.GetChild(1).SceneObject.SetActive(true);
@@ -238,12 +238,12 @@ public partial class Player
                 var citizen = Cloner.Clone(agent.SceneObject, tf).Transform;
                 CitizenList.Add(citizen);
                 SpawnedCitizens.Add(citizen);
-                if (crowd.IsAlive()) crowd!.Citizens.Add(citizen);
+                if (crowd.IsAlive()) crowd.Citizens.Add(citizen);
                 var born = PersonBornPos != null ? PersonBornPos.Position : tf.Position;
                 citizen.Position = born + new Vector3(Rnd.Rng(-0.05f, 0.05f), 0f, 0f);
                 var person = citizen.SceneObject.GetComponent<Person>();
                 if (person != null) person.IsForced = true;
-                if (crowd.IsAlive()) crowd!.NumOfCitizen = Saturating.Add(crowd.NumOfCitizen, 1);
+                if (crowd.IsAlive()) crowd.NumOfCitizen = Saturating.Add(crowd.NumOfCitizen, 1);
             }
             remaining -= 1;
             if (PersonText != null) PersonText.Text = remaining.ToString(CultureInfo.InvariantCulture);

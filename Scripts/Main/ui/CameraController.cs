@@ -74,7 +74,7 @@ public class CameraController : Singleton<CameraController>
     protected override void OnFirstFrame()
     {
         IsZoom = false;
-        offset = followTf.IsAlive() ? tf.Position - followTf!.Position : Vector3.Zero;
+        offset = followTf.IsAlive() ? tf.Position - followTf.Position : Vector3.Zero;
         deltaOffset = Vector3.Zero;
         firstVal = startLocal = Lens.LocalPosition;
         startAngle = Lens.LocalEulerAngles;
@@ -94,7 +94,7 @@ public class CameraController : Singleton<CameraController>
         }
         Rot = tf.EulerAngles;
         if (!followTf.IsAlive()) return;
-        tf.Position = followTf!.Position + offset + deltaOffset;
+        tf.Position = followTf.Position + offset + deltaOffset;
         var lens = Lens;
         var rest = firstVal + LensPerModel * BusModel();
         lens.LocalPosition += (rest - lens.LocalPosition) * 0.01f;
@@ -111,7 +111,7 @@ public class CameraController : Singleton<CameraController>
         }
         // 2. after the walker and what it walks among
         var w = Walker;
-        if (w.IsAlive()) tf.Position += (IslandView(w!.tf.Position) - tf.Position) * Ease;
+        if (w.IsAlive()) tf.Position += (IslandView(w.tf.Position) - tf.Position) * Ease;
         // 3. back to the follow angles, each raw angle on its own
         var e = tf.EulerAngles;
         tf.EulerAngles = e + (Rot - e) * Ease;
@@ -126,7 +126,7 @@ public class CameraController : Singleton<CameraController>
     public Vector3 IslandView(Vector3 walker)
     {
         var centre = A.LS.endingCenter;
-        var look = centre.IsAlive() ? walker + (V3.Y(centre!.Position, walker.Y) - walker) * IslandFrameShare : walker;
+        var look = centre.IsAlive() ? walker + (V3.Y(centre.Position, walker.Y) - walker) * IslandFrameShare : walker;
         // A little nearer the camera than that, so the walker stands above the screen's lower corners, where the
         // island and city buttons are.
         look.Z -= IslandLookNearer;
@@ -139,7 +139,7 @@ public class CameraController : Singleton<CameraController>
     {
         var cam = SlotCam();
         if (!cam.IsAlive()) return;
-        tf.Position += (cam!.Position - tf.Position) * Ease;
+        tf.Position += (cam.Position - tf.Position) * Ease;
         tf.Rotation = Quaternion.Slerp(tf.Rotation, cam.Rotation, Ease);
     }
 
@@ -147,7 +147,7 @@ public class CameraController : Singleton<CameraController>
     static Transform? SlotCam()
     {
         var crowd = A.LS.endingManager;
-        return crowd.IsAlive() ? crowd!.Cam : null;
+        return crowd.IsAlive() ? crowd.Cam : null;
     }
 
     // ---- operations ----
@@ -161,7 +161,7 @@ public class CameraController : Singleton<CameraController>
     float ZoomTime(Vector3 pos) => Vector3.Distance(tf.Position, pos) / zoomMagnitude * zoomDuration;
 
     /// <summary>The vehicle model the bus has now; 0 without a bus.</summary>
-    static int BusModel() => A.Player.IsAlive() ? A.Player!.Order : 0;
+    static int BusModel() => A.Player.IsAlive() ? A.Player.Order : 0;
 
     // ---- timed sequences ----
 
@@ -204,7 +204,7 @@ public class CameraController : Singleton<CameraController>
     /// <summary>Eases the follow offset towards the rig's displacement from its target, then places the rig at <paramref name="pos"/>.</summary>
     public IEnumerator OffsetZoom(Vector3 pos, float duration)
     {
-        var target = followTf.IsAlive() ? followTf!.Position : Vector3.Zero;
+        var target = followTf.IsAlive() ? followTf.Position : Vector3.Zero;
         var e = tf.Position - (target + offset);
         float t = 0;
         while (t < duration)

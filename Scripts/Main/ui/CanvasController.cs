@@ -96,17 +96,17 @@ public class CanvasController : Singleton<CanvasController>
         if (IsPlaying && hudLeaderBoard.IsAlive())
         {
             LeaderBoardData.GetDatas(hudDatas);   // refilled in place: the HUD board refreshes every frame
-            hudLeaderBoard!.Data(hudDatas);
+            hudLeaderBoard.Data(hudDatas);
         }
     }
 
     readonly List<LeaderBoardData> hudDatas = new();
 
     // ---- showing and hiding ----
-    public void Show(SceneObject? obj) { if (obj.IsAlive()) obj!.SetActive(true); }
-    public void Hide(SceneObject? obj) { if (obj.IsAlive()) obj!.SetActive(false); }
-    public void Show(Component? c) { if (c.IsAlive()) c!.SceneObject.SetActive(true); }
-    public void Hide(Component? c) { if (c.IsAlive()) c!.SceneObject.SetActive(false); }
+    public void Show(SceneObject? obj) { if (obj.IsAlive()) obj.SetActive(true); }
+    public void Hide(SceneObject? obj) { if (obj.IsAlive()) obj.SetActive(false); }
+    public void Show(Component? c) { if (c.IsAlive()) c.SceneObject.SetActive(true); }
+    public void Hide(Component? c) { if (c.IsAlive()) c.SceneObject.SetActive(false); }
 
     /// <summary>Leaves the start screens for the in-run HUD.</summary>
     public void ShowHud()
@@ -126,31 +126,31 @@ public class CanvasController : Singleton<CanvasController>
 
     public void FtData(FormatTxt? label, float value)
     {
-        if (label.IsAlive()) label!.Data(value);
+        if (label.IsAlive()) label.Data(value);
     }
 
     public void HudTime(float t)
     {
-        if (hudTime.IsAlive()) hudTime!.Data(t);
+        if (hudTime.IsAlive()) hudTime.Data(t);
     }
 
     public void HudLevelBar(int level, float progressScore, float progressBest, string progressText, int stage)
     {
-        if (hudLevelBar.IsAlive()) hudLevelBar!.Data(level, progressScore, progressBest, progressText, stage);
+        if (hudLevelBar.IsAlive()) hudLevelBar.Data(level, progressScore, progressBest, progressText, stage);
     }
 
     public void HudLeaderBoard(List<LeaderBoardData> datas)
     {
-        if (hudLeaderBoard.IsAlive()) hudLeaderBoard!.Data(datas);
+        if (hudLeaderBoard.IsAlive()) hudLeaderBoard.Data(datas);
     }
 
     /// <summary>Fills the bus's power meter to <paramref name="power"/> of <paramref name="fullpower"/>.</summary>
     public void powerUIRefresh(int power, int fullpower)
     {
-        var fill = powerUI.IsAlive() && powerUI!.Transform.ChildCount > 3
+        var fill = powerUI.IsAlive() && powerUI.Transform.ChildCount > 3
             ? powerUI.Transform.GetChild(3).SceneObject.GetComponent<UiImage>() : null;
         // A meter without a maximum has nothing to show; the image clamps anything above full.
-        if (fill.IsAlive()) fill!.FillAmount = fullpower > 0 ? (float)power / fullpower : 0f;
+        if (fill.IsAlive()) fill.FillAmount = fullpower > 0 ? (float)power / fullpower : 0f;
     }
 
     // ---- start menu ----
@@ -168,7 +168,7 @@ public class CanvasController : Singleton<CanvasController>
     public void RegisterPlayerName()
     {
         nameRegistered = true;
-        if (playerNameInp.IsAlive()) GameController.PlayerName = playerNameInp!.Text;
+        if (playerNameInp.IsAlive()) GameController.PlayerName = playerNameInp.Text;
         ExtensionData.Set(Data.PlayerName, GameController.PlayerName);
         LeaderBoardData.SetPlayerData(GameController.PlayerName);
     }
@@ -180,14 +180,14 @@ public class CanvasController : Singleton<CanvasController>
         if (!field.IsAlive()) return;
         playerNameInp = field;
         GameController.PlayerName = Data.PlayerName.Str();
-        field!.Text = GameController.PlayerName;
+        field.Text = GameController.PlayerName;
     }
 
     /// <summary>Keeps the name the moment it is typed, so a start by a tap on the screen (not the play button) keeps it too.</summary>
     public void PlayerNameEdited()
     {
         if (!playerNameInp.IsAlive() || !IsStarting) return;
-        GameController.PlayerName = playerNameInp!.Text;
+        GameController.PlayerName = playerNameInp.Text;
         ExtensionData.Set(Data.PlayerName, GameController.PlayerName);
     }
 
@@ -217,7 +217,7 @@ public class CanvasController : Singleton<CanvasController>
         if (!screen.IsAlive()) yield break;
         Hide(hud);
         Show(screen);
-        screen!.Data(score, best, level, datas);
+        screen.Data(score, best, level, datas);
     }
 
     IEnumerator NewBestCor(float time, float score, int level, List<LeaderBoardData> datas)
@@ -226,7 +226,7 @@ public class CanvasController : Singleton<CanvasController>
         if (!newBest.IsAlive()) yield break;
         Hide(hud);
         Show(newBest);
-        newBest!.Data(score, level, datas);
+        newBest.Data(score, level, datas);
     }
 
     IEnumerator LevelCompletedCor(float time, int level, List<LeaderBoardData> datas)
@@ -235,7 +235,7 @@ public class CanvasController : Singleton<CanvasController>
         if (!levelCompleted.IsAlive()) yield break;
         Hide(hud);
         Show(levelCompleted);
-        levelCompleted!.Data(level, datas);
+        levelCompleted.Data(level, datas);
     }
 
     IEnumerator PauseCor(float time)

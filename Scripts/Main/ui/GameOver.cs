@@ -10,8 +10,8 @@ public class GameOver : MB
     /// <summary>Fills the screen; each element only when it is set (<paramref name="level"/> is not shown here).</summary>
     public void Data(float score, float best, int level, List<LeaderBoardData> datas)
     {
-        if (this.score.IsAlive()) this.score!.Data(score);
-        if (this.best.IsAlive()) this.best!.Data(best);
-        if (leaderBoard.IsAlive()) leaderBoard!.Data(datas);
+        if (this.score.IsAlive()) this.score.Data(score);
+        if (this.best.IsAlive()) this.best.Data(best);
+        if (leaderBoard.IsAlive()) leaderBoard.Data(datas);
     }
 }

@@ -7,6 +7,6 @@ public class HudTime : MB
 
     public void Data(float time)
     {
-        if (txt.IsAlive()) txt!.Text = A.TimeStr(time);
+        if (txt.IsAlive()) txt.Text = A.TimeStr(time);
     }
 }

@@ -55,17 +55,17 @@ public class LevelBar : MB
         Stage? cur = null, nxt = null;
         if (isCurNxtLvl && stgLvlPf.IsAlive())
         {
-            cur = Clone(stgLvlPf!, a - dSpc);
+            cur = Clone(stgLvlPf, a - dSpc);
             cur.SetState(StageState.Done);
-            nxt = Clone(stgLvlPf!, a + spc * (stage - 1) + dSpc);
+            nxt = Clone(stgLvlPf, a + spc * (stage - 1) + dSpc);
         }
         else if (!isCurNxtLvl && On(lvlTxt)) lvlTxt!.Text = Caption(level);
 
         var stages = new List<Stage>(Math.Max(0, stage));
-        for (int i = 0; i < stage && stgPf.IsAlive(); i++) stages.Add(Clone(stgPf!, a + spc * i));
+        for (int i = 0; i < stage && stgPf.IsAlive(); i++) stages.Add(Clone(stgPf, a + spc * i));
 
-        if (cur.IsAlive() && cur!.levelTxt.IsAlive()) cur.levelTxt!.Text = Str(level);
-        if (nxt.IsAlive() && nxt!.levelTxt.IsAlive()) nxt.levelTxt!.Text = Str(Saturating.Add(level, 1));
+        if (cur.IsAlive() && cur.levelTxt.IsAlive()) cur.levelTxt.Text = Str(level);
+        if (nxt.IsAlive() && nxt.levelTxt.IsAlive()) nxt.levelTxt.Text = Str(Saturating.Add(level, 1));
         cur?.SetState(StageState.Done);
 
         int d = (int)(stage * progressScore);
@@ -90,6 +90,6 @@ public class LevelBar : MB
         r.AnchoredPosition = new Vector2((progress - 0.5f) * bgImg!.Rect.Size.X, r.AnchoredPosition.Y);
     }
 
-    static bool On(Component? c) => c.IsAlive() && c!.SceneObject.ActiveSelf;
+    static bool On(Component? c) => c.IsAlive() && c.SceneObject.ActiveSelf;
     static string Str(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -14,12 +14,12 @@ public class LevelCompleted : MB
     public UiText? fares;
 
     /// <summary>The screen height (pixels from the bottom) the gains stay under: a little below the card.</summary>
-    public float GainsCeiling() => card.IsAlive() ? card!.ScreenRect.Y - 20f * Screen.Height / 1920f : float.MaxValue;
+    public float GainsCeiling() => card.IsAlive() ? card.ScreenRect.Y - 20f * Screen.Height / 1920f : float.MaxValue;
 
     public void Data(int level, List<LeaderBoardData> datas)
     {
-        if (this.level.IsAlive()) this.level!.Data(level);
-        if (leaderBoard.IsAlive()) leaderBoard!.Data(datas);
+        if (this.level.IsAlive()) this.level.Data(level);
+        if (leaderBoard.IsAlive()) leaderBoard.Data(datas);
         if (time > 0) A.Replay(time);
     }
 }

@@ -36,7 +36,7 @@ public class LevelProgressionBar : MB
     {
         if (!fillImg.IsAlive()) return;
         float target = GameController.FillAmount;
-        float fill = fillImg!.FillAmount;
+        float fill = fillImg.FillAmount;
         if (fill == target) return;
         fillImg.FillAmount = MathF.Abs(target - fill) <= FillStep ? target : fill + MathF.Sign(target - fill) * FillStep;
     }

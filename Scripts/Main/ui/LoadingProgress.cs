@@ -11,6 +11,6 @@ public sealed class LoadingProgress : MB
     {
         if (fill == null || !initializer.IsAlive()) return;
         bool waiting = Services.Analytics.IsRemoteConfigPending;
-        fill.FillAmount = waiting ? Math.Clamp(initializer!.timer / Initializer.SecondsToWait, 0.1f, 1f) : 1f;
+        fill.FillAmount = waiting ? Math.Clamp(initializer.timer / Initializer.SecondsToWait, 0.1f, 1f) : 1f;
     }
 }

@@ -14,6 +14,6 @@ public class LoadingScreen : MB
     {
         if (!loadingText.IsAlive()) return;
         float g = Clock.Time;
-        loadingText!.Color = loadingText.Color.WithAlpha(1 - MathF.Abs(g % 2 - 1));
+        loadingText.Color = loadingText.Color.WithAlpha(1 - MathF.Abs(g % 2 - 1));
     }
 }

@@ -8,6 +8,6 @@ public class NewBest : MB
     /// <summary>Writes the score; the level and the ranking are not shown on this screen.</summary>
     public void Data(float score, int level, List<LeaderBoardData> datas)
     {
-        if (this.score.IsAlive()) this.score!.Data(score);
+        if (this.score.IsAlive()) this.score.Data(score);
     }
 }

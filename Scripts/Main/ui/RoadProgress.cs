@@ -18,13 +18,13 @@ public sealed class RoadProgress : MB
         var bus = A.Player;
         var end = A.LS.LastDoor;
         if (!bus.IsAlive() || fill == null) return;
-        float z = bus!.tf.Position.Z;
+        float z = bus.tf.Position.Z;
         if (float.IsNaN(startZ) || IsStarting) startZ = z;
         float share = 0f;
         if (IsLevelCompleted) share = 1f;
         else if (end.IsAlive())
         {
-            float length = end!.Transform.Position.Z - startZ;
+            float length = end.Transform.Position.Z - startZ;
             share = length > 0.01f ? Math.Clamp((z - startZ) / length, 0f, 1f) : 1f;
         }
         fill.FillAmount = share;

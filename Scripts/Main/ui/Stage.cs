@@ -12,6 +12,6 @@ public class Stage : MB
         if (this.state == state) return;
         this.state = state;
         var anim = GetComponent<AnimationController>();
-        if (anim.IsAlive()) anim!.Play("Stage" + state);
+        if (anim.IsAlive()) anim.Play("Stage" + state);
     }
 }

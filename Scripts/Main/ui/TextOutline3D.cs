@@ -46,7 +46,7 @@ public class TextOutline3D : MB
         // Offsets across the view, whichever way the bus faces, and a little behind the label so it is drawn over
         // its rim.
         var cam = Camera.Main;
-        var lens = cam.IsAlive() ? cam!.Transform.Rotation : Quaternion.Identity;
+        var lens = cam.IsAlive() ? cam.Transform.Rotation : Quaternion.Identity;
         var right = Vector3.Transform(Vector3.UnitX, lens);
         var up = Vector3.Transform(Vector3.UnitY, lens);
         var back = Vector3.Transform(Vector3.UnitZ, lens) * 0.05f;

@@ -15,7 +15,7 @@ public class TradeOffer : MB
     /// <summary>Rewrites the offers (also after a trade, so a used button shows disabled).</summary>
     public void Refresh()
     {
-        int seats = A.Player.IsAlive() ? Math.Max(A.Player!.SeatNum, 0) : 0;
+        int seats = A.Player.IsAlive() ? Math.Max(A.Player.SeatNum, 0) : 0;
         if (sellTxt != null) sellTxt.Text = "SELL +" + GameSettings.ChangeToSmall(seats) + "$";
         int units = seats / GameSettings.NetWorthUnit;
         bool canOpen = units >= 1;

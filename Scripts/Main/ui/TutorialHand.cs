@@ -19,7 +19,7 @@ public class TutorialHand : MB
     protected override void OnFrame()
     {
         if (lis.Count == 0 || !handTf.IsAlive()) return;
-        handTf!.Position = tf.TransformPoint(GetPoint(dis));
+        handTf.Position = tf.TransformPoint(GetPoint(dis));
         dis += DT * speed;
     }
 

@@ -65,9 +65,9 @@ public class UIButton : MB
         var cc = A.CC;
         var ls = A.LS;
         // 1. the panel to bring back is the start menu, unless the level-completed screen is up
-        ls.Panel = cc.menu.IsAlive() ? cc.menu!.Transform : null;
+        ls.Panel = cc.menu.IsAlive() ? cc.menu.Transform : null;
         cc.Hide(cc.hud);
-        if (cc.levelCompleted.IsAlive() && cc.levelCompleted!.SceneObject.ActiveInHierarchy)
+        if (cc.levelCompleted.IsAlive() && cc.levelCompleted.SceneObject.ActiveInHierarchy)
         {
             // 2. from the level-completed screen the island button comes up as the way back
             var cm = A.CM;
@@ -76,7 +76,7 @@ public class UIButton : MB
             ls.Panel = cc.levelCompleted.Transform;
             if (cc.islandBtn.IsAlive())
             {
-                cc.islandBtn!.SetActive(true);
+                cc.islandBtn.SetActive(true);
                 ShowFace(cc.islandBtn.Transform, back: true);
                 var island = cc.islandBtn.GetComponent<UIButton>();
                 if (island != null) island.type = UIButtonType.Back;
@@ -93,14 +93,14 @@ public class UIButton : MB
             // (Found rather than asked of the level: a tap in the scene's first frames comes before the crowd registers.)
             var crowd = Engine.FindFirst<EndingManager>();
             var end = A.LS.LastDoor;
-            if (crowd.IsAlive() && !crowd!.IsSpawn && end.IsAlive())
-                Player.PlaceCrowd(crowd, end!.Transform.Position.Z, A.Player.IsAlive() ? A.Player!.Order : 0);
+            if (crowd.IsAlive() && !crowd.IsSpawn && end.IsAlive())
+                Player.PlaceCrowd(crowd, end.Transform.Position.Z, A.Player.IsAlive() ? A.Player.Order : 0);
             // the finish arch would stand between the view and the island, as it never does after a run
-            if (end.IsAlive()) end!.SetActive(false);
+            if (end.IsAlive()) end.SetActive(false);
         }
         // 4. island mode on
         ls.IsHitIslandBtn = true;
-        if (ls.Panel.IsAlive()) ls.Panel!.SceneObject.SetActive(false);
+        if (ls.Panel.IsAlive()) ls.Panel.SceneObject.SetActive(false);
     }
 
     /// <summary>Leaves island mode and brings the hidden panel back.</summary>
@@ -109,8 +109,8 @@ public class UIButton : MB
         var cc = A.CC;
         var ls = A.LS;
         ls.IsHitIslandBtn = false;
-        if (ls.Panel.IsAlive()) ls.Panel!.SceneObject.SetActive(true);
-        if (ls.Panel.IsAlive() && cc.levelCompleted.IsAlive() && ls.Panel == cc.levelCompleted!.Transform)
+        if (ls.Panel.IsAlive()) ls.Panel.SceneObject.SetActive(true);
+        if (ls.Panel.IsAlive() && cc.levelCompleted.IsAlive() && ls.Panel == cc.levelCompleted.Transform)
         {
             // the level-completed screen has its own way to the island
             cc.Hide(cc.islandBtn);
@@ -118,9 +118,9 @@ public class UIButton : MB
         }
         type = UIButtonType.GoIsland;
         ShowFace(tf, back: false);
-        if (ls.Panel.IsAlive() && cc.menu.IsAlive() && ls.Panel == cc.menu!.Transform) cc.Show(cc.city);
+        if (ls.Panel.IsAlive() && cc.menu.IsAlive() && ls.Panel == cc.menu.Transform) cc.Show(cc.city);
         // back at the start menu: the run ahead needs its finish arch
-        if (A.LS.LastDoor.IsAlive() && !IsLevelCompleted) A.LS.LastDoor!.SetActive(true);
+        if (A.LS.LastDoor.IsAlive() && !IsLevelCompleted) A.LS.LastDoor.SetActive(true);
     }
 
     /// <summary>Shows the back face (child 1) or the go-to-island face (child 0) of an island button.</summary>

@@ -104,7 +104,7 @@ public partial class HWPManager : MB
             return 0f;
         }
         if (!LocalPlayer.IsAlive()) return 0f;
-        return Vector3.Distance(LocalPlayer!.Position, hud.m_Target!.Position + hud.Offset);
+        return Vector3.Distance(LocalPlayer.Position, hud.m_Target.Position + hud.Offset);
     }
 
     /// <summary>One step of the alpha pulse: a full fade out and back takes 4 seconds.</summary>
@@ -119,7 +119,7 @@ public partial class HWPManager : MB
 
     // ---- which markers ----
 
-    static bool IsLive(HWPInfo hud) => hud.character.IsAlive() && hud.character!.data is { isLive: true };
+    static bool IsLive(HWPInfo hud) => hud.character.IsAlive() && hud.character.data is { isLive: true };
 
     /// <summary>Whether entry <paramref name="hud"/>'s marker over its target is drawn now.</summary>
     bool ShowsOnScreen(HWPInfo hud, Transform target)

@@ -25,8 +25,8 @@ public static partial class WireGenerator
 
         // 2. the ends
         var tf = wire.tf;
-        wire.startPos = wire.startConnection.IsAlive() ? wire.startConnection!.tf.Position : tf.Position;
-        wire.endPos = wire.endConnection.IsAlive() ? wire.endConnection!.tf.Position : tf.Position;
+        wire.startPos = wire.startConnection.IsAlive() ? wire.startConnection.tf.Position : tf.Position;
+        wire.endPos = wire.endConnection.IsAlive() ? wire.endConnection.tf.Position : tf.Position;
 
         // 3. length and sag
         var span = wire.endPos - wire.startPos;
@@ -115,7 +115,7 @@ public static partial class WireGenerator
 
     static void Remove(Component? c)
     {
-        if (c.IsAlive()) SceneObject.Destroy(c!);
+        if (c.IsAlive()) SceneObject.Destroy(c);
     }
 
     /// <summary>The line: local points, twice the diameter wide, in the type's material. Its colour stays white,

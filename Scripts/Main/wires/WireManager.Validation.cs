@@ -42,8 +42,8 @@ public static partial class WireManager
     {
         if (!wire.IsAlive()) return;
         if (!Wires.Contains(wire)) Wires.Add(wire);
-        if (wire.startConnection.IsAlive() && !wire.startConnection!.wires.Contains(wire)) wire.startConnection.wires.Add(wire);
-        if (wire.endConnection.IsAlive() && !wire.endConnection!.wires.Contains(wire)) wire.endConnection.wires.Add(wire);
+        if (wire.startConnection.IsAlive() && !wire.startConnection.wires.Contains(wire)) wire.startConnection.wires.Add(wire);
+        if (wire.endConnection.IsAlive() && !wire.endConnection.wires.Contains(wire)) wire.endConnection.wires.Add(wire);
     }
 
     public static void ValidateAllWires()

@@ -61,7 +61,7 @@ public static partial class WireManager
     public static void UpdateConnectorGroup(WireConnectorGroup? group)
     {
         if (!group.IsAlive()) return;
-        foreach (var c in group!.connectors)
+        foreach (var c in group.connectors)
         {
             if (!c.IsAlive()) continue;
             c.group = group;
@@ -73,7 +73,7 @@ public static partial class WireManager
     public static void DestroyConnectorGroup(WireConnectorGroup? group)
     {
         if (!group.IsAlive()) return;
-        foreach (var c in group!.connectors)
+        foreach (var c in group.connectors)
         {
             if (!c.IsAlive()) continue;
             // DestroyWire takes each wire out of this very list: walk a copy, or every other wire would stay.
@@ -90,7 +90,7 @@ public static partial class WireManager
     public static void UpdateConnector(WireConnector? connector)
     {
         if (!connector.IsAlive()) return;
-        foreach (var w in connector!.wires) WireGenerator.Update(w, connector.wireType, false);
+        foreach (var w in connector.wires) WireGenerator.Update(w, connector.wireType, false);
     }
 
     // ---- wires ----
@@ -104,7 +104,7 @@ public static partial class WireManager
             return null;
         }
         var wire = WireGenerator.New(connector.wireType);
-        var parent = connector.group.IsAlive() ? connector.group!.tf.Parent : connector.tf;
+        var parent = connector.group.IsAlive() ? connector.group.tf.Parent : connector.tf;
         wire.tf.SetParent(parent);
         return wire;
     }
@@ -132,8 +132,8 @@ public static partial class WireManager
     public static void DestroyWire(Wire? wire)
     {
         if (!wire.IsAlive()) return;
-        if (wire!.startConnection.IsAlive()) wire.startConnection!.wires.Remove(wire);
-        if (wire.endConnection.IsAlive()) wire.endConnection!.wires.Remove(wire);
+        if (wire.startConnection.IsAlive()) wire.startConnection.wires.Remove(wire);
+        if (wire.endConnection.IsAlive()) wire.endConnection.wires.Remove(wire);
         Wires.Remove(wire);
         wire.go.Destroy();
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Busloads.Game;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Busloads.Game;
 public static partial class ExtensionCollision
 {
     /// <summary>False for no contact or a destroyed other party; otherwise that object's own active flag.</summary>
-    public static bool Enabled(this Contact? c) => c != null && c.Collider.IsAlive() && c.SceneObject.ActiveSelf;
+    public static bool Enabled([NotNullWhen(true)] this Contact? c) => c != null && c.Collider.IsAlive() && c.SceneObject.ActiveSelf;
 
     /// <summary>True when the other party's tag equals tag.</summary>
     public static bool Tag(this Contact c, string tag) => c.SceneObject.Tag == tag;

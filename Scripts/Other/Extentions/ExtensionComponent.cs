@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Busloads.Game;
 
 /// <summary>
@@ -12,7 +14,7 @@ namespace Busloads.Game;
 public static partial class ExtensionComponent
 {
     /// <summary>False for none or a destroyed component or object; otherwise the object's own active flag.</summary>
-    public static bool Enabled(this Component? c) => c.IsAlive() && c!.SceneObject.ActiveSelf;
+    public static bool Enabled([NotNullWhen(true)] this Component? c) => c.IsAlive() && c.SceneObject.ActiveSelf;
 
     /// <summary>Destroys the component's scene object after t seconds (0: at the end of this frame).</summary>
     public static void Destroy(this Component c, float t = 0) => c.SceneObject.Destroy(t);

@@ -6,5 +6,5 @@ public static class ExtensionOther
     public static bool Null(this object? a) => a is null;
     public static bool NotNull(this object? a) => a is not null;
     /// <summary>Zero for numbers, every component 0 for vectors and colours, a missing reference otherwise.</summary>
-    public static bool IsDefault<T>(this T a) => EqualityComparer<T>.Default.Equals(a, default!);
+    public static bool IsDefault<T>(this T a) => EqualityComparer<T>.Default.Equals(a, default);
 }

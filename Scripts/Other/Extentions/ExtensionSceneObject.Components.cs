@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Busloads.Game;
 
 // Component look-ups. The "in children / in parents" forms skip inactive objects.
@@ -27,5 +29,5 @@ public static partial class ExtensionSceneObject
     public static bool Contains<T>(this SceneObject o) where T : class => Gc<T>(o) != null;
 
     /// <summary>False for none or a destroyed object; otherwise the object's own active flag.</summary>
-    public static bool Enabled(this SceneObject? o) => o.IsAlive() && o!.ActiveSelf;
+    public static bool Enabled([NotNullWhen(true)] this SceneObject? o) => o.IsAlive() && o.ActiveSelf;
 }

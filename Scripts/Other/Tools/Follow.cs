@@ -7,6 +7,6 @@ public class Follow : MB
 
     protected override void OnFrame()
     {
-        if (followTf.IsAlive()) tf.Position = followTf!.Position;
+        if (followTf.IsAlive()) tf.Position = followTf.Position;
     }
 }

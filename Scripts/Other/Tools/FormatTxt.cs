@@ -10,6 +10,6 @@ public class FormatTxt : MB
 
     public void Data(float data)
     {
-        if (txt.IsAlive()) txt!.Text = A.Format(format, "(data)", data.ToString(CultureInfo.InvariantCulture));
+        if (txt.IsAlive()) txt.Text = A.Format(format, "(data)", data.ToString(CultureInfo.InvariantCulture));
     }
 }
