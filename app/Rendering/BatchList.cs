@@ -55,7 +55,7 @@ sealed class BatchList
         for (int i = 0; i < items.Length; i++)
         {
             ref var batch = ref batches[itemBatch[i]];
-            instances.Set(batch.First + batch.Count++, items[i].World, ColorOf(items[i].Material.Color));
+            instances.Set(batch.First + batch.Count++, items[i].World, ColorOf(items[i].Material.Color), items[i].ColorSwap);
         }
     }
 
@@ -70,7 +70,7 @@ sealed class BatchList
                 case DrawKind.Mesh:
                     var key = DrawBatch.KeyOf(item);
                     if (!open || !Same(batches[count - 1], key)) { Push(key, item.Renderer); batches[count - 1].First = instances.Count; open = true; }
-                    instances.Add(item.World, ColorOf(item.Material.Color));
+                    instances.Add(item.World, ColorOf(item.Material.Color), item.ColorSwap);
                     batches[count - 1].Count++;
                     break;
                 case DrawKind.Particles:

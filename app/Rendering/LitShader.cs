@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Busloads.App;
 
 /// <summary>The one lit shader, instanced: a directional light and ambient per vertex, optional linear fog per
-/// fragment, vertex colours times the item's colour, a texture when there is one, and alpha by render mode.</summary>
+/// fragment, vertex colours (with the item's swaps) times the item's colour, a texture when there is one, and alpha by render mode.</summary>
 /// <remarks>Lighting is per vertex: the game's models are low-poly and flat-coloured, and per-vertex lighting keeps
 /// the fragment work of the software rasteriser at the cost of raylib's own shader.
 /// Every mesh is drawn instanced, one instance or hundreds: each instance brings its world matrix and its colour
@@ -13,8 +13,9 @@ namespace Busloads.App;
 /// colours differ. One program for everything also means one compile at start-up.</remarks>
 sealed unsafe class LitShader : IDisposable
 {
-    /// <summary>Attribute slots of the instance data: four columns of the world matrix, then the colour.</summary>
-    public const int InstanceMatrixLocation = 10, InstanceColorLocation = 14;
+    /// <summary>Attribute slots of the instance data: four columns of the world matrix, then the colour and the two
+    /// vectors of vertex-colour swaps (slots 9 to 15: sixteen is the least a GL 3.3 driver has).</summary>
+    public const int InstanceMatrixLocation = 9, InstanceColorLocation = 13;
 
     const string VertexSource = """
         #version 330
@@ -22,8 +23,10 @@ sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        layout(location = 10) in mat4 instanceWorld;
-        layout(location = 14) in vec4 instanceColor;
+        layout(location = 9) in mat4 instanceWorld;
+        layout(location = 13) in vec4 instanceColor;
+        layout(location = 14) in vec4 instanceSwapFrom; // source colours, r + 256 g + 65536 b of their bytes; -1 none
+        layout(location = 15) in vec4 instanceSwapTo;   // the colours drawn instead, packed alike
         uniform mat4 viewProj;      // includes the x mirror
         uniform vec4 uvTransform;   // offset xy, scale zw
         uniform vec3 lightDir;      // direction the light travels, in the world
@@ -33,15 +36,32 @@ sealed unsafe class LitShader : IDisposable
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragWorld;
+        // Multiplying by powers of two is exact, so the bytes come back as they went in.
+        vec3 unpackRgb(float p)
+        {
+            float b = floor(p * 0.0000152587890625);
+            p -= b * 65536.0;
+            float g = floor(p * 0.00390625);
+            return vec3(p - g * 256.0, g, b) / 255.0;
+        }
         void main()
         {
+            vec4 vc = vertexColor;
+            if (instanceSwapFrom.x >= 0.0 || instanceSwapFrom.y >= 0.0 || instanceSwapFrom.z >= 0.0)
+            {
+                vec3 bytes = floor(vc.rgb * 255.0 + 0.5);
+                float key = bytes.r + bytes.g * 256.0 + bytes.b * 65536.0;
+                if (key == instanceSwapFrom.x) vc.rgb = unpackRgb(instanceSwapTo.x);
+                else if (key == instanceSwapFrom.y) vc.rgb = unpackRgb(instanceSwapTo.y);
+                else if (key == instanceSwapFrom.z) vc.rgb = unpackRgb(instanceSwapTo.z);
+            }
             vec4 world = instanceWorld * vec4(vertexPosition, 1.0);
             vec3 nn = transpose(inverse(mat3(instanceWorld))) * vertexNormal;
             float len = length(nn);
             vec3 n = len > 1e-6 ? nn / len : vec3(0.0, 1.0, 0.0);
             fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-            fragColor = vertexColor * instanceColor;
+            fragColor = vc * instanceColor;
             fragWorld = world.xyz;
             gl_Position = viewProj * world;
         }

@@ -54,6 +54,7 @@ sealed unsafe class BareRedraw : IDisposable
     readonly MeshCache meshes = new();
     readonly List<Item> items = new();
     readonly List<Group> groups = new();
+    readonly Dictionary<(PMesh, ColorSwap), PMesh> dressed = new();
     readonly List<Raylib_cs.Mesh> mergedSolid = new(), mergedBlended = new();
     readonly Raylib_cs.Material plain, instanced;
     Camera? camera;
@@ -85,10 +86,10 @@ sealed unsafe class BareRedraw : IDisposable
         sky = camera?.BackgroundColor ?? PColor.White;
         items.Clear();
         Triangles = 0;
-        foreach (ref readonly var i in list.Solid) Add(new Item(i.Mesh!, i.SubMesh, i.World, i.Material.Color, false));
+        foreach (ref readonly var i in list.Solid) Add(new Item(Dressed(i.Mesh!, i.ColorSwap), i.SubMesh, i.World, i.Material.Color, false));
         foreach (ref readonly var i in list.Blended)
         {
-            if (i.Kind == DrawKind.Mesh) Add(new Item(i.Mesh!, i.SubMesh, i.World, i.Material.Color, true));
+            if (i.Kind == DrawKind.Mesh) Add(new Item(Dressed(i.Mesh!, i.ColorSwap), i.SubMesh, i.World, i.Material.Color, true));
             else if (i.Kind == DrawKind.Particles)
             {
                 var effect = (ParticleEffect)i.Renderer;
@@ -102,6 +103,22 @@ sealed unsafe class BareRedraw : IDisposable
         BuildGroups();
         BuildMerged(false, mergedSolid);
         BuildMerged(true, mergedBlended);
+    }
+
+    /// <summary>Plain raylib has no colour swaps: a recoloured copy of the mesh per swap, made once.</summary>
+    PMesh Dressed(PMesh mesh, ColorSwap swap)
+    {
+        if (swap.IsNone) return mesh;
+        if (dressed.TryGetValue((mesh, swap), out var copy)) return copy;
+        copy = new PMesh(mesh.Name + "/dressed");
+        copy.SetVertices(mesh.Vertices);
+        copy.SetNormals(mesh.Normals);
+        copy.SetUV(mesh.UV);
+        var colours = mesh.Colors.Length == mesh.VertexCount ? mesh.Colors : Enumerable.Repeat(PColor.White, mesh.VertexCount).ToArray();
+        copy.SetColors(colours.Select(swap.Apply).ToArray());
+        for (int s = 0; s < mesh.SubMeshCount; s++) copy.SetTriangles(mesh.GetTriangles(s), s);
+        copy.RecalculateBounds();
+        return dressed[(mesh, swap)] = copy;
     }
 
     void Add(Item item)

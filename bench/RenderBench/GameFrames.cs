@@ -80,17 +80,21 @@ static class GameFrames
             canvases.GuiPass();
         }
         void SceneOnly() => scene.Draw();
+        var uiCpu = new Stopwatch();
         void UiOnly()
         {
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            uiCpu.Start();
             canvases.Draw();
             canvases.GuiPass();
+            uiCpu.Stop();
         }
+        void ClearOnly() => Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         // The last two are the game's frame in parts, to see where its time goes; the ratio is of the whole.
         var ways = new (string name, Action draw)[]
         {
             ("game", Game), ("bare, one by one", bare.DrawOneByOne), ("bare, instanced", bare.DrawInstanced), ("bare, merged", bare.DrawMerged),
-            ("game, 3D only", SceneOnly), ("game, UI only", UiOnly),
+            ("game, 3D only", SceneOnly), ("game, UI only", UiOnly), ("clear and swap", ClearOnly),
         };
         var gather = new RenderList();
         var sw = Stopwatch.StartNew();
@@ -114,6 +118,7 @@ static class GameFrames
         for (int w = 0; w < ways.Length; w++)
             Console.WriteLine(string.Create(inv, $"  {ways[w].name,-18}: {medians[w],7:F2} ms per frame   (rounds: {string.Join(", ", times[w].Select(x => x.ToString("F2", inv)))})"));
         Console.WriteLine(string.Create(inv, $"  gathering the list: {gatherMs,7:F2} ms per frame (part of the game's 3D)"));
+        Console.WriteLine(string.Create(inv, $"  UI on the CPU     : {uiCpu.Elapsed.TotalMilliseconds / (10 + Rounds * Frames),7:F2} ms per frame (walk, layout, raylib calls; part of the UI)"));
         Console.WriteLine(string.Create(inv, $"  game / best bare  : {medians[0] / best:F2}   (target 1.15)   game allocates {allocated / (double)(Rounds * Frames):F0} bytes per frame"));
         if (shots != null)
         {

@@ -11,6 +11,8 @@ public struct DrawItem
     public Mesh? Mesh;
     public int SubMesh;
     public Material Material;
+    /// <summary>The renderer's vertex-colour swaps (meshes only).</summary>
+    public ColorSwap ColorSwap;
     /// <summary>Local to world, System.Numerics row-vector convention (world = Vector3.Transform(p, World)).</summary>
     public Matrix4x4 World;
     /// <summary>Distance from the camera to the centre of the item's world bounds.</summary>

@@ -143,7 +143,7 @@ public sealed class RenderList
                 if (material == null) continue;
                 var item = new DrawItem
                 {
-                    Kind = DrawKind.Mesh, Renderer = r, Mesh = mesh, SubMesh = s, Material = material,
+                    Kind = DrawKind.Mesh, Renderer = r, Mesh = mesh, SubMesh = s, Material = material, ColorSwap = r.ColorSwap,
                     World = m, Distance = distance, Queue = material.EffectiveRenderQueue, Order = order++,
                 };
                 if (item.Queue > LastSolidQueue) Push(ref blended, ref blendedCount, item);

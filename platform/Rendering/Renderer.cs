@@ -15,6 +15,9 @@ public abstract class Renderer : Component
 
     [field: Copied] public bool Enabled { get; set; } = true;
 
+    /// <summary>Vertex colours drawn in other colours (none by default); the mesh itself is left as it is.</summary>
+    [field: Copied] public ColorSwap ColorSwap { get; set; }
+
     /// <summary>Drawn this frame: enabled, alive and active in the hierarchy.</summary>
     public bool IsVisible => Enabled && IsAlive && SceneObject.ActiveInHierarchy;
 

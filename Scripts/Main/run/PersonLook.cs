@@ -3,8 +3,8 @@ namespace Busloads.Game;
 /// <summary>
 /// The material slots of one look of a person. A look is drawn from vertex-coloured meshes (a body and two
 /// arms), so a slot is the colour its vertices are painted with: <see cref="Materials"/>[i] is the colour of
-/// material i. Dressing swaps slot colours for new ones in shared recoloured copies of the meshes, so the
-/// template's meshes, and every person still wearing them, stay as they are.
+/// material i. Dressing has every renderer below the look draw those slots in new colours: the meshes stay the
+/// template's, shared by the whole crowd, which is then drawn in a few calls however many outfits it wears.
 /// </summary>
 public sealed class PersonLook : Component
 {
@@ -15,9 +15,9 @@ public sealed class PersonLook : Component
     /// given colours on every mesh below the look; a material number outside the look is left alone.</summary>
     public void Dress(int a, Color colourA, int b, Color colourB, int c, Color colourC)
     {
-        var swap = new Wardrobe.Swap(Slot(a), colourA, Slot(b), colourB, Slot(c), colourC);
-        foreach (var filter in SceneObject.GetComponentsInChildren<MeshFilter>(includeInactive: true))
-            if (filter.Mesh != null) filter.Mesh = Wardrobe.Dressed(filter.Mesh, swap);
+        var swap = new ColorSwap(Slot(a), colourA, Slot(b), colourB, Slot(c), colourC);
+        foreach (var renderer in SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.ColorSwap = swap;
     }
 
     /// <summary>The colour of material <paramref name="i"/>; none (null) outside the look.</summary>

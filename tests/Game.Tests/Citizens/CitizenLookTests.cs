@@ -26,22 +26,31 @@ public class CitizenLookTests
             var slots = p.Model.SceneObject.GetComponent<PersonLook>()!.Materials;
             var (top, bottom, shoes) = v == 0 ? (slots[1], slots[3], slots[5]) : (slots[2], slots[4], slots[0]);
             var source = Meshes(template.Transform.GetChild(0).GetChild(v));
-            var worn = Meshes(p.Model);
+            var worn = Renderers(p.Model);
             Color? wornTop = null;
             for (int m = 0; m < source.Count; m++)
-                for (int i = 0; i < source[m].VertexCount; i++)
+            {
+                // The crowd shares the template's meshes; each renderer draws them in its own clothes.
+                var mesh = worn[m].Mesh!;
+                Assert.Same(source[m], mesh);
+                for (int i = 0; i < mesh.VertexCount; i++)
                 {
-                    var was = source[m].Colors[i];
-                    var now = worn[m].Colors[i];
+                    var was = mesh.Colors[i];
+                    var now = worn[m].ColorSwap.Apply(was);
                     if (was == shoes) Assert.True(now == colours[0] || now == colours[5], $"shoes in {now}");
                     else if (was == top || was == bottom) Assert.Contains(now, colours);
                     else Assert.Equal(was, now);
                     // The man's sleeves are his shirt: body and arms in one colour.
                     if (was == top) { wornTop ??= now; Assert.Equal(wornTop, now); }
                 }
+            }
             // Far away the citizen is drawn coarse: in the same clothes.
-            foreach (var m in worn) Assert.True(m.Coarse != null && m.Colors.ToHashSet().SetEquals(m.Coarse.Colors), $"{m.Name}: the coarse build wears other colours");
-            looks.Add(v + string.Join(",", worn[0].Colors.Distinct()));
+            foreach (var r in worn)
+            {
+                var drawn = r.Mesh!.Colors.Select(r.ColorSwap.Apply).ToHashSet();
+                Assert.True(r.Mesh.Coarse != null && drawn.SetEquals(r.Mesh.Coarse.Colors.Select(r.ColorSwap.Apply)), $"{r.Name}: the coarse build wears other colours");
+            }
+            looks.Add(v + string.Join(",", worn[0].Mesh!.Colors.Select(worn[0].ColorSwap.Apply).Distinct()));
         }
         Assert.True(looks.Count > 20, $"only {looks.Count} looks among 60 citizens");
         for (int m = 0; m < original.Count; m++) Assert.Equal(originalColours[m], original[m].Colors);
@@ -81,6 +90,8 @@ public class CitizenLookTests
             Assert.Equal(a.artistAnim.ToString(), a.anim!.CurrentState);
         });
     }
+
+    static List<MeshRenderer> Renderers(Transform t) => t.SceneObject.GetComponentsInChildren<MeshRenderer>(true).ToList();
 
     /// <summary>The meshes of a look (body, then the arms), or of both looks under the models' holder.</summary>
     static List<Mesh> Meshes(Transform t) =>
