@@ -6,7 +6,7 @@ namespace Busloads.Platform;
 /// with one it belongs to the nearest body above it (a body's colliders are those on its object and below).</summary>
 /// <remarks>A disabled collider, one on an inactive object and a destroyed one take no part in contacts;
 /// their contacts end (with exit callbacks to whichever side is still there) at the next physics step.</remarks>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISystemMember
 {
     static int serials;
 
@@ -17,6 +17,7 @@ public abstract class Collider : Component
     // Bookkeeping of the physics world (not copied: a clone registers itself when it goes live).
     internal readonly int id = ++serials;
     internal int worldIndex = -1;
+    int ISystemMember.MemberIndex { get => worldIndex; set => worldIndex = value; }
     internal ColliderShape shape;
     internal bool shapeValid;
     int shapeStamp, cachedStamp = -1, cachedVersion = -1;
@@ -77,11 +78,8 @@ public abstract class Collider : Component
         }
     }
 
-    internal void ForgetWorld()
-    {
-        worldIndex = -1;
-        bodyWorld = -1;
-    }
+    /// <summary>The body is looked up again next time (a fresh world counts its structure from the start).</summary>
+    internal void ForgetBody() => bodyWorld = -1;
 
     protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

@@ -24,10 +24,8 @@ namespace Busloads.Platform;
 /// </remarks>
 public sealed class PhysicsWorld : IEngineSystem
 {
-    static PhysicsWorld? current;
-
-    readonly List<Collider> colliders = new();
-    readonly List<PhysicsBody> bodies = new();
+    readonly MemberList<Collider> colliders = new();
+    readonly MemberList<PhysicsBody> bodies = new();
     readonly Broadphase broadphase = new();
     HashSet<ContactPair> previous = new(), now = new();
     readonly List<ContactEvent> events = new();
@@ -50,19 +48,8 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Extra push-out passes over the solid pairs when bodies touch each other, so that a stack settles.</summary>
     const int ExtraPasses = 3;
 
-    /// <summary>The world of the running engine; made and registered again after <see cref="Engine.Reset"/>.</summary>
-    public static PhysicsWorld Current
-    {
-        get
-        {
-            if (current == null)
-            {
-                current = new PhysicsWorld();
-                Engine.AddSystem(current);
-            }
-            return current;
-        }
-    }
+    /// <summary>The world of the running engine.</summary>
+    public static PhysicsWorld Current => Engine.GetSystem<PhysicsWorld>();
 
     public int Order => 100;
 
@@ -77,48 +64,24 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Bumps when a body joins or leaves, so colliders look up their body again.</summary>
     internal int StructureVersion { get; private set; }
 
-    internal void Add(Collider c)
-    {
-        if (c.worldIndex >= 0) return;
-        c.worldIndex = colliders.Count;
-        colliders.Add(c);
-    }
+    internal void Add(Collider c) => colliders.Add(c);
 
-    internal void Remove(Collider c)
-    {
-        int i = c.worldIndex;
-        if (i < 0 || i >= colliders.Count || colliders[i] != c) return;
-        int last = colliders.Count - 1;
-        if (i != last) { colliders[i] = colliders[last]; colliders[i].worldIndex = i; }
-        colliders.RemoveAt(last);
-        c.worldIndex = -1;
-    }
+    internal void Remove(Collider c) => colliders.Remove(c);
 
     internal void Add(PhysicsBody b)
     {
-        if (b.worldIndex >= 0) return;
-        b.worldIndex = bodies.Count;
-        bodies.Add(b);
-        StructureVersion++;
+        if (bodies.Add(b)) StructureVersion++;
     }
 
     internal void Remove(PhysicsBody b)
     {
-        int i = b.worldIndex;
-        if (i < 0 || i >= bodies.Count || bodies[i] != b) return;
-        int last = bodies.Count - 1;
-        if (i != last) { bodies[i] = bodies[last]; bodies[i].worldIndex = i; }
-        bodies.RemoveAt(last);
-        b.worldIndex = -1;
-        StructureVersion++;
+        if (bodies.Remove(b)) StructureVersion++;
     }
 
     public void Reset()
     {
-        foreach (var c in colliders) c.ForgetWorld();
-        foreach (var b in bodies) b.worldIndex = -1;
+        foreach (var c in colliders) c.ForgetBody();
         colliders.Clear(); bodies.Clear(); previous.Clear(); now.Clear(); events.Clear();
-        if (current == this) current = null;
     }
 
     // ---------------------------------------------------------------- the step
