@@ -147,8 +147,7 @@ public class CanvasController : Singleton<CanvasController>
     /// <summary>Fills the bus's power meter to <paramref name="power"/> of <paramref name="fullpower"/>.</summary>
     public void powerUIRefresh(int power, int fullpower)
     {
-        var fill = powerUI.IsAlive() && powerUI.Transform.ChildCount > 3
-            ? powerUI.Transform.GetChild(3).SceneObject.GetComponent<UiImage>() : null;
+        var fill = powerUI.IsAlive() ? powerUI.ChildOrNone<UiImage>(3) : null;
         // A meter without a maximum has nothing to show; the image clamps anything above full.
         if (fill.IsAlive()) fill.FillAmount = fullpower > 0 ? (float)power / fullpower : 0f;
     }
