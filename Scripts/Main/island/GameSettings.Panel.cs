@@ -36,7 +36,7 @@ public partial class GameSettings
 
     protected override void OnCreate()
     {
-        if (Transform.ChildCount > 0) panelSettings = Transform.GetChild(0).SceneObject;
+        panelSettings = Transform.ChildGoOrNone(0) ?? panelSettings;
         panelSettings?.SetActive(false);
     }
 
@@ -192,14 +192,13 @@ public partial class GameSettings
     public static void SetVecGo(SceneObject go, float[] vals)
     {
         for (int i = 0; i < vals.Length && i < go.Transform.ChildCount; i++)
-            go.Transform.GetChild(i).SceneObject.GetComponent<UiInputField>()?.SetTextWithoutNotify(vals[i].ToString(CultureInfo.InvariantCulture));
+            go.Child<UiInputField>(i)?.SetTextWithoutNotify(vals[i].ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The number in child <paramref name="i"/>'s input field; NaN when it does not read as one.</summary>
     public static float InpVal(SceneObject go, int i)
     {
-        if (i >= go.Transform.ChildCount) return float.NaN;
-        var text = go.Transform.GetChild(i).SceneObject.GetComponent<UiInputField>()?.Text ?? "";
+        var text = go.ChildOrNone<UiInputField>(i)?.Text ?? "";
         return float.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f) ? f : float.NaN;
     }
 

@@ -216,8 +216,8 @@ public partial class Player
         var btn = A.CC.islandBtn;
         if (btn.IsAlive() && btn.Transform.ChildCount > 1)
         {
-            btn.Transform.GetChild(0).SceneObject.SetActive(false);
-            btn.Transform.GetChild(1).SceneObject.SetActive(true);
+            btn.ChildHide(0);
+            btn.ChildShow(1);
         }
         // The completion already stored the next level and read it back; storing it again must not add a
         // second step, or players would skip every other layout. Every completion path stores exactly this.
