@@ -262,6 +262,20 @@ public partial class Person
 
     float FlatDistance(Vector3 point) => Vector3.Distance(V3.Y(point, tf.Position.Y), tf.Position);
 
+    // Every passenger of a level pays the same fare: its text is made once, not once per passenger.
+    static int fareOf = int.MinValue;
+    static string fareText = "";
+
+    static string FareText(int fare)
+    {
+        if (fare != fareOf)
+        {
+            fareText = "+" + fare.ToString(CultureInfo.InvariantCulture) + "$";
+            fareOf = fare;
+        }
+        return fareText;
+    }
+
     static Vector3 ScreenPoint(Vector3 world)
     {
         var cam = A.Cam;
@@ -312,7 +326,7 @@ public partial class Person
             }
             yield return null;
         }
-        if (label.IsAlive()) label.Destroy();
+        if (label.IsAlive()) A.CC.ReturnFareLabel(label);
     }
 
     /// <summary>The canvas's fare label "+N$" under the pop-ups of the level-completed screen (its child 6), over the citizen.</summary>
@@ -327,9 +341,10 @@ public partial class Person
             if (screen.ChildCount <= 6) return null;
             layer = screen.GetChild(6);
         }
-        var label = Cloner.Clone(cc.Tax, Vector3.Zero, Quaternion.Identity, layer);
+        var label = cc.TakeFareLabel(layer);
+        if (label == null) return null;
         var text = label.GetComponentInChildren<UiText>(true);
-        if (text != null) text.Text = "+" + bus.TaxNum.ToString(CultureInfo.InvariantCulture) + "$";
+        if (text != null) text.Text = FareText(bus.TaxNum);
         label.Transform.Position = ScreenPoint(tf.Position + new Vector3(0, 1.5f, 0));
         return label;
     }

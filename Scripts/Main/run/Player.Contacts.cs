@@ -208,8 +208,29 @@ public partial class Player
         yield return new Wait(t);
         GameController.Money = Saturating.Add(GameController.Money, 1);
         ExtensionData.Set(Data.Money, GameController.Money);
-        if (PlusOne == null) yield break;
-        var pop = Cloner.Clone(PlusOne, Pos + new Vector3(0, 0.5f, 0), Quaternion.Identity, Progress);
-        pop.Destroy(0.85f);
+        ShowPop(Pos + new Vector3(0, 0.5f, 0), Progress, 0.85f);
+    }
+
+    // The "+1" pops of the road and the island, reused: one a second person without a seat would otherwise be a clone.
+    ClonePool? pops;
+
+    /// <summary>
+    /// The <see cref="PlusOne"/> pop at <paramref name="at"/> under <paramref name="parent"/> for <paramref name="seconds"/>,
+    /// reading <paramref name="text"/> in <paramref name="color"/> (the template's own where null). Null without a template.
+    /// </summary>
+    public SceneObject? ShowPop(Vector3 at, Transform? parent, float seconds, string? text = null, Color? color = null)
+    {
+        if (PlusOne == null) return null;
+        if (pops?.Template != PlusOne) pops = new ClonePool(PlusOne);
+        var pop = pops.Take(at, Quaternion.Identity, parent);
+        var label = pop.GetComponentInChildren<TextLabel3D>(true);
+        var authored = PlusOne.GetComponentInChildren<TextLabel3D>(true);
+        if (label != null && authored != null)
+        {
+            label.Text = text ?? authored.Text;
+            label.Color = color ?? authored.Color;
+        }
+        pops.ReturnAfter(pop, seconds);
+        return pop;
     }
 }

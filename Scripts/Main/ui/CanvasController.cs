@@ -48,6 +48,21 @@ public class CanvasController : Singleton<CanvasController>
     public SceneObject? islandBtn;
     /// <summary>Template of the fare pop-up.</summary>
     public SceneObject? Tax;
+    // The fare labels in the air, reused: three hundred passengers pay one after another.
+    ClonePool? fareLabels;
+
+    /// <summary>A fare label (a copy of <see cref="Tax"/>) placed as a fresh clone would be; put it back with <see cref="ReturnFareLabel"/>.</summary>
+    public SceneObject? TakeFareLabel(Transform layer)
+    {
+        if (Tax == null) return null;
+        if (fareLabels?.Template != Tax) fareLabels = new ClonePool(Tax);
+        return fareLabels.Take(Vector3.Zero, Quaternion.Identity, layer);
+    }
+
+    public void ReturnFareLabel(SceneObject label)
+    {
+        if (fareLabels != null && label.IsAlive) fareLabels.Return(label);
+    }
     public SceneObject? Lvl1, Lvl2;
     public Transform? IslandBtnBotm;
     /// <summary>Template of the bar-money label.</summary>
