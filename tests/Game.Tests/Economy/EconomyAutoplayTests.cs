@@ -111,6 +111,27 @@ public class EconomyAutoplayTests
     }
 
     [Fact]
+    public void With_the_city_standing_the_pilot_walks_it_comes_back_and_starts_the_run()
+    {
+        // The start menu, upgrades and all, is hidden while the city is open: the pilot once waited there for ever.
+        using var world = new CoreWorld();
+        var records = string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"whichHouse\":{i % 3},\"price\":{100 + i}}}"));
+        Prefs.SetString(CityStore.Key, $"{{\"houses\":[{records}],\"places\":[]}}");
+        var pilot = new AutoPilot();
+        bool wasInCity = false;
+        Fly(pilot, 2000, () =>
+        {
+            wasInCity |= CityManager.IsOpen;
+            return GameController.State == GameState.Playing;
+        });
+
+        Assert.True(wasInCity, "never in the city");
+        Assert.False(CityManager.IsOpen);
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.Empty(world.Problems);
+    }
+
+    [Fact]
     public void The_city_pilot_opens_the_house_its_first_island_lacks_then_walks_the_city_and_stays_there()
     {
         using var world = new CoreWorld();
