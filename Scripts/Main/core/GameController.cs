@@ -190,9 +190,7 @@ public class GameController : Singleton<GameController>
         cc.Hide(cc.islandBtn);
         cc.ShowHud();
         Services.Analytics.ProgressionEvent(ProgressionStatus.Start, LevelName(Level));
-        var steering = A.Characters[0].GetComponent<PlayerBlocksBusterController>()!;
-        steering.mp = MP;
-        steering.isClicking = true;
+        A.Characters[0].GetComponent<PlayerBlocksBusterController>()!.BeginDrag(MP);
     }
 
     public void GameOver(bool isComplete) => GameOver(isComplete, LeaderBoardData.GetDatas());
@@ -231,10 +229,11 @@ public class GameController : Singleton<GameController>
         GameSounds.Play(GameSounds.LevelCompleted);
         ExtensionData.Set(Data.IsWin, true);
         ExtensionData.Set(Data.Score, Score);
-        ExtensionData.Set(Data.Level, Saturating.Add(Level, 1));
+        int next = Saturating.Add(Level, 1);
+        ExtensionData.Set(Data.Level, next);
         ExtensionData.Set(Data.Money, Money);
         cc.LevelCompleted(levelCompletedWaitTime, Level, datas);
-        Level = StoredLevel();
+        Level = Math.Max(1, next);   // levels start at 1, as StoredLevel has them
         FillAmount = FillFor(Level);
         ExtensionData.Set(Data.FillAmount, FillAmount);
     }
