@@ -25,7 +25,10 @@ public partial class GameSettings
     bool openPending;
 
     /// <summary>Set by <c>--debug-panel</c>: the panel opens on the scene's first frame.</summary>
-    public static bool OpenAtStart;
+    public static bool OpenAtStart { get => World.Current.Get<Panel>().OpenAtStart; set => World.Current.Get<Panel>().OpenAtStart = value; }
+
+    /// <summary>The running world's wish to open the panel.</summary>
+    sealed class Panel { public bool OpenAtStart; }
     /// <summary>The key that opens and closes the panel.</summary>
     public const Key PanelKey = Key.F1;
 
