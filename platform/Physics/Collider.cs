@@ -8,14 +8,15 @@ namespace Busloads.Platform;
 /// their contacts end (with exit callbacks to whichever side is still there) at the next physics step.</remarks>
 public abstract class Collider : Component, ISystemMember
 {
-    static int serials;
+    /// <summary>The running world's count of colliders made: ids, and so the order of contact pairs, repeat in every run.</summary>
+    sealed class Serials { public int Last; }
 
     [Copied] Vector3 center;
     [field: Copied] public bool IsTrigger { get; set; }
     [field: Copied] public bool Enabled { get; set; } = true;
 
     // Bookkeeping of the physics world (not copied: a clone registers itself when it goes live).
-    internal readonly int id = ++serials;
+    internal readonly int id = ++World.Current.Get<Serials>().Last;
     internal int worldIndex = -1;
     int ISystemMember.MemberIndex { get => worldIndex; set => worldIndex = value; }
     internal ColliderShape shape;

@@ -12,20 +12,24 @@ public static class Primitives
 {
     static Mesh? cube, sphere, capsule, cylinder, plane, quad, lowSphere, lowCylinder;
 
-    public static Mesh Cube => cube ??= BuildCube();
+    public static Mesh Cube => cube ?? Shared(ref cube, BuildCube());
     // The round shapes draw their low-poly twins where they are small on screen (under about 40 pixels across
     // half a portrait window's height): the edge then strays by a pixel at most.
-    public static Mesh Sphere => sphere ??= Coarsened(BuildCapsule("Sphere", 0.5f, 0f, 24, 16), LowSphere);
-    public static Mesh Capsule => capsule ??= Coarsened(BuildCapsule("Capsule", 0.5f, 0.5f, 24, 16), BuildCapsule("LowCapsule", 0.5f, 0.5f, 12, 8));
-    public static Mesh Cylinder => cylinder ??= Coarsened(BuildCylinder(), LowCylinder);
-    public static Mesh Plane => plane ??= BuildPlane();
-    public static Mesh Quad => quad ??= BuildQuad();
+    public static Mesh Sphere => sphere ?? Shared(ref sphere, Coarsened(BuildCapsule("Sphere", 0.5f, 0f, 24, 16), LowSphere));
+    public static Mesh Capsule => capsule ?? Shared(ref capsule, Coarsened(BuildCapsule("Capsule", 0.5f, 0.5f, 24, 16), BuildCapsule("LowCapsule", 0.5f, 0.5f, 12, 8)));
+    public static Mesh Cylinder => cylinder ?? Shared(ref cylinder, Coarsened(BuildCylinder(), LowCylinder));
+    public static Mesh Plane => plane ?? Shared(ref plane, BuildPlane());
+    public static Mesh Quad => quad ?? Shared(ref quad, BuildQuad());
 
     /// <summary>A sphere of 12 x 8 (168 triangles instead of 720), for props seen small or many times over: a tree
     /// crown does not need the full sphere, and a software rasteriser pays for every triangle.</summary>
-    public static Mesh LowSphere => lowSphere ??= BuildCapsule("LowSphere", 0.5f, 0f, 12, 8);
+    public static Mesh LowSphere => lowSphere ?? Shared(ref lowSphere, BuildCapsule("LowSphere", 0.5f, 0f, 12, 8));
     /// <summary>A cylinder of 10 sides (40 triangles instead of 96), for trunks, posts and poles.</summary>
-    public static Mesh LowCylinder => lowCylinder ??= BuildCylinder("LowCylinder", 10);
+    public static Mesh LowCylinder => lowCylinder ?? Shared(ref lowCylinder, BuildCylinder("LowCylinder", 10));
+
+    /// <summary>The first mesh published in <paramref name="slot"/>: worlds running side by side (tests) that build
+    /// one at the same moment all get the same.</summary>
+    static Mesh Shared(ref Mesh? slot, Mesh built) => Interlocked.CompareExchange(ref slot, built, null) ?? built;
 
     public static Mesh Get(PrimitiveKind kind) => kind switch
     {

@@ -28,7 +28,10 @@ public static class Cloner
 
     // Maps are reused: a crowd of 350 clones would otherwise make 350 sets of dictionaries to throw away. A clone made
     // by a callback of another one (after its copy is done, when the deferred creation runs) takes the next map.
-    static readonly Stack<CloneMap> spareMaps = new();
+    static Stack<CloneMap> spareMaps => World.Current.Get<SpareMaps>().Maps;
+
+    /// <summary>The running world's maps (worlds side by side must not share them).</summary>
+    sealed class SpareMaps { public readonly Stack<CloneMap> Maps = new(); }
 
     static SceneObject Clone(SceneObject original, Transform? parent, (Vector3 position, Quaternion rotation)? placement)
     {

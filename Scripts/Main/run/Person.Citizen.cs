@@ -163,8 +163,10 @@ public partial class Person
 
     bool outOfSight, sleptOutOfSight;
     // Spreads the look at the camera over eight frames, a citizen in eight each frame.
-    static int sightPhases;
-    readonly int sightPhase = sightPhases++ & 7;
+    /// <summary>The running world's count of citizens made: it spreads their sight checks over eight frames.</summary>
+    sealed class SightPhases { public int Next; }
+
+    readonly int sightPhase = World.Current.Get<SightPhases>().Next++ & 7;
 
     void Wake()
     {
@@ -263,17 +265,15 @@ public partial class Person
     float FlatDistance(Vector3 point) => Vector3.Distance(V3.Y(point, tf.Position.Y), tf.Position);
 
     // Every passenger of a level pays the same fare: its text is made once, not once per passenger.
-    static int fareOf = int.MinValue;
-    static string fareText = "";
+    // One record, read and replaced whole: worlds side by side (tests) never see one fare with another's text.
+    sealed record Fare(int Of, string Text);
+    static Fare lastFare = new(int.MinValue, "");
 
     static string FareText(int fare)
     {
-        if (fare != fareOf)
-        {
-            fareText = "+" + fare.ToString(CultureInfo.InvariantCulture) + "$";
-            fareOf = fare;
-        }
-        return fareText;
+        var last = lastFare;
+        if (fare != last.Of) lastFare = last = new Fare(fare, "+" + fare.ToString(CultureInfo.InvariantCulture) + "$");
+        return last.Text;
     }
 
     static Vector3 ScreenPoint(Vector3 world)

@@ -183,7 +183,9 @@ public partial class Person : MB
     }
 
     // The crowd, looked up once for all the people of a scene: 350 clones wake in one frame.
-    static EndingManager? crowd;
+    sealed class Crowd { public EndingManager? Found; }
+
+    static EndingManager? crowd { get => World.Current.Get<Crowd>().Found; set => World.Current.Get<Crowd>().Found = value; }
 
     static EndingManager? FindCrowd()
     {

@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Busloads.Game.Tests;
 
+[Collection(WindowCollection.Name)]
 public class AppTests
 {
     [Fact]
