@@ -162,9 +162,10 @@ public partial class Person
     }
 
     bool outOfSight, sleptOutOfSight;
-    // Spreads the look at the camera over eight frames, a citizen in eight each frame.
+    // Spreads the look at the camera over eight frames, a citizen in eight each frame. Drawn as the person comes to
+    // life, not when it is made: a citizen made ahead of time takes the phase a clone made at that moment would.
     static int sightPhases;
-    readonly int sightPhase = sightPhases++ & 7;
+    int sightPhase;
 
     void Wake()
     {
