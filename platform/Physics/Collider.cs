@@ -8,7 +8,8 @@ namespace Busloads.Platform;
 /// their contacts end (with exit callbacks to whichever side is still there) at the next physics step.</remarks>
 public abstract class Collider : Component, ISystemMember
 {
-    static int serials;
+    /// <summary>The running world's count of colliders made: ids, and so the order of contact pairs, repeat in every run.</summary>
+    sealed class Serials { public int Last; }
 
     [Copied] Vector3 center;
     [field: Copied] public bool IsTrigger { get; set; }
@@ -45,7 +46,7 @@ public abstract class Collider : Component, ISystemMember
 
     protected internal override void OnLive()
     {
-        id = ++serials;
+        id = ++World.Current.Get<Serials>().Last;
         PhysicsWorld.Current.Add(this);
     }
 

@@ -76,7 +76,10 @@ public sealed class Routine
 /// <summary>Bookkeeping of all running timed sequences.</summary>
 internal static class Routines
 {
-    static readonly List<Routine> running = new();
+    /// <summary>The running world's sequences.</summary>
+    sealed class State { public readonly List<Routine> Running = new(); }
+
+    static List<Routine> running => World.Current.Get<State>().Running;
 
     internal static Routine Start(Behaviour owner, IEnumerator steps)
     {
@@ -104,6 +107,7 @@ internal static class Routines
     /// <summary>Resumes every sequence whose wait ended; sequences started during this pass wait their turn.</summary>
     internal static void Resume()
     {
+        var running = Routines.running;
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {

@@ -19,7 +19,10 @@ public class CityManager : MB
     public Transform? islandPref;
 
     /// <summary>The city view is open: the start tap must not start a run under it.</summary>
-    public static bool IsOpen { get; private set; }
+    public static bool IsOpen { get => World.Current.Get<View>().Open; private set => World.Current.Get<View>().Open = value; }
+
+    /// <summary>The running world's city view.</summary>
+    sealed class View { public bool Open; }
 
     /// <summary>Number of islands built in this scene.</summary>
     public int Islands => tf.ChildCount;

@@ -25,7 +25,10 @@ public partial class GameSettings
     bool openPending;
 
     /// <summary>Set by <c>--debug-panel</c>: the panel opens on the scene's first frame.</summary>
-    public static bool OpenAtStart;
+    public static bool OpenAtStart { get => World.Current.Get<Panel>().OpenAtStart; set => World.Current.Get<Panel>().OpenAtStart = value; }
+
+    /// <summary>The running world's wish to open the panel.</summary>
+    sealed class Panel { public bool OpenAtStart; }
     /// <summary>The key that opens and closes the panel.</summary>
     public const Key PanelKey = Key.F1;
 
@@ -127,7 +130,7 @@ public partial class GameSettings
         int muted = Prefs.GetInt(DesktopKeys.MutedKey, 0);
         Prefs.DeleteAll();
         if (hasMute) Prefs.SetInt(DesktopKeys.MutedKey, muted);
-        foreach (var key in GameController.Datas.Keys) SetMember(key, GameController.Datas[key]);
+        foreach (var key in ExtensionData.Defaults.Keys) SetMember(key, ExtensionData.Defaults[key]);
         foreach (var row in datas) { Message(row, null); ResetData(row.key, row.go); }
         // The city's records first: emptying the places saves the city as it then stands.
         Assets.Load<CityData>(GameScenes.CityDataPath)?.houses.Clear();
@@ -173,7 +176,7 @@ public partial class GameSettings
     public void ResetData(Data key, SceneObject? go)
     {
         if (go == null) return;
-        var def = GameController.Datas[key];
+        var def = ExtensionData.Defaults[key];
         switch (go.Name)
         {
             case "ColorPicker": if (def is Color) { var c = key.Col(); go.GetComponent<ColorPicker>()?.Setup(c); SetMember(key, c); } break;
@@ -202,7 +205,7 @@ public partial class GameSettings
     /// <summary>The stored value of <paramref name="key"/>, also written into the field as text.</summary>
     public static object GetValSetInp(UiInputField inp, Data key)
     {
-        object v = GameController.Datas[key] switch
+        object v = ExtensionData.Defaults[key] switch
         {
             int => key.I(),
             float => key.F(),
@@ -219,7 +222,7 @@ public partial class GameSettings
     {
         value = null;
         if (go == null) return null;
-        var def = GameController.Datas[key];
+        var def = ExtensionData.Defaults[key];
         switch (go.Name)
         {
             case "ColorPicker":
@@ -309,7 +312,7 @@ public partial class GameSettings
         }
     }
 
-    static object Stored(Data key) => GameController.Datas[key] switch
+    static object Stored(Data key) => ExtensionData.Defaults[key] switch
     {
         bool => key.B(),
         int => key.I(),

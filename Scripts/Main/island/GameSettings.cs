@@ -59,7 +59,7 @@ public partial class GameSettings : Singleton<GameSettings>
         // Committed now, in the frame of the tap: the coins below are only the picture of it.
         GameController.Money = Saturating.Add(GameController.Money, value);
         ExtensionData.Set(Data.Money, GameController.Money);
-        // The completion already stored the next level and read it back; the sale stores that same level.
+        // The completion already stored the next level and made it the current one; the sale stores that same level.
         ExtensionData.Set(Data.Level, GameController.Level);
         Leave();
 

@@ -164,7 +164,9 @@ public partial class Person
     bool outOfSight, sleptOutOfSight;
     // Spreads the look at the camera over eight frames, a citizen in eight each frame. Drawn as the person comes to
     // life, not when it is made: a citizen made ahead of time takes the phase a clone made at that moment would.
-    static int sightPhases;
+    /// <summary>The running world's count of citizens come to life: it spreads their sight checks over eight frames.</summary>
+    sealed class SightPhases { public int Next; }
+
     int sightPhase;
 
     void Wake()
@@ -264,17 +266,15 @@ public partial class Person
     float FlatDistance(Vector3 point) => Vector3.Distance(V3.Y(point, tf.Position.Y), tf.Position);
 
     // Every passenger of a level pays the same fare: its text is made once, not once per passenger.
-    static int fareOf = int.MinValue;
-    static string fareText = "";
+    // One record, read and replaced whole: worlds side by side (tests) never see one fare with another's text.
+    sealed record Fare(int Of, string Text);
+    static Fare lastFare = new(int.MinValue, "");
 
     static string FareText(int fare)
     {
-        if (fare != fareOf)
-        {
-            fareText = "+" + fare.ToString(CultureInfo.InvariantCulture) + "$";
-            fareOf = fare;
-        }
-        return fareText;
+        var last = lastFare;
+        if (fare != last.Of) lastFare = last = new Fare(fare, "+" + fare.ToString(CultureInfo.InvariantCulture) + "$");
+        return last.Text;
     }
 
     static Vector3 ScreenPoint(Vector3 world)

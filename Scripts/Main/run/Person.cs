@@ -77,7 +77,7 @@ public partial class Person : MB
 
     // ---- callbacks ----
 
-    protected override void OnCreate() => sightPhase = sightPhases++ & 7;
+    protected override void OnCreate() => sightPhase = World.Current.Get<SightPhases>().Next++ & 7;
 
     protected override void OnFirstFrame()
     {
@@ -185,7 +185,9 @@ public partial class Person : MB
     }
 
     // The crowd, looked up once for all the people of a scene: 350 clones wake in one frame.
-    static EndingManager? crowd;
+    sealed class Crowd { public EndingManager? Found; }
+
+    static EndingManager? crowd { get => World.Current.Get<Crowd>().Found; set => World.Current.Get<Crowd>().Found = value; }
 
     static EndingManager? FindCrowd()
     {

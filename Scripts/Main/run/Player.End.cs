@@ -219,7 +219,7 @@ public partial class Player
             btn.ChildHide(0);
             btn.ChildShow(1);
         }
-        // The completion already stored the next level and read it back; storing it again must not add a
+        // The completion already stored the next level and made it the current one; storing it again must not add a
         // second step, or players would skip every other layout. Every completion path stores exactly this.
         ExtensionData.Set(Data.Level, GameController.Level);
         ExtensionData.Set(Data.Money, GameController.Money);

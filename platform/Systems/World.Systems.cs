@@ -1,32 +1,32 @@
 namespace Busloads.Platform;
 
-/// <summary>The systems the frame steps, each found or made by the engine on first use; and the reset.</summary>
-public static partial class Engine
+/// <summary>The systems the frame steps, each found or made on first use; and the reset.</summary>
+public sealed partial class World
 {
-    static readonly List<IEngineSystem> systems = new();
-    // The systems by kind (see SystemKind), so that finding one is an array look-up.
-    static IEngineSystem?[] byKind = new IEngineSystem?[8];
+    readonly List<IEngineSystem> systems = new();
+    // The systems by kind (numbered as the world's parts are), so that finding one is an array look-up.
+    IEngineSystem?[] byKind = new IEngineSystem?[8];
 
-    public static void AddSystem(IEngineSystem system)
+    internal void AddSystem(IEngineSystem system)
     {
         if (systems.Contains(system)) return;
         systems.Add(system);
         systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
-    public static IReadOnlyList<IEngineSystem> Systems => systems;
+    internal IReadOnlyList<IEngineSystem> Systems => systems;
 
     /// <summary>The running engine's system of kind <typeparamref name="T"/>: the one added already, or a new one,
     /// added now (and again after a reset, which forgets every system).</summary>
-    public static T GetSystem<T>() where T : class, IEngineSystem, new()
+    internal T GetSystem<T>() where T : class, IEngineSystem, new()
     {
-        int kind = SystemKind<T>.Index;
+        int kind = PartKind<T>.Index;
         var known = byKind;
         if ((uint)kind < (uint)known.Length && known[kind] is T found) return found;
         return FindOrMake<T>(kind);
     }
 
-    static T FindOrMake<T>(int kind) where T : class, IEngineSystem, new()
+    T FindOrMake<T>(int kind) where T : class, IEngineSystem, new()
     {
         T? system = null;
         foreach (var s in systems)
@@ -39,7 +39,7 @@ public static partial class Engine
     }
 
     /// <summary>Forgets everything: objects, scenes, assets, systems, the clock and input. For tests and start-up.</summary>
-    public static void Reset()
+    internal void Reset()
     {
         foreach (var s in systems.ToArray()) Guard.Run(s, static s => s.Reset(), "reset");
         systems.Clear();
@@ -59,16 +59,4 @@ public static partial class Engine
         Scenes.Clear();
         Assets.Clear();
     }
-}
-
-/// <summary>A small number for each kind of system, given on first use.</summary>
-file static class SystemKinds
-{
-    static int next = -1;
-    public static int Next() => Interlocked.Increment(ref next);
-}
-
-file static class SystemKind<T>
-{
-    public static readonly int Index = SystemKinds.Next();
 }
