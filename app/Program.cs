@@ -19,6 +19,10 @@ try
 {
     dataDir = DataFolder.Resolve(options.DataDir);
     Services.Configure(new ServiceOptions { DataDir = dataDir, RemoteConfigPath = options.RemoteConfig, Seed = options.Seed });
+    // The runtime notes which methods the start-up compiled and, at the next start, compiles them on other cores
+    // while this thread opens the window. The note is a cache: a missing or damaged one only costs the time.
+    System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
+    System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
 }
 catch (DataFolderException e)
 {

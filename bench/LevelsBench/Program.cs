@@ -7,8 +7,10 @@ using Busloads.Platform;
 // from a fresh data folder,
 // headless at 1/60 s a frame, as `--headless --autoplay` does. Each frame's simulation is timed and filed under the
 // level it played; the crowd at the end of each level holds every citizen delivered so far.
-// Prints per level and phase (the track while playing; the end: the crowd, the island and the trading): frames,
+// Prints per level and phase (the track while playing; the island: the crowd, the island and the trading): frames,
 // median / mean / p95 / worst frame, bytes allocated per frame and live objects; then level N against level 1.
+// The island and its trading come after the level is won, when the game already counts the next level: they are
+// filed under the level just played. The start menu before each run is filed apart and not compared.
 int levels = args.Length > 0 ? int.Parse(args[0]) : 20;
 const float Dt = 1f / 60f;
 Log.MinimumLevel = LogLevel.Warning;
@@ -19,17 +21,18 @@ var byLevel = new Dictionary<int, Level>();
 long t0 = Stopwatch.GetTimestamp();
 int frames = Play(levels, byLevel);
 Console.WriteLine($"{frames} frames in {Stopwatch.GetElapsedTime(t0).TotalSeconds:F1} s; stored citizens at the end {Prefs.GetInt(EndingManager.CitizensKey, 0)}");
-foreach (var (key, l) in byLevel.OrderBy(p => p.Key)) Console.WriteLine($"level {key / 2,2} {(key % 2 == 0 ? "track" : "end  ")}: {l}");
+string[] phases = ["track ", "island", "menu  "];
+foreach (var (key, l) in byLevel.OrderBy(p => p.Key)) Console.WriteLine($"level {key / 3,2} {phases[key % 3]}: {l}");
 // The last level played through (both phases), against the first.
 int reached = levels;
-while (reached > 1 && !(byLevel.ContainsKey(reached * 2) && byLevel.ContainsKey(reached * 2 + 1))) reached--;
+while (reached > 1 && !(byLevel.ContainsKey(reached * 3) && byLevel.ContainsKey(reached * 3 + 1))) reached--;
 if (reached < levels) Console.WriteLine($"the pilot did not get through level {levels}; comparing level {reached}");
-foreach (var (phase, name) in new[] { (0, "track"), (1, "end") })
-    if (byLevel.TryGetValue(2 + phase, out var first) && byLevel.TryGetValue(reached * 2 + phase, out var last))
+foreach (var (phase, name) in new[] { (0, "track"), (1, "island") })
+    if (byLevel.TryGetValue(3 + phase, out var first) && byLevel.TryGetValue(reached * 3 + phase, out var last))
         Console.WriteLine($"level {reached} / level 1, {name}: median {last.Median / first.Median:F2}, mean {last.Mean / first.Mean:F2}");
 
 // Plays from a fresh data folder until the pilot is past the given level; every frame in "Main" filed by its level
-// and phase (key level x 2, plus 1 for the end).
+// and phase (key level x 3, plus 1 for the island after it, plus 2 for the menu before it).
 static int Play(int levels, Dictionary<int, Level> byLevel)
 {
     string data = Directory.CreateTempSubdirectory("levels-bench").FullName;
@@ -45,7 +48,8 @@ static int Play(int levels, Dictionary<int, Level> byLevel)
     while (frames++ < cap)
     {
         int level = Engine.ActiveScene == GameScenes.Main ? GameController.Level : 0;
-        if (level > levels) break;
+        // past the last level once its island is over
+        if (level > levels && GameController.State != GameState.LevelCompleted) break;
         levelFrames = level == lastLevel ? levelFrames + 1 : 0;
         lastLevel = level;
         if (levelFrames > 60 * 300)
@@ -54,14 +58,14 @@ static int Play(int levels, Dictionary<int, Level> byLevel)
                 $" (city open: {CityManager.IsOpen}, island mode: {A.LS.IsHitIslandBtn})");
             break;
         }
-        bool playing = GameController.State == GameState.Playing;
+        var state = GameController.State;
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         Engine.Frame(Dt, pilot);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (level == 0) continue;
-        int key = level * 2 + (playing ? 0 : 1);
+        int key = state == GameState.Playing ? level * 3 : state == GameState.LevelCompleted ? (level - 1) * 3 + 1 : level * 3 + 2;
         if (!byLevel.TryGetValue(key, out var l)) byLevel[key] = l = new Level();
         l.Add(ms, bytes, Engine.Objects.Count);
     }

@@ -5,13 +5,16 @@ using Busloads.Platform;
 // A headless frame of "Main" while playing: every spawner's people standing, the gates sliding.
 // 1. Steady: the bus held at the start (speed 0), so the whole track stays as laid out.
 // 2. Driving: the bus runs the first rows from the start, meeting gates and boarding people.
+// Both begin after the scene's first frames (its first-frame callbacks and first poses belong to the load), and print
+// the simulation's time per frame (mean, median, worst) and the bytes it allocates per frame.
 Services.Reset();
 Log.MinimumLevel = LogLevel.Warning;
+System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;   // as the game runs
 
-Measure("steady, bus standing, all people standing", speed: 0, frames: 1200);
-Measure("driving the first 5 seconds (gates, boarding)", speed: 8, frames: 300);
+Measure("steady, bus standing, all people standing", speed: 0, warmUp: 300, frames: 1200);
+Measure("driving the first 5 seconds (gates, boarding)", speed: 8, warmUp: 30, frames: 300);
 
-static void Measure(string what, int speed, int frames)
+static void Measure(string what, int speed, int warmUp, int frames)
 {
     Engine.Reset();
     GameController.State = GameState.Starting;
@@ -23,18 +26,27 @@ static void Measure(string what, int speed, int frames)
     input.Press(270, 480);
     Engine.Frame(1f / 60f, input);
     if (GameController.State != GameState.Playing) A.GC.Play();
-    GameController.PlayerSpeed = speed;
+    GameController.PlayerSpeed = 0;
     int people = 0;
     foreach (var s in Engine.FindAll<PSpawner>()) people += s.AGang.Count + s.BGang.Count;
-    if (speed == 0) Engine.Frames(300, 1f / 60f, input); // warm up: first frames, JIT, buffers grown
+    Engine.Frames(warmUp, 1f / 60f, input); // the bus standing: the scene's first frames, JIT, buffers grown
+    GameController.PlayerSpeed = speed;
+    var times = new double[frames];
 
     long before = GC.GetAllocatedBytesForCurrentThread();
     int gen0 = GC.CollectionCount(0);
     var sw = Stopwatch.StartNew();
-    for (int i = 0; i < frames; i++) Engine.Frame(1f / 60f, input);
+    for (int i = 0; i < frames; i++)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        Engine.Frame(1f / 60f, input);
+        times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
     sw.Stop();
     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    Array.Sort(times);
     Console.WriteLine($"{what}: {Engine.Objects.Count} objects, {people} people, {frames} frames: " +
-        $"{sw.Elapsed.TotalMilliseconds / frames:F4} ms per frame, {bytes / (double)frames:F1} bytes allocated per frame, " +
+        $"{sw.Elapsed.TotalMilliseconds / frames:F4} ms per frame (median {times[frames / 2]:F3}, worst {times[^1]:F2}, " +
+        $"{times[^1] / times[frames / 2]:F1}x median), {bytes / (double)frames:F1} bytes allocated per frame, " +
         $"gen0 collections {GC.CollectionCount(0) - gen0}, state {GameController.State}");
 }

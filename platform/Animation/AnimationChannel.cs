@@ -27,6 +27,14 @@ internal sealed class AnimationChannel
     /// <summary>Writes rest + <paramref name="offset"/> (only when it changes anything).</summary>
     public void Apply(in ChannelPose offset)
     {
+        if (!written)
+        {
+            // Showing the rest pose (never written, or put back when the controller stopped): wherever the game has
+            // put the transform since is the rest pose now, or a copy moved while switched off would jump back.
+            restPosition = Transform.LocalPosition;
+            restRotation = Transform.LocalRotation;
+            restScale = Transform.LocalScale;
+        }
         FollowOutsideChanges();
         var position = restPosition + Vector3.Transform(offset.Position, restRotation);
         var rotation = Quaternion.Normalize(restRotation * offset.Rotation);

@@ -14,7 +14,7 @@ namespace Busloads.Platform;
 /// Parameters need no declaring: any name can be set and read (unset ones read 0 / false). A trigger stays set until
 /// a rule consumes it.
 /// </remarks>
-public sealed class AnimationController : Behaviour
+public sealed class AnimationController : Behaviour, ISystemMember
 {
     [field: Copied] public AnimationClipSet? ClipSet { get; set; }
     /// <summary>Playback rate of every state (1 = as authored, 0 holds the pose).</summary>
@@ -27,6 +27,7 @@ public sealed class AnimationController : Behaviour
     [Copied] double[] values = new double[4];
 
     internal int systemIndex = -1;
+    int ISystemMember.MemberIndex { get => systemIndex; set => systemIndex = value; }
     /// <summary>Time not yet advanced while the controller stood past the fog's end.</summary>
     internal float missedTime;
     internal bool outOfSight;
@@ -145,6 +146,11 @@ public sealed class AnimationController : Behaviour
         if (float.IsNaN(normalizedTime)) normalizedTime = 0f;
         Enter(index, bound.States[index].Duration * Math.Max(0f, normalizedTime), fade: IsActiveAndEnabled);
     }
+
+    /// <summary>Resolves the set on this object now rather than on its first advance, so that a copy made ahead of time
+    /// (asleep under a switched-off holder) costs nothing more when it goes live. It still starts at its default state,
+    /// about the pose it has when it first plays.</summary>
+    public void Prepare() => Bind();
 
     /// <summary>Takes the transforms' present poses as the rest pose (after game code has placed them by hand).</summary>
     public void Rebind()

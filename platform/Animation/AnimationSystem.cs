@@ -4,47 +4,18 @@ namespace Busloads.Platform;
 /// controller asks for real time: a paused game (time scale 0) holds every pose.</summary>
 internal sealed class AnimationSystem : IEngineSystem
 {
-    static AnimationSystem? current;
-    readonly List<AnimationController> controllers = new();
+    readonly MemberList<AnimationController> controllers = new();
 
-    /// <summary>The system of the running engine; made and registered again after <see cref="Engine.Reset"/>.</summary>
-    public static AnimationSystem Current
-    {
-        get
-        {
-            if (current == null)
-            {
-                current = new AnimationSystem();
-                Engine.AddSystem(current);
-            }
-            return current;
-        }
-    }
+    /// <summary>The system of the running engine.</summary>
+    public static AnimationSystem Current => Engine.GetSystem<AnimationSystem>();
 
     public int Order => 200;
 
     public int Count => controllers.Count;
 
-    public void Add(AnimationController c)
-    {
-        if (c.systemIndex >= 0) return;
-        c.systemIndex = controllers.Count;
-        controllers.Add(c);
-    }
+    public void Add(AnimationController c) => controllers.Add(c);
 
-    public void Remove(AnimationController c)
-    {
-        int i = c.systemIndex;
-        if (i < 0 || i >= controllers.Count || controllers[i] != c) return;
-        int last = controllers.Count - 1;
-        if (i != last)
-        {
-            controllers[i] = controllers[last];
-            controllers[i].systemIndex = i;
-        }
-        controllers.RemoveAt(last);
-        c.systemIndex = -1;
-    }
+    public void Remove(AnimationController c) => controllers.Remove(c);
 
     /// <summary>A controller beyond the fog's end is advanced only every this many frames, by the time it missed.</summary>
     public const int FarStride = 8;
@@ -75,10 +46,5 @@ internal sealed class AnimationSystem : IEngineSystem
         }
     }
 
-    public void Reset()
-    {
-        foreach (var c in controllers) c.systemIndex = -1;
-        controllers.Clear();
-        if (current == this) current = null;
-    }
+    public void Reset() => controllers.Clear();
 }

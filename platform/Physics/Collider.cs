@@ -6,17 +6,21 @@ namespace Busloads.Platform;
 /// with one it belongs to the nearest body above it (a body's colliders are those on its object and below).</summary>
 /// <remarks>A disabled collider, one on an inactive object and a destroyed one take no part in contacts;
 /// their contacts end (with exit callbacks to whichever side is still there) at the next physics step.</remarks>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISystemMember
 {
-    static int serials;
+    /// <summary>The running world's count of colliders made: ids, and so the order of contact pairs, repeat in every run.</summary>
+    sealed class Serials { public int Last; }
 
     [Copied] Vector3 center;
     [field: Copied] public bool IsTrigger { get; set; }
     [field: Copied] public bool Enabled { get; set; } = true;
 
     // Bookkeeping of the physics world (not copied: a clone registers itself when it goes live).
-    internal readonly int id = ++serials;
+    // Numbered as it comes to life, not when it is made: pairs are ordered by it, so a copy made ahead of time
+    // (asleep under a switched-off holder) meets others in the order a copy made as it woke would.
+    internal int id;
     internal int worldIndex = -1;
+    int ISystemMember.MemberIndex { get => worldIndex; set => worldIndex = value; }
     internal ColliderShape shape;
     internal bool shapeValid;
     int shapeStamp, cachedStamp = -1, cachedVersion = -1;
@@ -40,7 +44,11 @@ public abstract class Collider : Component
     /// <summary>The world shape from the transform's position, rotation and lossy scale; false when it has none.</summary>
     internal abstract bool BuildShape(Transform t, out ColliderShape s);
 
-    protected internal override void OnLive() => PhysicsWorld.Current.Add(this);
+    protected internal override void OnLive()
+    {
+        id = ++World.Current.Get<Serials>().Last;
+        PhysicsWorld.Current.Add(this);
+    }
 
     protected internal override void OnGone() => PhysicsWorld.Current.Remove(this);
 
@@ -77,11 +85,8 @@ public abstract class Collider : Component
         }
     }
 
-    internal void ForgetWorld()
-    {
-        worldIndex = -1;
-        bodyWorld = -1;
-    }
+    /// <summary>The body is looked up again next time (a fresh world counts its structure from the start).</summary>
+    internal void ForgetBody() => bodyWorld = -1;
 
     protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }

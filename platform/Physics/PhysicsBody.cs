@@ -11,7 +11,7 @@ namespace Busloads.Platform;
 /// A sleeping body does not move and pushes others as if it were static; it wakes on <see cref="WakeUp"/>,
 /// on a non-zero velocity or when it is made non-kinematic.
 /// </remarks>
-public sealed class PhysicsBody : Component
+public sealed class PhysicsBody : Component, ISystemMember
 {
     [Copied] Vector3 velocity;
     [Copied] Vector3 angularVelocity;
@@ -26,6 +26,7 @@ public sealed class PhysicsBody : Component
     [field: Copied] public float AngularDrag { get; set; } = 0.05f;
 
     internal int worldIndex = -1;
+    int ISystemMember.MemberIndex { get => worldIndex; set => worldIndex = value; }
     internal bool warned;
     // Push-out gathered during a step, written to the transform once at its end.
     internal Vector3 correction;

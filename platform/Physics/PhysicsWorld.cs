@@ -24,10 +24,8 @@ namespace Busloads.Platform;
 /// </remarks>
 public sealed class PhysicsWorld : IEngineSystem
 {
-    static PhysicsWorld? current;
-
-    readonly List<Collider> colliders = new();
-    readonly List<PhysicsBody> bodies = new();
+    readonly MemberList<Collider> colliders = new();
+    readonly MemberList<PhysicsBody> bodies = new();
     readonly Broadphase broadphase = new();
     HashSet<ContactPair> previous = new(), now = new();
     readonly List<ContactEvent> events = new();
@@ -43,26 +41,14 @@ public sealed class PhysicsWorld : IEngineSystem
     bool[] bodyMovable = new bool[16];
     int slotCount;
     // Solid pairs with a movable side found this step, for the extra push-out passes.
-    int[] solidA = new int[64], solidB = new int[64];
-    int solidCount;
+    readonly PairColumns solid = new(64);
     bool bodiesMet;
 
     /// <summary>Extra push-out passes over the solid pairs when bodies touch each other, so that a stack settles.</summary>
     const int ExtraPasses = 3;
 
-    /// <summary>The world of the running engine; made and registered again after <see cref="Engine.Reset"/>.</summary>
-    public static PhysicsWorld Current
-    {
-        get
-        {
-            if (current == null)
-            {
-                current = new PhysicsWorld();
-                Engine.AddSystem(current);
-            }
-            return current;
-        }
-    }
+    /// <summary>The world of the running engine.</summary>
+    public static PhysicsWorld Current => Engine.GetSystem<PhysicsWorld>();
 
     public int Order => 100;
 
@@ -77,48 +63,24 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Bumps when a body joins or leaves, so colliders look up their body again.</summary>
     internal int StructureVersion { get; private set; }
 
-    internal void Add(Collider c)
-    {
-        if (c.worldIndex >= 0) return;
-        c.worldIndex = colliders.Count;
-        colliders.Add(c);
-    }
+    internal void Add(Collider c) => colliders.Add(c);
 
-    internal void Remove(Collider c)
-    {
-        int i = c.worldIndex;
-        if (i < 0 || i >= colliders.Count || colliders[i] != c) return;
-        int last = colliders.Count - 1;
-        if (i != last) { colliders[i] = colliders[last]; colliders[i].worldIndex = i; }
-        colliders.RemoveAt(last);
-        c.worldIndex = -1;
-    }
+    internal void Remove(Collider c) => colliders.Remove(c);
 
     internal void Add(PhysicsBody b)
     {
-        if (b.worldIndex >= 0) return;
-        b.worldIndex = bodies.Count;
-        bodies.Add(b);
-        StructureVersion++;
+        if (bodies.Add(b)) StructureVersion++;
     }
 
     internal void Remove(PhysicsBody b)
     {
-        int i = b.worldIndex;
-        if (i < 0 || i >= bodies.Count || bodies[i] != b) return;
-        int last = bodies.Count - 1;
-        if (i != last) { bodies[i] = bodies[last]; bodies[i].worldIndex = i; }
-        bodies.RemoveAt(last);
-        b.worldIndex = -1;
-        StructureVersion++;
+        if (bodies.Remove(b)) StructureVersion++;
     }
 
     public void Reset()
     {
-        foreach (var c in colliders) c.ForgetWorld();
-        foreach (var b in bodies) b.worldIndex = -1;
+        foreach (var c in colliders) c.ForgetBody();
         colliders.Clear(); bodies.Clear(); previous.Clear(); now.Clear(); events.Clear();
-        if (current == this) current = null;
     }
 
     // ---------------------------------------------------------------- the step
@@ -197,7 +159,7 @@ public sealed class PhysicsWorld : IEngineSystem
     // 4. narrowphase and push-out
     void Narrowphase()
     {
-        solidCount = 0;
+        solid.Clear();
         bodiesMet = false;
         for (int p = 0; p < broadphase.PairCount; p++)
         {
@@ -214,23 +176,16 @@ public sealed class PhysicsWorld : IEngineSystem
         // A body pushed out of another may have been pushed into a third: go over the solid pairs again.
         if (!bodiesMet) return;
         for (int pass = 0; pass < ExtraPasses; pass++)
-            for (int k = 0; k < solidCount; k++)
+            for (int k = 0; k < solid.Count; k++)
             {
-                int i = solidA[k], j = solidB[k];
+                int i = solid.First(k), j = solid.Second(k);
                 if (Platform.Narrowphase.Collide(slots[i].shape, slots[j].shape, out var m) && m.Depth > 0) Resolve(i, j, m);
             }
     }
 
     void KeepSolid(int i, int j)
     {
-        if (solidCount == solidA.Length)
-        {
-            Array.Resize(ref solidA, solidCount * 2);
-            Array.Resize(ref solidB, solidCount * 2);
-        }
-        solidA[solidCount] = i;
-        solidB[solidCount] = j;
-        solidCount++;
+        solid.Add(i, j);
         if (slotBody[i] >= 0 && slotBody[j] >= 0) bodiesMet = true;
     }
 

@@ -16,8 +16,10 @@ public static class DebugLines
     /// <summary>More than this many live lines are not kept: a loop adding a line every frame with a long duration must not grow without end.</summary>
     public const int MaxLines = 100_000;
 
-    static readonly List<DebugLine> lines = new();
-    static bool warned;
+    /// <summary>The running world's lines.</summary>
+    sealed class State { public readonly List<DebugLine> Lines = new(); public bool Warned; }
+
+    static List<DebugLine> lines => World.Current.Get<State>().Lines;
 
     /// <summary>The live lines, oldest first.</summary>
     public static ReadOnlySpan<DebugLine> Lines => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(lines);
@@ -29,7 +31,8 @@ public static class DebugLines
     {
         if (lines.Count >= MaxLines)
         {
-            if (!warned) { warned = true; Log.Warning($"more than {MaxLines} debug lines at once; the rest are not kept"); }
+            var s = World.Current.Get<State>();
+            if (!s.Warned) { s.Warned = true; Log.Warning($"more than {MaxLines} debug lines at once; the rest are not kept"); }
             return;
         }
         double expires = duration > 0 && float.IsFinite(duration) ? Clock.RealTime + duration : double.NegativeInfinity;
@@ -39,6 +42,7 @@ public static class DebugLines
     /// <summary>Start of a frame (after the clock moved): drops the lines whose time is up.</summary>
     internal static void BeginFrame()
     {
+        var lines = DebugLines.lines;
         if (lines.Count == 0) return;
         double now = Clock.RealTime;
         int frame = Clock.FrameCount;
@@ -54,7 +58,8 @@ public static class DebugLines
 
     public static void Clear()
     {
-        lines.Clear();
-        warned = false;
+        var s = World.Current.Get<State>();
+        s.Lines.Clear();
+        s.Warned = false;
     }
 }

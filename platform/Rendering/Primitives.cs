@@ -12,20 +12,24 @@ public static class Primitives
 {
     static Mesh? cube, sphere, capsule, cylinder, plane, quad, lowSphere, lowCylinder;
 
-    public static Mesh Cube => cube ??= BuildCube();
+    public static Mesh Cube => cube ?? Shared(ref cube, BuildCube());
     // The round shapes draw their low-poly twins where they are small on screen (under about 40 pixels across
     // half a portrait window's height): the edge then strays by a pixel at most.
-    public static Mesh Sphere => sphere ??= Coarsened(BuildCapsule("Sphere", 0.5f, 0f, 24, 16), LowSphere);
-    public static Mesh Capsule => capsule ??= Coarsened(BuildCapsule("Capsule", 0.5f, 0.5f, 24, 16), BuildCapsule("LowCapsule", 0.5f, 0.5f, 12, 8));
-    public static Mesh Cylinder => cylinder ??= Coarsened(BuildCylinder(), LowCylinder);
-    public static Mesh Plane => plane ??= BuildPlane();
-    public static Mesh Quad => quad ??= BuildQuad();
+    public static Mesh Sphere => sphere ?? Shared(ref sphere, Coarsened(BuildCapsule("Sphere", 0.5f, 0f, 24, 16), LowSphere));
+    public static Mesh Capsule => capsule ?? Shared(ref capsule, Coarsened(BuildCapsule("Capsule", 0.5f, 0.5f, 24, 16), BuildCapsule("LowCapsule", 0.5f, 0.5f, 12, 8)));
+    public static Mesh Cylinder => cylinder ?? Shared(ref cylinder, Coarsened(BuildCylinder(), LowCylinder));
+    public static Mesh Plane => plane ?? Shared(ref plane, BuildPlane());
+    public static Mesh Quad => quad ?? Shared(ref quad, BuildQuad());
 
     /// <summary>A sphere of 12 x 8 (168 triangles instead of 720), for props seen small or many times over: a tree
     /// crown does not need the full sphere, and a software rasteriser pays for every triangle.</summary>
-    public static Mesh LowSphere => lowSphere ??= BuildCapsule("LowSphere", 0.5f, 0f, 12, 8);
+    public static Mesh LowSphere => lowSphere ?? Shared(ref lowSphere, BuildCapsule("LowSphere", 0.5f, 0f, 12, 8));
     /// <summary>A cylinder of 10 sides (40 triangles instead of 96), for trunks, posts and poles.</summary>
-    public static Mesh LowCylinder => lowCylinder ??= BuildCylinder("LowCylinder", 10);
+    public static Mesh LowCylinder => lowCylinder ?? Shared(ref lowCylinder, BuildCylinder("LowCylinder", 10));
+
+    /// <summary>The first mesh published in <paramref name="slot"/>: worlds running side by side (tests) that build
+    /// one at the same moment all get the same.</summary>
+    static Mesh Shared(ref Mesh? slot, Mesh built) => Interlocked.CompareExchange(ref slot, built, null) ?? built;
 
     public static Mesh Get(PrimitiveKind kind) => kind switch
     {
@@ -59,39 +63,9 @@ public static class Primitives
 
     // ---- builders ----
 
-    sealed class Builder(string name)
-    {
-        public readonly List<Vector3> V = new(), N = new();
-        public readonly List<Vector2> T = new();
-        public readonly List<int> I = new();
-
-        public int Add(Vector3 p, Vector3 n, Vector2 uv) { V.Add(p); N.Add(n); T.Add(uv); return V.Count - 1; }
-
-        /// <summary>A triangle wound so that it faces <paramref name="outward"/>.</summary>
-        public void Tri(int a, int b, int c, Vector3 outward)
-        {
-            var face = Vector3.Cross(V[b] - V[a], V[c] - V[a]);
-            if (Vector3.Dot(face, outward) < 0) (b, c) = (c, b);
-            I.Add(a); I.Add(b); I.Add(c);
-        }
-
-        public void Quad(int a, int b, int c, int d, Vector3 outward) { Tri(a, b, c, outward); Tri(a, c, d, outward); }
-
-        public Mesh Build()
-        {
-            var m = new Mesh(name);
-            m.SetVertices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(V));
-            m.SetNormals(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(N));
-            m.SetUV(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(T));
-            m.SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(I));
-            m.RecalculateBounds();
-            return m;
-        }
-    }
-
     static Mesh BuildCube()
     {
-        var b = new Builder("Cube");
+        var b = new MeshBuilder("Cube");
         Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
         foreach (var n in axes)
         {
@@ -112,7 +86,7 @@ public static class Primitives
     /// whose centres sit <paramref name="halfLength"/> above and below the origin.</summary>
     static Mesh BuildCapsule(string name, float radius, float halfLength, int segments, int rings)
     {
-        var b = new Builder(name);
+        var b = new MeshBuilder(name);
         int half = rings / 2;
         // Latitude rows from the south pole to the north pole; a capsule repeats the equator row, once per hemisphere.
         var rowLat = new List<(float lat, float yOffset)>();
@@ -137,7 +111,7 @@ public static class Primitives
             for (int j = 0; j < segments; j++)
             {
                 int a = r * cols + j, c = (r + 1) * cols + j;
-                var mid = (b.V[a] + b.V[a + 1] + b.V[c] + b.V[c + 1]) * 0.25f;
+                var mid = (b.Vertex(a) + b.Vertex(a + 1) + b.Vertex(c) + b.Vertex(c + 1)) * 0.25f;
                 var outward = mid - new Vector3(0, Math.Clamp(mid.Y, -halfLength, halfLength), 0);
                 if (rowLat[r].lat <= -90f) b.Tri(a, c, c + 1, outward);          // south cap: a and a + 1 coincide
                 else if (rowLat[r + 1].lat >= 90f) b.Tri(a, a + 1, c, outward);  // north cap
@@ -149,7 +123,7 @@ public static class Primitives
     static Mesh BuildCylinder(string name = "Cylinder", int segments = 24)
     {
         const float r = 0.5f, h = 1f;
-        var b = new Builder(name);
+        var b = new MeshBuilder(name);
         int cols = segments + 1;
         for (int row = 0; row < 2; row++)
             for (int j = 0; j < cols; j++)
@@ -167,7 +141,7 @@ public static class Primitives
         {
             var n = new Vector3(0, MathF.Sign(y), 0);
             int centre = b.Add(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
-            int first = b.V.Count;
+            int first = b.VertexCount;
             for (int j = 0; j < segments; j++)
             {
                 float a = 2 * MathF.PI * j / segments;
@@ -182,7 +156,7 @@ public static class Primitives
     {
         const int cells = 10;
         const float size = 10f;
-        var b = new Builder("Plane");
+        var b = new MeshBuilder("Plane");
         for (int i = 0; i <= cells; i++)
             for (int j = 0; j <= cells; j++)
                 b.Add(new Vector3(-size / 2 + size * j / cells, 0, -size / 2 + size * i / cells), Vector3.UnitY, new Vector2((float)j / cells, (float)i / cells));
@@ -197,7 +171,7 @@ public static class Primitives
 
     static Mesh BuildQuad()
     {
-        var b = new Builder("Quad");
+        var b = new MeshBuilder("Quad");
         var n = -Vector3.UnitZ;
         int i0 = b.Add(new Vector3(-0.5f, -0.5f, 0), n, new Vector2(0, 0));
         int i1 = b.Add(new Vector3(0.5f, -0.5f, 0), n, new Vector2(1, 0));

@@ -6,12 +6,13 @@ namespace Busloads.Platform;
 /// every other user). The <see cref="Material"/> and <see cref="Materials"/> getters first give this renderer
 /// its own copies, so that a change affects this object only; a clone starts from the shared assets again.
 /// </remarks>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ISystemMember
 {
     [Copied] Material?[] materials = Array.Empty<Material?>();
     // Which slots hold this renderer's own copies. Not copied: a clone must not edit its template's copies.
     bool[] own = Array.Empty<bool>();
     internal int worldIndex = -1;
+    int ISystemMember.MemberIndex { get => worldIndex; set => worldIndex = value; }
 
     [field: Copied] public bool Enabled { get; set; } = true;
 

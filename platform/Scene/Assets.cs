@@ -3,8 +3,15 @@ namespace Busloads.Platform;
 /// <summary>Named assets ("Main/Bot", "China/1" ...): templates and data held by path. Folders list their contents.</summary>
 public static class Assets
 {
-    static readonly Dictionary<string, object> byPath = new(StringComparer.Ordinal);
-    static readonly List<string> order = new();
+    /// <summary>The running world's assets, by path and in the order they were added.</summary>
+    sealed class State
+    {
+        public readonly Dictionary<string, object> ByPath = new(StringComparer.Ordinal);
+        public readonly List<string> Order = new();
+    }
+
+    static Dictionary<string, object> byPath => World.Current.Get<State>().ByPath;
+    static List<string> order => World.Current.Get<State>().Order;
 
     /// <summary>Holds <paramref name="asset"/> under <paramref name="path"/>; a scene object becomes a template.</summary>
     public static T Add<T>(string path, T asset) where T : class

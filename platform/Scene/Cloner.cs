@@ -28,7 +28,10 @@ public static class Cloner
 
     // Maps are reused: a crowd of 350 clones would otherwise make 350 sets of dictionaries to throw away. A clone made
     // by a callback of another one (after its copy is done, when the deferred creation runs) takes the next map.
-    static readonly Stack<CloneMap> spareMaps = new();
+    static Stack<CloneMap> spareMaps => World.Current.Get<SpareMaps>().Maps;
+
+    /// <summary>The running world's maps (worlds side by side must not share them).</summary>
+    sealed class SpareMaps { public readonly Stack<CloneMap> Maps = new(); }
 
     static SceneObject Clone(SceneObject original, Transform? parent, (Vector3 position, Quaternion rotation)? placement)
     {
@@ -51,17 +54,11 @@ public static class Cloner
     }
 
     /// <summary>Clones the component's object and returns the matching component of the copy.</summary>
-    public static T Clone<T>(T original, Transform? parent = null) where T : Component
-    {
-        var copy = Clone(original.SceneObject, parent);
-        return CopyOf(original, copy);
-    }
+    public static T Clone<T>(T original, Transform? parent = null) where T : Component =>
+        CopyOf(original, Clone(original.SceneObject, parent, null));
 
-    public static T Clone<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
-    {
-        var copy = Clone(original.SceneObject, position, rotation, parent);
-        return CopyOf(original, copy);
-    }
+    public static T Clone<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
+        CopyOf(original, Clone(original.SceneObject, parent, (position, rotation)));
 
     static T CopyOf<T>(T original, SceneObject copy) where T : Component
     {

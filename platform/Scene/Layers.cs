@@ -5,7 +5,10 @@ public static class Layers
 {
     public const int Count = 32;
 
-    static readonly string[] names = Defaults();
+    /// <summary>The running world's layer names.</summary>
+    sealed class State { public readonly string[] Names = Defaults(); }
+
+    static string[] names => World.Current.Get<State>().Names;
 
     static string[] Defaults()
     {

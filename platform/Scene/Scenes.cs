@@ -3,7 +3,10 @@ namespace Busloads.Platform;
 /// <summary>Scene builders registered by name.</summary>
 public static class Scenes
 {
-    static readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
+    /// <summary>The running world's scene builders.</summary>
+    sealed class State { public readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal); }
+
+    static Dictionary<string, Action> builders => World.Current.Get<State>().Builders;
 
     public static void Register(string name, Action build) => builders[name] = build;
     public static bool Has(string name) => builders.ContainsKey(name);

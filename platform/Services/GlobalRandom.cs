@@ -12,12 +12,17 @@ public static class GlobalRandom
 {
     const float Max24 = 16777215f; // 2^24 - 1
 
-    static uint s0, s1, s2, s3;
+    /// <summary>The running world's generator; unseeded, it starts from the clock.</summary>
+    sealed class State
+    {
+        public uint S0, S1, S2, S3;
+        public State() => SeedState(this, (ulong)DateTime.UtcNow.Ticks ^ (ulong)Environment.TickCount64 << 20);
+    }
 
-    static GlobalRandom() => SeedState((ulong)DateTime.UtcNow.Ticks ^ (ulong)Environment.TickCount64 << 20);
+    static State S => World.Current.Get<State>();
 
     /// <summary>Restarts the sequence; the same seed repeats the same draws.</summary>
-    public static void Seed(int seed) => SeedState((ulong)(uint)seed);
+    public static void Seed(int seed) => SeedState(S, (ulong)(uint)seed);
 
     /// <summary>A float uniformly distributed in [0, 1], both ends possible.</summary>
     public static float Value => UnitFromBits(NextUInt());
@@ -108,14 +113,15 @@ public static class GlobalRandom
     /// <summary>The next raw 32 bits.</summary>
     internal static uint NextUInt()
     {
-        uint result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
-        uint t = s1 << 9;
-        s2 ^= s0;
-        s3 ^= s1;
-        s1 ^= s2;
-        s0 ^= s3;
-        s2 ^= t;
-        s3 = BitOperations.RotateLeft(s3, 11);
+        var s = S;
+        uint result = BitOperations.RotateLeft(s.S1 * 5, 7) * 9;
+        uint t = s.S1 << 9;
+        s.S2 ^= s.S0;
+        s.S3 ^= s.S1;
+        s.S1 ^= s.S2;
+        s.S0 ^= s.S3;
+        s.S2 ^= t;
+        s.S3 = BitOperations.RotateLeft(s.S3, 11);
         return result;
     }
 
@@ -153,19 +159,20 @@ public static class GlobalRandom
     internal static void SetState(uint a, uint b, uint c, uint d)
     {
         if ((a | b | c | d) == 0) throw new ArgumentException("The all-zero state is not allowed.");
-        s0 = a; s1 = b; s2 = c; s3 = d;
+        var s = S;
+        s.S0 = a; s.S1 = b; s.S2 = c; s.S3 = d;
     }
 
     /// <summary>Uniform in [-1, 1], both ends possible.</summary>
     static float Signed() => Value * 2f - 1f;
 
-    static void SeedState(ulong seed)
+    static void SeedState(State s, ulong seed)
     {
         ulong x = seed;
         ulong a = SplitMix64(ref x), b = SplitMix64(ref x);
-        s0 = (uint)a; s1 = (uint)(a >> 32); s2 = (uint)b; s3 = (uint)(b >> 32);
+        s.S0 = (uint)a; s.S1 = (uint)(a >> 32); s.S2 = (uint)b; s.S3 = (uint)(b >> 32);
         // xoshiro's one forbidden state; SplitMix64 practically never yields it, but never is cheap.
-        if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
+        if ((s.S0 | s.S1 | s.S2 | s.S3) == 0) s.S0 = 1;
     }
 
     static ulong SplitMix64(ref ulong x)

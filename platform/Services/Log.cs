@@ -8,14 +8,26 @@ namespace Busloads.Platform;
 public static class Log
 {
     static readonly object Gate = new();
-    static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
+    /// <summary>The running world's log: its subscribers, level and the warnings said once.</summary>
+    sealed class State
+    {
+        public readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
+        public LogLevel MinimumLevel = LogLevel.Warning;
+        public Action<LogLevel, string, string?>? Message;
+    }
+
+    static State S => World.Current.Get<State>();
 
     /// <summary>Lowest level written to stderr. Default <see cref="LogLevel.Warning"/>: a player's terminal
     /// stays quiet unless something is wrong; <c>--verbose</c> lowers it.</summary>
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Warning;
+    public static LogLevel MinimumLevel { get => S.MinimumLevel; set => S.MinimumLevel = value; }
 
     /// <summary>Raised for every line: level, message, stack (only for exceptions, else null).</summary>
-    public static event Action<LogLevel, string, string?>? Message;
+    public static event Action<LogLevel, string, string?>? Message
+    {
+        add { lock (Gate) S.Message += value; }
+        remove { lock (Gate) S.Message -= value; }
+    }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message, null);
 
@@ -45,7 +57,7 @@ public static class Log
     {
         lock (Gate)
         {
-            if (!OnceKeys.Add(key)) return false;
+            if (!S.OnceKeys.Add(key)) return false;
         }
         Write(LogLevel.Warning, message, null);
         return true;
@@ -54,21 +66,22 @@ public static class Log
     /// <summary>For tests: forgets the once-keys, drops every subscriber, restores the minimum level.</summary>
     public static void Reset()
     {
-        lock (Gate) OnceKeys.Clear();
-        Message = null;
-        MinimumLevel = LogLevel.Warning;
+        var s = S;
+        lock (Gate) { s.OnceKeys.Clear(); s.Message = null; }
+        s.MinimumLevel = LogLevel.Warning;
     }
 
     static void Write(LogLevel level, string message, string? stack)
     {
-        if (level >= MinimumLevel)
+        var s = S;
+        if (level >= s.MinimumLevel)
         {
             string line = $"[{Label(level)}] {message}";
             if (!string.IsNullOrEmpty(stack)) line += Environment.NewLine + stack;
             Console.Error.WriteLine(line);
         }
 
-        var subscribers = Message;
+        var subscribers = s.Message;
         if (subscribers == null) return;
         foreach (var d in subscribers.GetInvocationList())
         {

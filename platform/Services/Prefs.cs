@@ -6,12 +6,15 @@ namespace Busloads.Platform;
 /// </summary>
 public static class Prefs
 {
-    static PreferencesStore store = PreferencesStore.InMemory();
+    /// <summary>The running world's store.</summary>
+    sealed class State { public PreferencesStore Store = PreferencesStore.InMemory(); }
+
+    static PreferencesStore store => World.Current.Get<State>().Store;
 
     public static PreferencesStore Store
     {
         get => store;
-        set => store = value ?? throw new ArgumentNullException(nameof(value));
+        set => World.Current.Get<State>().Store = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);

@@ -7,17 +7,29 @@ namespace Busloads.Platform;
 /// </summary>
 public static class Services
 {
-    public static Analytics Analytics { get; private set; } = new();
+    /// <summary>The running world's services.</summary>
+    sealed class State
+    {
+        public Analytics Analytics = new();
+        public Vibration Vibration = new();
+        public Audio Audio = new();
+        public string? DataDir;
+        public DataFolderLock? FolderLock;
+    }
 
-    public static Vibration Vibration { get; private set; } = new();
+    static State S => World.Current.Get<State>();
+
+    public static Analytics Analytics { get => S.Analytics; private set => S.Analytics = value; }
+
+    public static Vibration Vibration { get => S.Vibration; private set => S.Vibration = value; }
 
     /// <summary>The sounds the game asks for; the window backend plays them.</summary>
-    public static Audio Audio { get; private set; } = new();
+    public static Audio Audio { get => S.Audio; private set => S.Audio = value; }
 
     /// <summary>The data folder in use, or null when in memory.</summary>
-    public static string? DataDir { get; private set; }
+    public static string? DataDir { get => S.DataDir; private set => S.DataDir = value; }
 
-    static DataFolderLock? folderLock;
+    static DataFolderLock? folderLock { get => S.FolderLock; set => S.FolderLock = value; }
 
     /// <summary>
     /// Replaces every service. The data folder is created, probed and locked first (one game per folder).

@@ -12,40 +12,50 @@ public static class Clock
     /// dropped: steps that cost more than they simulate could never catch up. The first step always runs.</summary>
     public const double FixedStepBudget = 0.05;
 
-    static float timeScale = 1f;
-    static float frameDelta;
+    /// <summary>The running world's clock.</summary>
+    sealed class State
+    {
+        public float TimeScale = 1f, FrameDelta, Time, UnscaledDeltaTime, FixedTime;
+        public double RealTime;
+        public int FrameCount, TargetFrameRate = 60;
+        public bool InPhysicsStep;
+    }
+
+    static State S => World.Current.Get<State>();
 
     /// <summary>Scaled seconds since the program started.</summary>
-    public static float Time { get; private set; }
+    public static float Time => S.Time;
     /// <summary>Scaled seconds of this frame; inside a physics step, the fixed step.</summary>
-    public static float DeltaTime => InPhysicsStep ? FixedDeltaTime * timeScale : frameDelta;
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float DeltaTime { get { var s = S; return s.InPhysicsStep ? FixedDeltaTime * s.TimeScale : s.FrameDelta; } }
+    public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
     /// <summary>Unscaled seconds since the program started.</summary>
-    public static double RealTime { get; private set; }
-    public static float FixedTime { get; internal set; }
-    public static int FrameCount { get; private set; }
-    public static int TargetFrameRate { get; set; } = 60;
-    public static bool InPhysicsStep { get; internal set; }
+    public static double RealTime => S.RealTime;
+    public static float FixedTime { get => S.FixedTime; internal set => S.FixedTime = value; }
+    public static int FrameCount => S.FrameCount;
+    public static int TargetFrameRate { get => S.TargetFrameRate; set => S.TargetFrameRate = value; }
+    public static bool InPhysicsStep { get => S.InPhysicsStep; internal set => S.InPhysicsStep = value; }
 
     public static float TimeScale
     {
-        get => timeScale;
-        set => timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+        get => S.TimeScale;
+        set => S.TimeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
 
     internal static void BeginFrame(float realDelta)
     {
+        var s = S;
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
-        UnscaledDeltaTime = Math.Min(realDelta, MaxDeltaTime);
-        RealTime += realDelta;
-        frameDelta = UnscaledDeltaTime * timeScale;
-        Time += frameDelta;
-        FrameCount++;
+        s.UnscaledDeltaTime = Math.Min(realDelta, MaxDeltaTime);
+        s.RealTime += realDelta;
+        s.FrameDelta = s.UnscaledDeltaTime * s.TimeScale;
+        s.Time += s.FrameDelta;
+        s.FrameCount++;
     }
 
     internal static void Reset()
     {
-        timeScale = 1f; frameDelta = 0; Time = 0; UnscaledDeltaTime = 0; RealTime = 0;
-        FixedTime = 0; FrameCount = 0; TargetFrameRate = 60; InPhysicsStep = false;
+        var s = S;
+        s.TimeScale = 1f; s.FrameDelta = 0; s.Time = 0; s.UnscaledDeltaTime = 0; s.RealTime = 0;
+        s.FixedTime = 0; s.FrameCount = 0; s.TargetFrameRate = 60; s.InPhysicsStep = false;
     }
 }

@@ -9,7 +9,9 @@ public sealed class Routine
 {
     enum WaitKind { None, Frame, Seconds, Routine, Until }
 
-    readonly Stack<IEnumerator> stack = new();
+    // The sequence running now; the ones it was nested in wait below it (most sequences never nest: no stack then).
+    IEnumerator? top;
+    Stack<IEnumerator>? below;
     WaitKind kind;
     float resumeAt;
     int yieldFrame;
@@ -19,14 +21,14 @@ public sealed class Routine
     internal Routine(Behaviour owner, IEnumerator steps)
     {
         Owner = owner;
-        stack.Push(steps);
+        top = steps;
     }
 
     public Behaviour Owner { get; }
     /// <summary>True once the sequence ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
 
-    internal void Stop() { IsDone = true; stack.Clear(); }
+    internal void Stop() { IsDone = true; top = null; below?.Clear(); }
 
     internal bool IsReady => kind switch
     {
@@ -42,9 +44,9 @@ public sealed class Routine
     {
         while (!IsDone)
         {
-            var top = stack.Peek();
+            var step = top!;
             bool more;
-            try { more = top.MoveNext(); }
+            try { more = step.MoveNext(); }
             catch (Exception e)
             {
                 Log.Exception(e, $"timed sequence on {Owner}");
@@ -54,17 +56,17 @@ public sealed class Routine
             if (IsDone) return; // stopped from inside its own step
             if (!more)
             {
-                stack.Pop();
-                if (stack.Count == 0) { IsDone = true; return; }
+                if (below == null || below.Count == 0) { top = null; IsDone = true; return; }
+                top = below.Pop();
                 continue;
             }
-            switch (top.Current)
+            switch (step.Current)
             {
                 case null: kind = WaitKind.Frame; yieldFrame = Clock.FrameCount; return;
                 case Wait w: kind = WaitKind.Seconds; resumeAt = Clock.Time + w.Seconds; return;
                 case Routine r: kind = WaitKind.Routine; other = r; return;
                 case WaitUntil u: kind = WaitKind.Until; until = u.Condition; return;
-                case IEnumerator nested: stack.Push(nested); continue;
+                case IEnumerator nested: (below ??= new Stack<IEnumerator>()).Push(step); top = nested; continue;
                 default: kind = WaitKind.Frame; yieldFrame = Clock.FrameCount; return;
             }
         }
@@ -74,7 +76,10 @@ public sealed class Routine
 /// <summary>Bookkeeping of all running timed sequences.</summary>
 internal static class Routines
 {
-    static readonly List<Routine> running = new();
+    /// <summary>The running world's sequences.</summary>
+    sealed class State { public readonly List<Routine> Running = new(); }
+
+    static List<Routine> running => World.Current.Get<State>().Running;
 
     internal static Routine Start(Behaviour owner, IEnumerator steps)
     {
@@ -102,6 +107,7 @@ internal static class Routines
     /// <summary>Resumes every sequence whose wait ended; sequences started during this pass wait their turn.</summary>
     internal static void Resume()
     {
+        var running = Routines.running;
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {

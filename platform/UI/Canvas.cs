@@ -43,7 +43,8 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Creation order, the tie-break between canvases of equal sort order.</summary>
     internal long Serial { get; private set; }
-    static long serials;
+    /// <summary>The running world's count of canvases made (ties of sort order go by it).</summary>
+    sealed class Serials { public long Last; }
 
     internal bool PlacesItself => true;
 
@@ -77,7 +78,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnLive()
     {
-        Serial = ++serials;
+        Serial = ++World.Current.Get<Serials>().Last;
         EventSystem.Current.Register(this);
     }
 

@@ -18,7 +18,6 @@ namespace Busloads.Platform;
 public sealed class EventSystem : IEngineSystem
 {
     public const int SystemOrder = -1000;
-    static EventSystem? current;
 
     readonly List<Canvas> canvases = new();
     readonly PointerEvent pointer = new();
@@ -30,26 +29,8 @@ public sealed class EventSystem : IEngineSystem
     int overFrame = -1;
     bool over;
 
-    /// <summary>The event system of the running engine (made and registered on first use, and again after a reset).</summary>
-    public static EventSystem Current
-    {
-        get
-        {
-            var c = current;
-            if (c == null || !Contains(Engine.Systems, c))
-            {
-                c = current = new EventSystem();
-                Engine.AddSystem(c);
-            }
-            return c;
-        }
-    }
-
-    static bool Contains(IReadOnlyList<IEngineSystem> list, IEngineSystem s)
-    {
-        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], s)) return true;
-        return false;
-    }
+    /// <summary>The event system of the running engine.</summary>
+    public static EventSystem Current => Engine.GetSystem<EventSystem>();
 
     public int Order => SystemOrder;
 
@@ -256,6 +237,5 @@ public sealed class EventSystem : IEngineSystem
         canvases.Clear();
         selected = pressed = null;
         pressedList = null; OpenDropdown = null;
-        if (current == this) current = null;
     }
 }

@@ -8,35 +8,41 @@ namespace Busloads.Platform;
 /// calls are checked and dropped, so GUI code runs the same everywhere.</remarks>
 public static class Gui
 {
-    static int frame = -1;
-    static Color color = Color.White;
-    static Matrix3x2 matrix = Matrix3x2.Identity;
-
-    /// <summary>Set by the backend (the window draws, a recorder keeps); null drops every draw.</summary>
-    public static IGuiSink? Sink { get; set; }
-
-    /// <summary>The tint of everything drawn next.</summary>
-    public static Color Color { get { Fresh(); return color; } set { Fresh(); color = value; } }
-
-    /// <summary>The transform of everything drawn next (row-vector convention, screen pixels).</summary>
-    public static Matrix3x2 Matrix { get { Fresh(); return matrix; } set { Fresh(); matrix = value; } }
-
-    /// <summary>Turns what is drawn next by <paramref name="degrees"/> about <paramref name="pivot"/> (positive = clockwise on screen).</summary>
-    public static void RotateAroundPivot(float degrees, Vector2 pivot)
+    /// <summary>The running world's GUI pass: its sink, tint and matrix.</summary>
+    sealed class State
     {
-        Fresh();
-        matrix *= Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot);
+        public int Frame = -1;
+        public Color Color = Color.White;
+        public Matrix3x2 Matrix = Matrix3x2.Identity;
+        public IGuiSink? Sink;
     }
 
+    static State S => World.Current.Get<State>();
+
+    /// <summary>Set by the backend (the window draws, a recorder keeps); null drops every draw.</summary>
+    public static IGuiSink? Sink { get => S.Sink; set => S.Sink = value; }
+
+    /// <summary>The tint of everything drawn next.</summary>
+    public static Color Color { get => Fresh().Color; set => Fresh().Color = value; }
+
+    /// <summary>The transform of everything drawn next (row-vector convention, screen pixels).</summary>
+    public static Matrix3x2 Matrix { get => Fresh().Matrix; set => Fresh().Matrix = value; }
+
+    /// <summary>Turns what is drawn next by <paramref name="degrees"/> about <paramref name="pivot"/> (positive = clockwise on screen).</summary>
+    public static void RotateAroundPivot(float degrees, Vector2 pivot) =>
+        Fresh().Matrix *= Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot);
+
     /// <summary>Back to the identity matrix.</summary>
-    public static void ResetMatrix() { Fresh(); matrix = Matrix3x2.Identity; }
+    public static void ResetMatrix() => Fresh().Matrix = Matrix3x2.Identity;
 
     /// <summary>Starts a pass: white tint, identity matrix.</summary>
-    public static void BeginPass()
+    public static void BeginPass() => BeginPass(S);
+
+    static void BeginPass(State s)
     {
-        frame = Clock.FrameCount;
-        color = Color.White;
-        matrix = Matrix3x2.Identity;
+        s.Frame = Clock.FrameCount;
+        s.Color = Color.White;
+        s.Matrix = Matrix3x2.Identity;
     }
 
     public static void Label(Rect rect, string? text) => Label(rect, text, defaultStyle);
@@ -45,24 +51,24 @@ public static class Gui
     {
         if (string.IsNullOrEmpty(text)) return;
         if (!Check(rect, "label")) return;
-        Fresh();
-        Sink?.DrawLabel(rect, text, style ?? defaultStyle, color, matrix);
+        var s = Fresh();
+        s.Sink?.DrawLabel(rect, text, style ?? defaultStyle, s.Color, s.Matrix);
     }
 
     public static void DrawTexture(Rect rect, Texture? texture)
     {
         if (texture == null) { Log.WarnOnce("gui:texture:null", "GUI: a texture to draw is missing; skipped"); return; }
         if (!Check(rect, "texture " + texture.Name)) return;
-        Fresh();
-        Sink?.DrawTexture(rect, texture, color, matrix);
+        var s = Fresh();
+        s.Sink?.DrawTexture(rect, texture, s.Color, s.Matrix);
     }
 
     /// <summary>A flat rectangle (rounded with <paramref name="cornerRadius"/> pixels), tinted by <see cref="Color"/>.</summary>
     public static void DrawRect(Rect rect, Color fill, float cornerRadius = 0)
     {
         if (!Check(rect, "rect")) return;
-        Fresh();
-        Sink?.DrawRect(rect, fill * color, cornerRadius, matrix);
+        var s = Fresh();
+        s.Sink?.DrawRect(rect, fill * s.Color, cornerRadius, s.Matrix);
     }
 
     /// <summary>The size of <paramref name="text"/> drawn with <paramref name="style"/> (markup left out; no wrapping).</summary>
@@ -90,8 +96,10 @@ public static class Gui
     }
 
     // A pass that nobody began (headless) still starts each frame from white and identity.
-    static void Fresh()
+    static State Fresh()
     {
-        if (frame != Clock.FrameCount) BeginPass();
+        var s = S;
+        if (s.Frame != Clock.FrameCount) BeginPass(s);
+        return s;
     }
 }

@@ -4,21 +4,26 @@ namespace Busloads.Platform;
 /// layout values, of the screen size, or a new frame step starts a new generation.</summary>
 internal static class UiLayout
 {
-    static int screenW, screenH;
+    /// <summary>The running world's layout generation.</summary>
+    sealed class State { public int ScreenW, ScreenH, Stamp = 1; }
 
-    public static int Stamp { get; private set; } = 1;
+    static State S => World.Current.Get<State>();
 
-    public static void Invalidate() => Stamp++;
+    public static int Stamp => S.Stamp;
+
+    public static void Invalidate() => S.Stamp++;
 
     /// <summary>Called at the start and the end of every frame step and before drawing.</summary>
     public static void NewGeneration()
     {
-        screenW = Screen.Width; screenH = Screen.Height;
-        Stamp++;
+        var s = S;
+        s.ScreenW = Screen.Width; s.ScreenH = Screen.Height;
+        s.Stamp++;
     }
 
     public static void CheckScreen()
     {
-        if (screenW != Screen.Width || screenH != Screen.Height) NewGeneration();
+        var s = S;
+        if (s.ScreenW != Screen.Width || s.ScreenH != Screen.Height) NewGeneration();
     }
 }

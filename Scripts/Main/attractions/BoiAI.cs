@@ -125,7 +125,7 @@ public class BoiAI : MB
         go.Destroy();
         figure.Show();
         var desk = figure.Transform.Parent?.Parent;
-        if (desk != null && desk.ChildCount > 2 && desk.GetChild(2).ChildCount > 1) desk.GetChild(2).GetChild(1).SceneObject.Show();
+        desk?.ChildGoOrNone(2, 1)?.Show();
         var figureAnim = figure.GetComponentInChildren<AnimationController>(true);
         figureAnim?.SetBool("Walk", false);
         figureAnim?.SetBool("Play", true);

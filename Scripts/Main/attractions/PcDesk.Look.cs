@@ -31,9 +31,8 @@ public partial class PcDesk
         if (signAlpha == a || pad == null) return;
         signAlpha = a;
         Alpha(pad, a);
-        var t = pad.Transform;
-        if (t.ChildCount > 0) Alpha(t.GetChild(0).SceneObject, a);
-        if (t.ChildCount > 1) Alpha(t.GetChild(1).SceneObject, a);
+        if (pad.ChildGoOrNone(0) is { } text) Alpha(text, a);
+        if (pad.ChildGoOrNone(1) is { } image) Alpha(image, a);
     }
 
     static void Alpha(SceneObject o, float a)
@@ -52,8 +51,7 @@ public partial class PcDesk
     {
         if (pc == shownPc || pcsParent == null) return;
         shownPc = pc;
-        var t = pcsParent.Transform;
-        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.SetActive(i == pc - 1);
+        pcsParent.ShowOnlyChild(pc - 1);
     }
 
     bool FigureShown => figure != null && figure.ActiveSelf;

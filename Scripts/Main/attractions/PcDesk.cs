@@ -68,9 +68,8 @@ public partial class PcDesk : MB
         if (txt != null)
         {
             pad = txt.SceneObject.Transform.Parent?.SceneObject;
-            marker = pad?.Transform.ChildCount > 1 ? pad.Transform.GetChild(1).SceneObject : null;
-            var group = pad?.Transform.Parent;
-            boughtHidden = group != null && group.ChildCount > 1 ? group.GetChild(1).SceneObject : null;
+            marker = pad?.ChildGoOrNone(1);
+            boughtHidden = pad?.Transform.Parent?.ChildGoOrNone(1);
             padBox = pad?.GetComponent<BoxCollider>();
         }
         walker = Engine.FindFirst<PlayerHoleIoController>();
@@ -86,7 +85,7 @@ public partial class PcDesk : MB
 
         // 3. the queue: the last child of the desks' parent
         var row = tf.Parent;
-        bot = row != null && row.ChildCount > 0 ? row.GetChild(row.ChildCount - 1).SceneObject.GetComponent<Bot>() : null;
+        bot = row?.ChildOrNone<Bot>(row.ChildCount - 1);
 
         // 4. / 5. bought or not
         if (isBought)
@@ -164,12 +163,11 @@ public partial class PcDesk : MB
     /// <summary>The fill of the progress bar, 0..1.</summary>
     public float ProgressFill
     {
-        get => progress != null && progress.Transform.ChildCount > 1 ? progress.Transform.GetChild(1).LocalScale.X : 0f;
+        get => progress?.ChildOrNone(1)?.LocalScale.X ?? 0f;
         set
         {
-            if (progress == null || progress.Transform.ChildCount < 2) return;
             // Never quite zero: a flat transform has no normals to light.
-            progress.Transform.GetChild(1).LocalScale = new Vector3(MathF.Max(0.001f, M.Clamp01(value)), 1f, 1f);
+            if (progress?.ChildOrNone(1) is { } bar) bar.LocalScale = new Vector3(MathF.Max(0.001f, M.Clamp01(value)), 1f, 1f);
         }
     }
 

@@ -42,7 +42,7 @@ public class Character : MB
         var clone = Cloner.Clone(template, tf.Position, Quaternion.Identity, A.GC.tf);
         var follow = clone.GetComponent<Follow>();
         if (follow != null) follow.followTf = tf;
-        followTmp = clone.Transform.ChildCount > 0 ? clone.Transform.GetChild(0).SceneObject.GetComponent<TextLabel3D>() : null;
+        followTmp = clone.ChildOrNone<TextLabel3D>(0);
         if (followTmp == null) return;
         followTmp.Text = ShownName(lbd.name);
         followTmp.Color = lbd.col;
@@ -69,7 +69,7 @@ public class Character : MB
         if (template == null) return;
         var clone = Cloner.Clone(template, pos, Quaternion.Identity, A.GC.tf);
         clone.Destroy(time);
-        var label = clone.Transform.ChildCount > 0 ? clone.Transform.GetChild(0).SceneObject.GetComponent<TextLabel3D>() : null;
+        var label = clone.ChildOrNone<TextLabel3D>(0);
         if (label != null) label.Text = "+" + dScore.ToString(CultureInfo.InvariantCulture);
     }
 

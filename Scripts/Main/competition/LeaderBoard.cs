@@ -30,7 +30,7 @@ public class LeaderBoard : MB
         foreach (var row in tf.Children)
         {
             var o = row.SceneObject;
-            places.Add(new LeaderBoardUIData(o.GetComponent<UiImage>(), Label(o, nameChild), Label(o, scoreChild), Label(o, score2Child)));
+            places.Add(new LeaderBoardUIData(o.GetComponent<UiImage>(), o.ChildOrNone<UiText>(nameChild), o.ChildOrNone<UiText>(scoreChild), o.ChildOrNone<UiText>(score2Child)));
         }
         shown = new RowShown[places.Count];
     }
@@ -115,17 +115,5 @@ public class LeaderBoard : MB
         }
         if (row.scoreTxt != null) row.scoreTxt.Text = data.Format(scoreFormat, place);
         if (row.score2Txt != null) row.score2Txt.Text = data.Format(score2Format, place);
-    }
-
-    /// <summary>The label at an index path below a row, or none when the path leads nowhere.</summary>
-    static UiText? Label(SceneObject row, string path)
-    {
-        var t = row.Transform;
-        foreach (int i in ExtensionSceneObject.Path(path))
-        {
-            if (i >= t.ChildCount) return null;
-            t = t.GetChild(i);
-        }
-        return t.SceneObject.GetComponent<UiText>();
     }
 }

@@ -16,7 +16,10 @@ public static partial class A
     /// <summary>Bot names: 200 words, two of them twice (9 and 72, 117 and 130), so 198 distinct.</summary>
     public static readonly List<string> Names = BuildNames();
 
-    static Player? _Player;
+    /// <summary>The running world's bus, as last looked up.</summary>
+    sealed class Found { public Player? Player; }
+
+    static Player? _Player { get => World.Current.Get<Found>().Player; set => World.Current.Get<Found>().Player = value; }
 
     // ---- run state, pointer, frame ----
     public static bool IsStarting => MB.IsStarting;

@@ -6,7 +6,10 @@ public class ABTestManager : MB
     public const string TestKey = "ab_test_key";
     public const string TestDefault = "default";
 
-    static ABTestManager? instance;
+    /// <summary>The running world's surviving instance.</summary>
+    sealed class Slot { public ABTestManager? Instance; }
+
+    static ABTestManager? instance { get => World.Current.Get<Slot>().Instance; set => World.Current.Get<Slot>().Instance = value; }
 
     /// <summary>The surviving instance, or null before the loading scene made one.</summary>
     public static ABTestManager? Instance => instance.IsAlive() ? instance : null;

@@ -4,11 +4,11 @@ namespace Busloads.Game;
 
 /// <summary>
 /// Reads and writes the <see cref="Data"/> keys in the preferences store. The key's row in
-/// <see cref="GameController.Datas"/> gives its default and, by the default's type, how it is stored:
+/// <see cref="Defaults"/> (beside this file) gives its default and, by the default's type, how it is stored:
 /// bools as integers 1 / 0, ints, floats and texts as themselves, vectors and colours as texts
 /// "(x, y)" and "RGBA(r, g, b, a)". Installed games depend on this format.
 /// </summary>
-public static class ExtensionData
+public static partial class ExtensionData
 {
     static readonly Dictionary<Data, string> KeyNames = Enum.GetValues<Data>().ToDictionary(k => k, k => k.ToString());
 
@@ -18,7 +18,7 @@ public static class ExtensionData
     /// <summary>Stores <paramref name="value"/> in the encoding of the key's type; a key without a default row stores nothing.</summary>
     public static void Set(Data key, object value)
     {
-        if (!GameController.Datas.TryGetValue(key, out var def)) return;
+        if (!Defaults.TryGetValue(key, out var def)) return;
         string name = KeyName(key);
         var c = CultureInfo.InvariantCulture;
         switch (def)
@@ -40,7 +40,7 @@ public static class ExtensionData
     /// <summary>The stored value of the key, or its default when the store has none. T must be the key's type.</summary>
     public static T Get<T>(Data key)
     {
-        var def = GameController.Datas[key];
+        var def = Defaults[key];
         string name = KeyName(key);
         object value = def switch
         {

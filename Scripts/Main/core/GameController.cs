@@ -11,61 +11,61 @@ namespace Busloads.Game;
 /// </summary>
 public class GameController : Singleton<GameController>
 {
-    // ---- one set for the whole program; untouched by scene loads ----
+    // ---- one set for the whole program (its world); untouched by scene loads ----
     // Before the first load they hold the fresh-install values.
-    public static GameState State = GameState.Starting;
-    public static float Score;
-    public static float FillAmount;
-    public static float ResellMulti = 1f;
-    public static bool IsFirstEnding = true;
-    public static int Level = 1;
-    public static int Diamond;
-    public static int Coin;
-    public static int Kills;
-    public static int Life = 1;
-    public static int PlayerSkinIdx;
-    public static int Money;
-    public static int PlayerSpeed = 8;
-    public static int SettingDoorType;
-    public static int NetWorth;
-    public static int StartVal = StartSeats;
-    public static int ValuePrice = 2000;
-    public static int ResellPrice = 3000;
-    public static string PlayerName = "";
-    public static bool IsVibration = true;
-    public static bool FromBest;
-
-    /// <summary>Default of every saved key; the default's type is the key's stored type.</summary>
-    public static readonly Dictionary<Data, object> Datas = new()
+    sealed class Values
     {
-        [Data.IsWin] = true,
-        [Data.Score] = 0f,
-        [Data.Best] = 0f,
-        [Data.Level] = 1,
-        [Data.Diamond] = 0,
-        [Data.Coin] = 0,
-        [Data.PlayerName] = "Player",
-        [Data.IsVibration] = true,
-        [Data.PlayerSkinIdx] = 0,
-        [Data.LevelIdx] = -1,
-        [Data.Money] = 0,
-        [Data.IsFirstEnding] = true,
-        [Data.PlayerSpeed] = 8,
-        [Data.SettingDoorType] = 0,
-        [Data.FromBest] = false,
-        [Data.FillAmount] = 0f,
-        [Data.NetWorth] = 0,
-        [Data.WhichSet] = 0,
-        [Data.StartVal] = StartSeats,
-        [Data.ResellMulti] = 1f,
-        [Data.ValuePrice] = 2000,
-        [Data.ResellPrice] = 3000,
-    };
+        public GameState State = GameState.Starting;
+        public float Score;
+        public float FillAmount;
+        public float ResellMulti = 1f;
+        public bool IsFirstEnding = true;
+        public int Level = 1;
+        public int Diamond;
+        public int Coin;
+        public int Kills;
+        public int Life = 1;
+        public int PlayerSkinIdx;
+        public int Money;
+        public int PlayerSpeed = 8;
+        public int SettingDoorType;
+        public int NetWorth;
+        public int StartVal = StartSeats;
+        public int ValuePrice = 2000;
+        public int ResellPrice = 3000;
+        public string PlayerName = "";
+        public bool IsVibration = true;
+        public bool FromBest;
+        public bool HasLoaded;
+    }
 
-    /// <summary>The bus's starting seats on a fresh install: a red half or two (3 to 9 each) do not end the run. The
-    /// value upgrade adds to it; a thousand, as first planned, would make every gate pointless for buses that end a
-    /// run with some 60 to 120 seats.</summary>
-    public const int StartSeats = 20;
+    static Values V => World.Current.Get<Values>();
+
+    public static GameState State { get => V.State; set => V.State = value; }
+    public static float Score { get => V.Score; set => V.Score = value; }
+    public static float FillAmount { get => V.FillAmount; set => V.FillAmount = value; }
+    public static float ResellMulti { get => V.ResellMulti; set => V.ResellMulti = value; }
+    public static bool IsFirstEnding { get => V.IsFirstEnding; set => V.IsFirstEnding = value; }
+    public static int Level { get => V.Level; set => V.Level = value; }
+    public static int Diamond { get => V.Diamond; set => V.Diamond = value; }
+    public static int Coin { get => V.Coin; set => V.Coin = value; }
+    public static int Kills { get => V.Kills; set => V.Kills = value; }
+    public static int Life { get => V.Life; set => V.Life = value; }
+    public static int PlayerSkinIdx { get => V.PlayerSkinIdx; set => V.PlayerSkinIdx = value; }
+    public static int Money { get => V.Money; set => V.Money = value; }
+    public static int PlayerSpeed { get => V.PlayerSpeed; set => V.PlayerSpeed = value; }
+    public static int SettingDoorType { get => V.SettingDoorType; set => V.SettingDoorType = value; }
+    public static int NetWorth { get => V.NetWorth; set => V.NetWorth = value; }
+    public static int StartVal { get => V.StartVal; set => V.StartVal = value; }
+    public static int ValuePrice { get => V.ValuePrice; set => V.ValuePrice = value; }
+    public static int ResellPrice { get => V.ResellPrice; set => V.ResellPrice = value; }
+    public static string PlayerName { get => V.PlayerName; set => V.PlayerName = value; }
+    public static bool IsVibration { get => V.IsVibration; set => V.IsVibration = value; }
+    public static bool FromBest { get => V.FromBest; set => V.FromBest = value; }
+
+
+    /// <summary>The bus's starting seats on a fresh install (see <see cref="ExtensionData.StartSeats"/>).</summary>
+    public const int StartSeats = ExtensionData.StartSeats;
 
     /// <summary>Saved under this raw key once the first-launch events were sent.</summary>
     public const string LevelZeroKey = "LevelZero";
@@ -74,7 +74,7 @@ public class GameController : Singleton<GameController>
     public static bool IsWin => Data.IsWin.B();
 
     /// <summary>True once a controller has loaded the saved values in this program run.</summary>
-    public static bool HasLoaded { get; private set; }
+    public static bool HasLoaded { get => V.HasLoaded; private set => V.HasLoaded = value; }
 
     // ---- set by the level author ----
     public bool isStartButton;
@@ -162,9 +162,7 @@ public class GameController : Singleton<GameController>
         cc.Hide(cc.islandBtn);
         cc.ShowHud();
         Services.Analytics.ProgressionEvent(ProgressionStatus.Start, LevelName(Level));
-        var steering = A.Characters[0].GetComponent<PlayerBlocksBusterController>()!;
-        steering.mp = MP;
-        steering.isClicking = true;
+        A.Characters[0].GetComponent<PlayerBlocksBusterController>()!.BeginDrag(MP);
     }
 
     public void GameOver(bool isComplete) => GameOver(isComplete, LeaderBoardData.GetDatas());
@@ -203,10 +201,11 @@ public class GameController : Singleton<GameController>
         GameSounds.Play(GameSounds.LevelCompleted);
         ExtensionData.Set(Data.IsWin, true);
         ExtensionData.Set(Data.Score, Score);
-        ExtensionData.Set(Data.Level, Saturating.Add(Level, 1));
+        int next = Saturating.Add(Level, 1);
+        ExtensionData.Set(Data.Level, next);
         ExtensionData.Set(Data.Money, Money);
         cc.LevelCompleted(levelCompletedWaitTime, Level, datas);
-        Level = StoredLevel();
+        Level = Math.Max(1, next);   // levels start at 1, as StoredLevel has them
         FillAmount = FillFor(Level);
         ExtensionData.Set(Data.FillAmount, FillAmount);
     }

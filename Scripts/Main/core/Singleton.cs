@@ -8,7 +8,11 @@ public class Singleton<T> : MB where T : Singleton<T>, new()
 {
     // One lock per T: everything runs on the main thread, but two first requests must still never make two.
     static readonly object lockObj = new();
-    static T? _Instance;
+
+    /// <summary>The running world's instance of T.</summary>
+    sealed class Slot { public T? Instance; }
+
+    static T? _Instance { get => World.Current.Get<Slot>().Instance; set => World.Current.Get<Slot>().Instance = value; }
 
     public static T Instance
     {

@@ -19,7 +19,10 @@ public class CityManager : MB
     public Transform? islandPref;
 
     /// <summary>The city view is open: the start tap must not start a run under it.</summary>
-    public static bool IsOpen { get; private set; }
+    public static bool IsOpen { get => World.Current.Get<View>().Open; private set => World.Current.Get<View>().Open = value; }
+
+    /// <summary>The running world's city view.</summary>
+    sealed class View { public bool Open; }
 
     /// <summary>Number of islands built in this scene.</summary>
     public int Islands => tf.ChildCount;
@@ -71,9 +74,8 @@ public class CityManager : MB
     public void openCity()
     {
         if (IsOpen || Islands == 0) return;
-        var root = tf.Parent;
-        if (root == null || root.ChildCount < 2) return;
-        var walker = root.GetChild(1);
+        var walker = tf.Parent?.ChildOrNone(1);
+        if (walker == null) return;
         // 1. - 3.
         walker.SceneObject.SetActive(true);
         A.CM.followTf = walker;
@@ -92,8 +94,7 @@ public class CityManager : MB
     public void closeCity()
     {
         if (!IsOpen) return;
-        var root = tf.Parent;
-        if (root != null && root.ChildCount > 1) root.GetChild(1).SceneObject.SetActive(false);
+        tf.Parent?.ChildGoOrNone(1)?.Hide();
         var cm = A.CM;
         cm.followTf = A.Player.IsAlive() ? A.Player.tf : null;
         cm.deltaOffset = Vector3.Zero;
@@ -107,7 +108,7 @@ public class CityManager : MB
     static void Faces(CanvasController cc, bool open)
     {
         if (!cc.city.IsAlive() || cc.city.Transform.ChildCount < 2) return;
-        cc.city.Transform.GetChild(0).SceneObject.SetActive(!open);
-        cc.city.Transform.GetChild(1).SceneObject.SetActive(open);
+        cc.city.ChildActive(!open, 0);
+        cc.city.ChildActive(open, 1);
     }
 }

@@ -19,10 +19,10 @@ public class CityPlayerMovement : MB
 
     protected override void OnFirstFrame()
     {
-        anim = tf.ChildCount > 0 ? tf.GetChild(0).SceneObject.GetComponent<AnimationController>() : null;
+        anim = tf.ChildOrNone<AnimationController>(0);
         body = go.GetComponent<PhysicsBody>();
         if (body != null) body.Constraints = BodyConstraints.FreezeRotation;
-        city = tf.Parent != null && tf.Parent.ChildCount > 0 ? tf.Parent.GetChild(0).SceneObject.GetComponent<CityManager>() : null;
+        city = tf.Parent?.ChildOrNone<CityManager>(0);
     }
 
     protected override void OnFrame()

@@ -24,7 +24,7 @@ public class CityUI : MB
         bool locked = count < IslandManager.HousesPerIsland;
         if (locked && lockedTxt != null)
             lockedTxt.Text = count.ToString(CultureInfo.InvariantCulture) + "/" + IslandManager.HousesPerIsland.ToString(CultureInfo.InvariantCulture);
-        else if (!locked && tf.ChildCount > 2) tf.GetChild(2).SceneObject.SetActive(false);
+        else if (!locked) tf.ChildGoOrNone(2)?.Hide();
         var button = go.GetComponentInChildren<UiButton>(true);
         if (button != null) button.Interactable = !locked;
     }

@@ -13,7 +13,7 @@ public class EachOne : MB
     protected override void OnFirstFrame()
     {
         whichSet = A.GC.WhichSet;
-        if (priceTag.IsAlive() && priceTag.Transform.ChildCount > 4) priceTxt = priceTag.Transform.GetChild(4).SceneObject.GetComponent<TextLabel3D>();
-        if (progressCanvas.IsAlive() && progressCanvas.Transform.ChildCount > 2) progImg = progressCanvas.Transform.GetChild(2).SceneObject.GetComponent<UiImage>();
+        if (priceTag.IsAlive() && priceTag.ChildGoOrNone(4) is { } price) priceTxt = price.GetComponent<TextLabel3D>();
+        if (progressCanvas.IsAlive() && progressCanvas.ChildGoOrNone(2) is { } bar) progImg = bar.GetComponent<UiImage>();
     }
 }

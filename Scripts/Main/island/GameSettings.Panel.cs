@@ -25,7 +25,10 @@ public partial class GameSettings
     bool openPending;
 
     /// <summary>Set by <c>--debug-panel</c>: the panel opens on the scene's first frame.</summary>
-    public static bool OpenAtStart;
+    public static bool OpenAtStart { get => World.Current.Get<Panel>().OpenAtStart; set => World.Current.Get<Panel>().OpenAtStart = value; }
+
+    /// <summary>The running world's wish to open the panel.</summary>
+    sealed class Panel { public bool OpenAtStart; }
     /// <summary>The key that opens and closes the panel.</summary>
     public const Key PanelKey = Key.F1;
 
@@ -33,7 +36,7 @@ public partial class GameSettings
 
     protected override void OnCreate()
     {
-        if (Transform.ChildCount > 0) panelSettings = Transform.GetChild(0).SceneObject;
+        panelSettings = Transform.ChildGoOrNone(0) ?? panelSettings;
         panelSettings?.SetActive(false);
     }
 
@@ -127,7 +130,7 @@ public partial class GameSettings
         int muted = Prefs.GetInt(DesktopKeys.MutedKey, 0);
         Prefs.DeleteAll();
         if (hasMute) Prefs.SetInt(DesktopKeys.MutedKey, muted);
-        foreach (var key in GameController.Datas.Keys) SetMember(key, GameController.Datas[key]);
+        foreach (var key in ExtensionData.Defaults.Keys) SetMember(key, ExtensionData.Defaults[key]);
         foreach (var row in datas) { Message(row, null); ResetData(row.key, row.go); }
         // The city's records first: emptying the places saves the city as it then stands.
         Assets.Load<CityData>(GameScenes.CityDataPath)?.houses.Clear();
@@ -173,7 +176,7 @@ public partial class GameSettings
     public void ResetData(Data key, SceneObject? go)
     {
         if (go == null) return;
-        var def = GameController.Datas[key];
+        var def = ExtensionData.Defaults[key];
         switch (go.Name)
         {
             case "ColorPicker": if (def is Color) { var c = key.Col(); go.GetComponent<ColorPicker>()?.Setup(c); SetMember(key, c); } break;
@@ -189,21 +192,20 @@ public partial class GameSettings
     public static void SetVecGo(SceneObject go, float[] vals)
     {
         for (int i = 0; i < vals.Length && i < go.Transform.ChildCount; i++)
-            go.Transform.GetChild(i).SceneObject.GetComponent<UiInputField>()?.SetTextWithoutNotify(vals[i].ToString(CultureInfo.InvariantCulture));
+            go.Child<UiInputField>(i)?.SetTextWithoutNotify(vals[i].ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The number in child <paramref name="i"/>'s input field; NaN when it does not read as one.</summary>
     public static float InpVal(SceneObject go, int i)
     {
-        if (i >= go.Transform.ChildCount) return float.NaN;
-        var text = go.Transform.GetChild(i).SceneObject.GetComponent<UiInputField>()?.Text ?? "";
+        var text = go.ChildOrNone<UiInputField>(i)?.Text ?? "";
         return float.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f) ? f : float.NaN;
     }
 
     /// <summary>The stored value of <paramref name="key"/>, also written into the field as text.</summary>
     public static object GetValSetInp(UiInputField inp, Data key)
     {
-        object v = GameController.Datas[key] switch
+        object v = ExtensionData.Defaults[key] switch
         {
             int => key.I(),
             float => key.F(),
@@ -220,7 +222,7 @@ public partial class GameSettings
     {
         value = null;
         if (go == null) return null;
-        var def = GameController.Datas[key];
+        var def = ExtensionData.Defaults[key];
         switch (go.Name)
         {
             case "ColorPicker":
@@ -310,7 +312,7 @@ public partial class GameSettings
         }
     }
 
-    static object Stored(Data key) => GameController.Datas[key] switch
+    static object Stored(Data key) => ExtensionData.Defaults[key] switch
     {
         bool => key.B(),
         int => key.I(),

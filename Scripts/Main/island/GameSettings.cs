@@ -59,7 +59,7 @@ public partial class GameSettings : Singleton<GameSettings>
         // Committed now, in the frame of the tap: the coins below are only the picture of it.
         GameController.Money = Saturating.Add(GameController.Money, value);
         ExtensionData.Set(Data.Money, GameController.Money);
-        // The completion already stored the next level and read it back; the sale stores that same level.
+        // The completion already stored the next level and made it the current one; the sale stores that same level.
         ExtensionData.Set(Data.Level, GameController.Level);
         Leave();
 
@@ -264,9 +264,8 @@ public partial class GameSettings : Singleton<GameSettings>
         return -1;
     }
 
-    /// <summary>Money never wraps round: a sum past the largest amount stays at it.</summary>
-    static SceneObject? Child(SceneObject? o, int i) =>
-        o.IsAlive() && o.Transform.ChildCount > i ? o.Transform.GetChild(i).SceneObject : null;
+    /// <summary>Child i of a screen part; none when the part is gone or has no such child.</summary>
+    static SceneObject? Child(SceneObject? o, int i) => o.IsAlive() ? o.ChildGoOrNone(i) : null;
 
     // ---- timed sequences ----
 
@@ -287,7 +286,7 @@ public partial class GameSettings : Singleton<GameSettings>
         var cc = A.CC;
         for (int k = 0; k < n; k++)
         {
-            var coin = moneyAnim!.Transform.GetChild(k).SceneObject.GetComponent<AnimationController>();
+            var coin = moneyAnim!.Child<AnimationController>(k);
             if (coin != null) coin.Enabled = true;
             yield return CoinWait;
             if (k + 1 == n - 1 || (n == 1 && k == 0)) Landed(cc, isSell);

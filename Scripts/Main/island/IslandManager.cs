@@ -26,8 +26,8 @@ public class IslandManager : MB
         for (int count = 0; count < HousesPerIsland; count++)
         {
             var record = houses[first + count];
-            tf.GetChild(0).GetChild(count).GetChild(record.whichHouse).SceneObject.SetActive(true);
-            var sign = SignPositions!.GetChild(count).GetChild(0).GetChild(4).SceneObject.GetComponent<TextLabel3D>();
+            tf.ChildShow(0, count, record.whichHouse);
+            var sign = SignPositions!.Child<TextLabel3D>(count, 0, 4);
             if (sign != null) sign.Text = "$" + GameSettings.ChangeToSmall(record.price);
         }
     }

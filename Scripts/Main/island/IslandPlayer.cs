@@ -115,17 +115,9 @@ public class IslandPlayer : MB
             yield return null;
         }
 
-        if (player.IsAlive() && player.PlusOne != null)
-        {
-            var pop = Cloner.Clone(player.PlusOne, tf.Position + new Vector3(0, 1f, 0), Quaternion.Identity);
-            var label = pop.GetComponentInChildren<TextLabel3D>(true);
-            if (label != null)
-            {
-                label.Text = "+" + BarMoney.ToString(CultureInfo.InvariantCulture) + "$";
-                label.Color = new Color(0f, 1f, 0f, 1f);
-            }
-            pop.Destroy(0.75f);
-        }
+        if (player.IsAlive())
+            player.ShowPop(tf.Position + new Vector3(0, 1f, 0), null, 0.75f,
+                "+" + BarMoney.ToString(CultureInfo.InvariantCulture) + "$", new Color(0f, 1f, 0f, 1f));
         if (money.IsAlive()) money.SceneObject.Destroy();
     }
 }

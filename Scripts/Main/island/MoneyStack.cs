@@ -35,11 +35,8 @@ public class MoneyStack : MB
         float t = Math.Clamp(timer, 0f, 1f);
         var end = isPay ? target : target + new Vector3(0, 5f, 0);
         tf.Position = pos + (end - pos) * t;
-        if (Curve != null && tf.ChildCount > 0)
-        {
-            var child = tf.GetChild(0);
+        if (Curve != null && tf.ChildOrNone(0) is { } child)
             child.LocalPosition = child.LocalPosition with { Y = Curve.Evaluate(timer) };
-        }
         if (timer > 1f) go.Destroy();
     }
 }

@@ -18,6 +18,6 @@ public class SlotRing : MB
         int n = (int)MathF.Round(image.FillAmount * count);
         if (n == shown) return;
         shown = n;
-        for (int i = 0; i < count; i++) segments.GetChild(i).SceneObject.SetActive(i < n);
+        segments.ShowFirstChilds(n);
     }
 }

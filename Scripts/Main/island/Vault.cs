@@ -33,8 +33,8 @@ public class Vault : MB
         if (!isSpin) return;
         if (isDoorOpen)
         {
-            if (tf.ChildCount == 0) return;
-            var door = tf.GetChild(0);
+            var door = tf.ChildOrNone(0);
+            if (door == null) return;
             door.Rotation = Quaternion.Slerp(door.Rotation, Q.Euler(0, OpenAngle, 0), 0.1f);
         }
         else if (doorStand.IsAlive())

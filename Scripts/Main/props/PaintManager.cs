@@ -11,11 +11,7 @@ public class PaintManager : MB
     {
         colIdx = Rnd.RngIn(0, 3);
         if (!PropColors.TryPick(cols, colIdx, go, out startCol)) return;
-        if (tf.ChildCount == 0) return;
-        foreach (var child in tf.GetChild(0).Children)
-        {
-            var spray = child.SceneObject.GetComponent<ParticleEffect>();
-            if (spray != null) spray.StartColor = startCol;
-        }
+        if (tf.ChildOrNone(0) is not { } sprays) return;
+        foreach (var spray in sprays.Childs<ParticleEffect>()) spray.StartColor = startCol;
     }
 }

@@ -10,11 +10,7 @@ public class Sprayer : MB
     protected override void OnFirstFrame()
     {
         if (!PropColors.TryPick(rndCols, idx, go, out startCol)) return;
-        foreach (var child in tf.Children)
-        {
-            var spray = child.SceneObject.GetComponent<ParticleEffect>();
-            if (spray != null) spray.StartColor = startCol;
-        }
+        foreach (var spray in tf.Childs<ParticleEffect>()) spray.StartColor = startCol;
         PropColors.TintSlot(go, 2, startCol);
     }
 }

@@ -104,7 +104,7 @@ public sealed class AutoPilot : IInputSource
         var bus = A.Player;
         var steering = bus != null ? bus.controller : null;
         if (bus == null || steering == null) return;
-        if (!held || !steering.isClicking)
+        if (!held || !steering.IsDragging)
         {
             held = true;
             position = centre;

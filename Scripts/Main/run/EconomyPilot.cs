@@ -52,6 +52,8 @@ public sealed class EconomyPilot
         // The menu fills in on the scene's first frame (the city's lock, the prices): look after that.
         if (++sceneFrames <= SettleFrames) { held = false; return true; }
         if (Tap(ref held, ref position)) return true;
+        // In the city the start menu is hidden with its upgrades: the walk there goes on, and the way back.
+        if (CityManager.IsOpen) return City(ref held, ref position);
         var gs = Engine.FindFirst<GameSettings>();
         var upgrades = Engine.FindFirst<UpgradeUI>();
         if (gs == null || upgrades == null || !upgrades.SceneObject.ActiveInHierarchy) return false;

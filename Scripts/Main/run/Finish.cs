@@ -18,9 +18,9 @@ public class Finish : MB
         {
             var marker = tf.GetChild(i);
             string year = (FirstYear + i).ToString(CultureInfo.InvariantCulture);
-            var label = marker.GetChild(1).SceneObject.GetComponentInChildren<TextLabel3D>(true);
+            var label = marker.ChildGo(1).GetComponentInChildren<TextLabel3D>(true);
             if (label != null) label.Text = year;
-            var post = marker.GetChild(0).SceneObject;
+            var post = marker.ChildGo(0);
             var ren = post.GetComponent<Renderer>();
             if (ren != null && gradient != null) ren.Material.Color = gradient.Evaluate((float)i / n);
             post.Name = year;

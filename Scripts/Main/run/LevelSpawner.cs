@@ -78,8 +78,8 @@ public class LevelSpawner : Singleton<LevelSpawner>
     {
         var row = Cloner.Clone(doorPf!, tf);
         var doors = row.GetComponent<Doors>()!;
-        var half0 = row.Transform.GetChild(0).SceneObject;
-        var half1 = row.Transform.GetChild(1).SceneObject;
+        var half0 = row.ChildGo(0);
+        var half1 = row.ChildGo(1);
 
         // The first three rows are always pairs, so the start teaches the choice before anything slides.
         doors.type = posZ > 30 && Rnd.RngIn(0, 1) == 0 ? DoorType.singleDoor : DoorType.doubleDoor;
@@ -119,7 +119,7 @@ public class LevelSpawner : Singleton<LevelSpawner>
         half.Tag = tag;
         var ren = half.GetComponent<MeshRenderer>();
         if (ren != null && mat < doorMats.Count) ren.SharedMaterial = doorMats[mat];
-        var text = t.GetChild(0).GetChild(0).SceneObject.GetComponent<TextLabel3D>();
+        var text = t.Child<TextLabel3D>(0, 0);
         if (text != null) text.Text = label;
     }
 

@@ -162,9 +162,12 @@ public partial class Person
     }
 
     bool outOfSight, sleptOutOfSight;
-    // Spreads the look at the camera over eight frames, a citizen in eight each frame.
-    static int sightPhases;
-    readonly int sightPhase = sightPhases++ & 7;
+    // Spreads the look at the camera over eight frames, a citizen in eight each frame. Drawn as the person comes to
+    // life, not when it is made: a citizen made ahead of time takes the phase a clone made at that moment would.
+    /// <summary>The running world's count of citizens come to life: it spreads their sight checks over eight frames.</summary>
+    sealed class SightPhases { public int Next; }
+
+    int sightPhase;
 
     void Wake()
     {
@@ -262,6 +265,18 @@ public partial class Person
 
     float FlatDistance(Vector3 point) => Vector3.Distance(V3.Y(point, tf.Position.Y), tf.Position);
 
+    // Every passenger of a level pays the same fare: its text is made once, not once per passenger.
+    // One record, read and replaced whole: worlds side by side (tests) never see one fare with another's text.
+    sealed record Fare(int Of, string Text);
+    static Fare lastFare = new(int.MinValue, "");
+
+    static string FareText(int fare)
+    {
+        var last = lastFare;
+        if (fare != last.Of) lastFare = last = new Fare(fare, "+" + fare.ToString(CultureInfo.InvariantCulture) + "$");
+        return last.Text;
+    }
+
     static Vector3 ScreenPoint(Vector3 world)
     {
         var cam = A.Cam;
@@ -312,7 +327,7 @@ public partial class Person
             }
             yield return null;
         }
-        if (label.IsAlive()) label.Destroy();
+        if (label.IsAlive()) A.CC.ReturnFareLabel(label);
     }
 
     /// <summary>The canvas's fare label "+N$" under the pop-ups of the level-completed screen (its child 6), over the citizen.</summary>
@@ -327,9 +342,10 @@ public partial class Person
             if (screen.ChildCount <= 6) return null;
             layer = screen.GetChild(6);
         }
-        var label = Cloner.Clone(cc.Tax, Vector3.Zero, Quaternion.Identity, layer);
+        var label = cc.TakeFareLabel(layer);
+        if (label == null) return null;
         var text = label.GetComponentInChildren<UiText>(true);
-        if (text != null) text.Text = "+" + bus.TaxNum.ToString(CultureInfo.InvariantCulture) + "$";
+        if (text != null) text.Text = FareText(bus.TaxNum);
         label.Transform.Position = ScreenPoint(tf.Position + new Vector3(0, 1.5f, 0));
         return label;
     }

@@ -77,11 +77,13 @@ public partial class Person : MB
 
     // ---- callbacks ----
 
+    protected override void OnCreate() => sightPhase = World.Current.Get<SightPhases>().Next++ & 7;
+
     protected override void OnFirstFrame()
     {
         dirForce = Rnd.Rng(-2, 2);
         int v = Rnd.ValI;
-        Model = tf.GetChild(0).GetChild(v);
+        Model = tf.Child(0, v);
         Model.SceneObject.SetActive(true);
         ren = Model.SceneObject.GetComponentInChildren<Renderer>();
         anim = Model.SceneObject.GetComponent<AnimationController>();
@@ -183,7 +185,9 @@ public partial class Person : MB
     }
 
     // The crowd, looked up once for all the people of a scene: 350 clones wake in one frame.
-    static EndingManager? crowd;
+    sealed class Crowd { public EndingManager? Found; }
+
+    static EndingManager? crowd { get => World.Current.Get<Crowd>().Found; set => World.Current.Get<Crowd>().Found = value; }
 
     static EndingManager? FindCrowd()
     {
@@ -240,12 +244,11 @@ public partial class Person : MB
     /// </summary>
     public static bool HasModels(SceneObject? person)
     {
-        if (person == null || person.GetComponent<Person>() == null || person.Transform.ChildCount == 0) return false;
-        var models = person.Transform.GetChild(0);
-        if (models.ChildCount < 2) return false;
+        if (person == null || person.GetComponent<Person>() == null) return false;
         for (int i = 0; i < 2; i++)
         {
-            var variant = models.GetChild(i).SceneObject;
+            var variant = person.ChildGoOrNone(0, i);
+            if (variant == null) return false;
             if (variant.GetComponent<AnimationController>() == null) return false;
             if (variant.GetComponentInChildren<Renderer>(includeInactive: true) == null) return false;
         }

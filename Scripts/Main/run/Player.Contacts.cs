@@ -29,7 +29,7 @@ public partial class Player
         GameSounds.Play(GameSounds.BlueGate);
         var label = LabelOf(half);
         if (!HasDigit(label)) return;
-        tf.GetChild(0).SceneObject.GetComponent<AnimationController>()?.SetTrigger("Bump");
+        tf.Child<AnimationController>(0)?.SetTrigger("Bump");
         SeatNum += GetDigit(label);
         StartRoutine(GainTxtCor(label, true));
         if (!PricesUsable()) return;
@@ -94,13 +94,8 @@ public partial class Player
     /// <summary>A finish marker the bus drives past comes alive: its animation and its hidden parts.</summary>
     static void PassMarker(SceneObject marker)
     {
-        var t = marker.Transform;
-        if (t.ChildCount > 0)
-        {
-            var anim = t.GetChild(0).SceneObject.GetComponent<AnimationController>();
-            if (anim != null) anim.Enabled = true;
-        }
-        for (int i = 1; i <= 3 && i < t.ChildCount; i++) t.GetChild(i).SceneObject.SetActive(true);
+        if (marker.ChildOrNone<AnimationController>(0) is { } anim) anim.Enabled = true;
+        for (int i = 1; i <= 3; i++) marker.ChildGoOrNone(i)?.Show();
     }
 
     static void HideRow(SceneObject half) => half.Transform.Parent?.SceneObject.SetActive(false);
@@ -108,9 +103,7 @@ public partial class Player
     /// <summary>The text of a half's label (child 0 of its child 0); empty when it has none.</summary>
     static string LabelOf(SceneObject half)
     {
-        var t = half.Transform;
-        if (t.ChildCount == 0 || t.GetChild(0).ChildCount == 0) return "";
-        return t.GetChild(0).GetChild(0).SceneObject.GetComponent<TextLabel3D>()?.Text ?? "";
+        return half.ChildOrNone<TextLabel3D>(0, 0)?.Text ?? "";
     }
 
     /// <summary>An empty or unsorted price list is an authoring slip: the vehicle then stays as it is.</summary>
@@ -180,9 +173,9 @@ public partial class Player
         Log.Debug("ComeGi");
         ModelAnim?.SetTrigger("end");
         yield return new Wait(0.15f);
-        for (int i = 0; i < models.ChildCount; i++) models.GetChild(i).SceneObject.SetActive(i == Goal);
+        models.ShowOnlyChild(Goal);
         // The swelling body is the body of the model in use.
-        var body = models.GetChild(Goal).SceneObject.GetComponentInChildren<SkinnedMeshRenderer>();
+        var body = models.ChildGo(Goal).GetComponentInChildren<SkinnedMeshRenderer>();
         if (body != null)
         {
             TopBusRen = body;
@@ -215,8 +208,29 @@ public partial class Player
         yield return new Wait(t);
         GameController.Money = Saturating.Add(GameController.Money, 1);
         ExtensionData.Set(Data.Money, GameController.Money);
-        if (PlusOne == null) yield break;
-        var pop = Cloner.Clone(PlusOne, Pos + new Vector3(0, 0.5f, 0), Quaternion.Identity, Progress);
-        pop.Destroy(0.85f);
+        ShowPop(Pos + new Vector3(0, 0.5f, 0), Progress, 0.85f);
+    }
+
+    // The "+1" pops of the road and the island, reused: one a second person without a seat would otherwise be a clone.
+    ClonePool? pops;
+
+    /// <summary>
+    /// The <see cref="PlusOne"/> pop at <paramref name="at"/> under <paramref name="parent"/> for <paramref name="seconds"/>,
+    /// reading <paramref name="text"/> in <paramref name="color"/> (the template's own where null). Null without a template.
+    /// </summary>
+    public SceneObject? ShowPop(Vector3 at, Transform? parent, float seconds, string? text = null, Color? color = null)
+    {
+        if (PlusOne == null) return null;
+        if (pops?.Template != PlusOne) pops = new ClonePool(PlusOne);
+        var pop = pops.Take(at, Quaternion.Identity, parent);
+        var label = pop.GetComponentInChildren<TextLabel3D>(true);
+        var authored = PlusOne.GetComponentInChildren<TextLabel3D>(true);
+        if (label != null && authored != null)
+        {
+            label.Text = text ?? authored.Text;
+            label.Color = color ?? authored.Color;
+        }
+        pops.ReturnAfter(pop, seconds);
+        return pop;
     }
 }

@@ -216,10 +216,10 @@ public partial class Player
         var btn = A.CC.islandBtn;
         if (btn.IsAlive() && btn.Transform.ChildCount > 1)
         {
-            btn.Transform.GetChild(0).SceneObject.SetActive(false);
-            btn.Transform.GetChild(1).SceneObject.SetActive(true);
+            btn.ChildHide(0);
+            btn.ChildShow(1);
         }
-        // The completion already stored the next level and read it back; storing it again must not add a
+        // The completion already stored the next level and made it the current one; storing it again must not add a
         // second step, or players would skip every other layout. Every completion path stores exactly this.
         ExtensionData.Set(Data.Level, GameController.Level);
         ExtensionData.Set(Data.Money, GameController.Money);
@@ -235,7 +235,7 @@ public partial class Player
         {
             if (agent != null)
             {
-                var citizen = Cloner.Clone(agent.SceneObject, tf).Transform;
+                var citizen = NewCitizen();
                 CitizenList.Add(citizen);
                 SpawnedCitizens.Add(citizen);
                 if (crowd.IsAlive()) crowd.Citizens.Add(citizen);

@@ -114,6 +114,7 @@ public partial class Player : Character
 
     protected override void OnFrame()
     {
+        MakeSpareCitizens();
         if (Progress != null) Progress.Position = tf.Position + personProgOffset;
         ShowSeats();
         if (IsPlaying)
@@ -167,8 +168,7 @@ public partial class Player : Character
         ShowSeats();
         A.GC.GameOver(true, LeaderBoardData.GetDatas());
         // the lights of the model the bus has now (models holder, model, lights): whichever it is, they go out
-        var t = ChildAt(tf, 0, Order, 0);
-        if (t != null) t.SceneObject.SetActive(false);
+        tf.ChildGoOrNone(0, Order, 0)?.Hide();
     }
 
     /// <summary>Sets blend shape 0 of the body, when the body has one.</summary>
@@ -176,15 +176,5 @@ public partial class Player : Character
     {
         if (TopBusRen == null || TopBusRen.SharedMesh == null || TopBusRen.SharedMesh.BlendShapeCount == 0) return;
         TopBusRen.SetBlendShapeWeight(0, weight);
-    }
-
-    static Transform? ChildAt(Transform t, params int[] path)
-    {
-        foreach (int i in path)
-        {
-            if (i < 0 || i >= t.ChildCount) return null;
-            t = t.GetChild(i);
-        }
-        return t;
     }
 }

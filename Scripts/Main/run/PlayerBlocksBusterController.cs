@@ -22,8 +22,8 @@ public class PlayerBlocksBusterController : MB
     /// <summary>The steering target; only its x steers.</summary>
     public Vector3 pos;
     public Vector3 DirOffset;
-    /// <summary>A drag is in progress; set by <see cref="GameController.Play"/> so the starting tap steers at once.</summary>
-    public bool isClicking;
+    /// <summary>A drag is in progress, from <see cref="BeginDrag"/> until the last finger lifts.</summary>
+    public bool IsDragging { get; private set; }
     /// <summary>Presses minus releases seen.</summary>
     public int touchCount;
     public Player? player;
@@ -48,26 +48,30 @@ public class PlayerBlocksBusterController : MB
     {
         if (!IsPlaying) return;
         var pointer = Input.PointerPosition;
-        if (IsDown && !isClicking)
-        {
-            mp = new Vector3(pointer, 0f);
-            isClicking = true;
-        }
+        if (IsDown && !IsDragging) BeginDrag(new Vector3(pointer, 0f));
         if (IsDown) touchCount++;
         if (IsUp) touchCount--;
         // Moves of 2 pixels or less are left for later: they add up until the drag passes 2 pixels.
-        if (IsClick && isClicking && MathF.Abs(pointer.X - mp.X) > 2f)
+        if (IsClick && IsDragging && MathF.Abs(pointer.X - mp.X) > 2f)
         {
             pos.X += (pointer.X - mp.X) * posScl;
             mp = new Vector3(pointer, 0f);
         }
-        if (IsUp && touchCount <= 1) isClicking = false;
+        if (IsUp && touchCount <= 1) IsDragging = false;
         SteerWithKeys();
 
         float s = GameController.PlayerSpeed;
         if (player != null && player.IsEnteringEndPart) s *= 1.5f;
         pos.Z += s * DT;
         if (player != null) player.RealSpeed = s;
+    }
+
+    /// <summary>Starts a drag with the pointer at <paramref name="pointer"/>: from there on its sideways moves
+    /// steer. <see cref="GameController.Play"/> calls it so the tap that starts a run steers at once.</summary>
+    public void BeginDrag(Vector3 pointer)
+    {
+        mp = pointer;
+        IsDragging = true;
     }
 
     protected override void OnPhysicsStep()

@@ -28,7 +28,10 @@ public class CameraController : Singleton<CameraController>
     /// <summary>Share of the remaining way the rig covers per frame in island mode and while looking at the slots.</summary>
     public const float Ease = 0.1f;
 
-    public static bool IsZoom;
+    /// <summary>The running world's zoom flag.</summary>
+    sealed class Zooming { public bool On; }
+
+    public static bool IsZoom { get => World.Current.Get<Zooming>().On; set => World.Current.Get<Zooming>().On = value; }
     public Transform? followTf;
     public bool isSmooth;
     public float smoothSpeed = 5;

@@ -48,6 +48,21 @@ public class CanvasController : Singleton<CanvasController>
     public SceneObject? islandBtn;
     /// <summary>Template of the fare pop-up.</summary>
     public SceneObject? Tax;
+    // The fare labels in the air, reused: three hundred passengers pay one after another.
+    ClonePool? fareLabels;
+
+    /// <summary>A fare label (a copy of <see cref="Tax"/>) placed as a fresh clone would be; put it back with <see cref="ReturnFareLabel"/>.</summary>
+    public SceneObject? TakeFareLabel(Transform layer)
+    {
+        if (Tax == null) return null;
+        if (fareLabels?.Template != Tax) fareLabels = new ClonePool(Tax);
+        return fareLabels.Take(Vector3.Zero, Quaternion.Identity, layer);
+    }
+
+    public void ReturnFareLabel(SceneObject label)
+    {
+        if (fareLabels != null && label.IsAlive) fareLabels.Return(label);
+    }
     public SceneObject? Lvl1, Lvl2;
     public Transform? IslandBtnBotm;
     /// <summary>Template of the bar-money label.</summary>
@@ -132,8 +147,7 @@ public class CanvasController : Singleton<CanvasController>
     /// <summary>Fills the bus's power meter to <paramref name="power"/> of <paramref name="fullpower"/>.</summary>
     public void powerUIRefresh(int power, int fullpower)
     {
-        var fill = powerUI.IsAlive() && powerUI.Transform.ChildCount > 3
-            ? powerUI.Transform.GetChild(3).SceneObject.GetComponent<UiImage>() : null;
+        var fill = powerUI.IsAlive() ? powerUI.ChildOrNone<UiImage>(3) : null;
         // A meter without a maximum has nothing to show; the image clamps anything above full.
         if (fill.IsAlive()) fill.FillAmount = fullpower > 0 ? (float)power / fullpower : 0f;
     }

@@ -36,7 +36,7 @@ public static class DataLimits
     /// <summary>The range of a numeric key; the whole int or float range for a key without one.</summary>
     public static (double Min, double Max) Range(Data key) =>
         Ranges.TryGetValue(key, out var r) ? r
-        : GameController.Datas.TryGetValue(key, out var d) && d is float ? (float.MinValue, float.MaxValue)
+        : ExtensionData.Defaults.TryGetValue(key, out var d) && d is float ? (float.MinValue, float.MaxValue)
         : (int.MinValue, int.MaxValue);
 
     /// <summary>Reads the text typed for <paramref name="key"/> as a value of the key's type.</summary>
@@ -45,7 +45,7 @@ public static class DataLimits
     {
         value = null;
         text ??= "";
-        var def = GameController.Datas[key];
+        var def = ExtensionData.Defaults[key];
         var c = CultureInfo.InvariantCulture;
         var (min, max) = Range(key);
         switch (def)

@@ -40,7 +40,7 @@ public class UIButton : MB
     static void City()
     {
         var city = A.GC.city;
-        var manager = city != null && city.ChildCount > 0 ? city.GetChild(0).SceneObject.GetComponent<CityManager>() : null;
+        var manager = city?.ChildOrNone<CityManager>(0);
         if (manager == null) return;
         if (CityManager.IsOpen)
         {
@@ -126,7 +126,7 @@ public class UIButton : MB
     /// <summary>Shows the back face (child 1) or the go-to-island face (child 0) of an island button.</summary>
     static void ShowFace(Transform button, bool back)
     {
-        if (button.ChildCount > 0) button.GetChild(0).SceneObject.SetActive(!back);
-        if (button.ChildCount > 1) button.GetChild(1).SceneObject.SetActive(back);
+        button.ChildGoOrNone(0)?.SetActive(!back);
+        button.ChildGoOrNone(1)?.SetActive(back);
     }
 }

@@ -7,7 +7,10 @@ namespace Busloads.Game;
 /// </summary>
 public partial class HWPManager : MB
 {
-    static HWPManager? _instance;
+    /// <summary>The running world's manager, as last looked up.</summary>
+    sealed class Slot { public HWPManager? Instance; }
+
+    static HWPManager? _instance { get => World.Current.Get<Slot>().Instance; set => World.Current.Get<Slot>().Instance = value; }
     /// <summary>The border labels drawn so far in this pass (reused, so the pass allocates nothing).</summary>
     readonly List<Rect> placedLabels = new();
 

@@ -9,10 +9,21 @@ namespace WireBuilder;
 /// </summary>
 public static partial class WireManager
 {
-    public static readonly List<WireConnectorGroup> Groups = new();
-    public static readonly List<WireConnector> Connectors = new();
-    public static readonly List<Wire> Wires = new();
-    public static bool debug;
+    /// <summary>The running world's wires.</summary>
+    sealed class Lists
+    {
+        public readonly List<WireConnectorGroup> Groups = new();
+        public readonly List<WireConnector> Connectors = new();
+        public readonly List<Wire> Wires = new();
+        public bool Debug;
+    }
+
+    static Lists L => World.Current.Get<Lists>();
+
+    public static List<WireConnectorGroup> Groups => L.Groups;
+    public static List<WireConnector> Connectors => L.Connectors;
+    public static List<Wire> Wires => L.Wires;
+    public static bool debug { get => L.Debug; set => L.Debug = value; }
 
     // ---- registries ----
 

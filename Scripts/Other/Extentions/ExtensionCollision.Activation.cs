@@ -17,16 +17,18 @@ public static partial class ExtensionCollision
     public static void ParentActive(this Contact c, bool active, int parent = 0) => c.SceneObject.ParentActive(active, parent);
     public static void ParentShow(this Contact c, int parent = 0) => c.SceneObject.ParentShow(parent);
     public static void ParentHide(this Contact c, int parent = 0) => c.SceneObject.ParentHide(parent);
-    public static void ChildActive(this Contact c, bool active, params int[] path) => c.SceneObject.ChildActive(active, path);
+    public static void ChildActive(this Contact c, bool active, params ReadOnlySpan<int> path) => c.SceneObject.ChildActive(active, path);
     public static void ChildActive(this Contact c, bool active, string path = "") => c.SceneObject.ChildActive(active, path);
-    public static void ChildShow(this Contact c, params int[] path) => c.SceneObject.ChildShow(path);
+    public static void ChildShow(this Contact c, params ReadOnlySpan<int> path) => c.SceneObject.ChildShow(path);
     public static void ChildShow(this Contact c, string path = "") => c.SceneObject.ChildShow(path);
-    public static void ChildHide(this Contact c, params int[] path) => c.SceneObject.ChildHide(path);
+    public static void ChildHide(this Contact c, params ReadOnlySpan<int> path) => c.SceneObject.ChildHide(path);
     public static void ChildHide(this Contact c, string path = "") => c.SceneObject.ChildHide(path);
-    public static void ParentChildActive(this Contact c, bool active, int parent = 0, params int[] path) => c.SceneObject.ParentChildActive(active, parent, path);
+    public static void ParentChildActive(this Contact c, bool active, int parent = 0, params ReadOnlySpan<int> path) => c.SceneObject.ParentChildActive(active, parent, path);
     public static void ParentChildActive(this Contact c, bool active, int parent = 0, string path = "") => c.SceneObject.ParentChildActive(active, parent, path);
-    public static void ParentChildShow(this Contact c, int parent = 0, params int[] path) => c.SceneObject.ParentChildShow(parent, path);
+    public static void ParentChildShow(this Contact c, int parent = 0, params ReadOnlySpan<int> path) => c.SceneObject.ParentChildShow(parent, path);
     public static void ParentChildShow(this Contact c, int parent = 0, string path = "") => c.SceneObject.ParentChildShow(parent, path);
-    public static void ParentChildHide(this Contact c, int parent = 0, params int[] path) => c.SceneObject.ParentChildHide(parent, path);
+    public static void ParentChildHide(this Contact c, int parent = 0, params ReadOnlySpan<int> path) => c.SceneObject.ParentChildHide(parent, path);
     public static void ParentChildHide(this Contact c, int parent = 0, string path = "") => c.SceneObject.ParentChildHide(parent, path);
+    public static void ShowOnlyChild(this Contact c, int index) => c.SceneObject.ShowOnlyChild(index);
+    public static void ShowFirstChilds(this Contact c, int count) => c.SceneObject.ShowFirstChilds(count);
 }

@@ -8,20 +8,25 @@ namespace Busloads.Game;
 // Forwards of ExtensionSceneObject.cs from a component: the object that owns it.
 public static partial class ExtensionComponent
 {
-    public static Transform Child(this Component c, params int[] path) => c.SceneObject.Child(path);
+    public static Transform Child(this Component c, params ReadOnlySpan<int> path) => c.SceneObject.Child(path);
     public static Transform Child(this Component c, string path = "") => c.SceneObject.Child(path);
-    public static SceneObject ChildGo(this Component c, params int[] path) => c.SceneObject.ChildGo(path);
+    public static SceneObject ChildGo(this Component c, params ReadOnlySpan<int> path) => c.SceneObject.ChildGo(path);
     public static SceneObject ChildGo(this Component c, string path = "") => c.SceneObject.ChildGo(path);
-    public static T? Child<T>(this Component c, params int[] path) where T : class => c.SceneObject.Child<T>(path);
+    public static T? Child<T>(this Component c, params ReadOnlySpan<int> path) where T : class => c.SceneObject.Child<T>(path);
     public static T? Child<T>(this Component c, string path = "") where T : class => c.SceneObject.Child<T>(path);
+    public static Transform? ChildOrNone(this Component c, params ReadOnlySpan<int> path) => c.SceneObject.ChildOrNone(path);
+    public static Transform? ChildOrNone(this Component c, string path) => c.SceneObject.ChildOrNone(path);
+    public static SceneObject? ChildGoOrNone(this Component c, params ReadOnlySpan<int> path) => c.SceneObject.ChildGoOrNone(path);
+    public static T? ChildOrNone<T>(this Component c, params ReadOnlySpan<int> path) where T : class => c.SceneObject.ChildOrNone<T>(path);
+    public static T? ChildOrNone<T>(this Component c, string path) where T : class => c.SceneObject.ChildOrNone<T>(path);
     public static Transform? Parent(this Component c, int parent = 0) => c.SceneObject.Parent(parent);
     public static SceneObject ParentGo(this Component c, int parent = 0) => c.SceneObject.ParentGo(parent);
     public static T? Parent<T>(this Component c, int parent = 0) where T : class => c.SceneObject.Parent<T>(parent);
-    public static Transform ParentChild(this Component c, int parent = 0, params int[] path) => c.SceneObject.ParentChild(parent, path);
+    public static Transform ParentChild(this Component c, int parent = 0, params ReadOnlySpan<int> path) => c.SceneObject.ParentChild(parent, path);
     public static Transform ParentChild(this Component c, int parent = 0, string path = "") => c.SceneObject.ParentChild(parent, path);
-    public static SceneObject ParentChildGo(this Component c, int parent = 0, params int[] path) => c.SceneObject.ParentChildGo(parent, path);
+    public static SceneObject ParentChildGo(this Component c, int parent = 0, params ReadOnlySpan<int> path) => c.SceneObject.ParentChildGo(parent, path);
     public static SceneObject ParentChildGo(this Component c, int parent = 0, string path = "") => c.SceneObject.ParentChildGo(parent, path);
-    public static T? ParentChild<T>(this Component c, int parent = 0, params int[] path) where T : class => c.SceneObject.ParentChild<T>(parent, path);
+    public static T? ParentChild<T>(this Component c, int parent = 0, params ReadOnlySpan<int> path) where T : class => c.SceneObject.ParentChild<T>(parent, path);
     public static T? ParentChild<T>(this Component c, int parent = 0, string path = "") where T : class => c.SceneObject.ParentChild<T>(parent, path);
     public static Transform Sibling(this Component c, int sibling = 0) => c.SceneObject.Sibling(sibling);
     public static SceneObject SiblingGo(this Component c, int sibling = 0) => c.SceneObject.SiblingGo(sibling);

@@ -29,9 +29,20 @@ public static partial class ExtensionSceneObject
         return list.ToArray();
     }
 
-    static Transform Walk(Transform t, int[] path)
+    static Transform Walk(Transform t, ReadOnlySpan<int> path)
     {
         foreach (int i in path) t = t.GetChild(i);
+        return t;
+    }
+
+    /// <summary>As <see cref="Walk"/>, but none where an index is outside its parent's children.</summary>
+    static Transform? WalkOrNone(Transform t, ReadOnlySpan<int> path)
+    {
+        foreach (int i in path)
+        {
+            if ((uint)i >= (uint)t.ChildCount) return null;
+            t = t.GetChild(i);
+        }
         return t;
     }
 
@@ -47,12 +58,22 @@ public static partial class ExtensionSceneObject
     };
 
     // ---- hierarchy look-ups ----
-    public static Transform Child(this SceneObject o, params int[] path) => Walk(o.Transform, path);
+    public static Transform Child(this SceneObject o, params ReadOnlySpan<int> path) => Walk(o.Transform, path);
     public static Transform Child(this SceneObject o, string path = "") => Walk(o.Transform, Path(path));
-    public static SceneObject ChildGo(this SceneObject o, params int[] path) => Child(o, path).SceneObject;
+    public static SceneObject ChildGo(this SceneObject o, params ReadOnlySpan<int> path) => Child(o, path).SceneObject;
     public static SceneObject ChildGo(this SceneObject o, string path = "") => Child(o, path).SceneObject;
-    public static T? Child<T>(this SceneObject o, params int[] path) where T : class => Gc<T>(ChildGo(o, path));
+    public static T? Child<T>(this SceneObject o, params ReadOnlySpan<int> path) where T : class => Gc<T>(ChildGo(o, path));
     public static T? Child<T>(this SceneObject o, string path = "") where T : class => Gc<T>(ChildGo(o, path));
+
+    /// <summary>The child at the index path, or none where the path leads past the children there are
+    /// (for content that may lack an optional part).</summary>
+    public static Transform? ChildOrNone(this SceneObject o, params ReadOnlySpan<int> path) => WalkOrNone(o.Transform, path);
+    public static Transform? ChildOrNone(this SceneObject o, string path) => WalkOrNone(o.Transform, Path(path));
+    public static SceneObject? ChildGoOrNone(this SceneObject o, params ReadOnlySpan<int> path) => ChildOrNone(o, path)?.SceneObject;
+    public static T? ChildOrNone<T>(this SceneObject o, params ReadOnlySpan<int> path) where T : class =>
+        ChildGoOrNone(o, path) is { } child ? Gc<T>(child) : null;
+    public static T? ChildOrNone<T>(this SceneObject o, string path) where T : class =>
+        ChildOrNone(o, path) is { } child ? Gc<T>(child.SceneObject) : null;
 
     /// <summary>The ancestor parent + 1 levels up. A root's parent is none; a step up from none is an error.</summary>
     public static Transform? Parent(this SceneObject o, int parent = 0)
@@ -66,11 +87,11 @@ public static partial class ExtensionSceneObject
     public static SceneObject ParentGo(this SceneObject o, int parent = 0) => ParentOrThrow(o, parent).SceneObject;
     public static T? Parent<T>(this SceneObject o, int parent = 0) where T : class => Gc<T>(ParentGo(o, parent));
 
-    public static Transform ParentChild(this SceneObject o, int parent = 0, params int[] path) => Walk(ParentOrThrow(o, parent), path);
+    public static Transform ParentChild(this SceneObject o, int parent = 0, params ReadOnlySpan<int> path) => Walk(ParentOrThrow(o, parent), path);
     public static Transform ParentChild(this SceneObject o, int parent = 0, string path = "") => Walk(ParentOrThrow(o, parent), Path(path));
-    public static SceneObject ParentChildGo(this SceneObject o, int parent = 0, params int[] path) => ParentChild(o, parent, path).SceneObject;
+    public static SceneObject ParentChildGo(this SceneObject o, int parent = 0, params ReadOnlySpan<int> path) => ParentChild(o, parent, path).SceneObject;
     public static SceneObject ParentChildGo(this SceneObject o, int parent = 0, string path = "") => ParentChild(o, parent, path).SceneObject;
-    public static T? ParentChild<T>(this SceneObject o, int parent = 0, params int[] path) where T : class => Gc<T>(ParentChildGo(o, parent, path));
+    public static T? ParentChild<T>(this SceneObject o, int parent = 0, params ReadOnlySpan<int> path) where T : class => Gc<T>(ParentChildGo(o, parent, path));
     public static T? ParentChild<T>(this SceneObject o, int parent = 0, string path = "") where T : class => Gc<T>(ParentChildGo(o, parent, path));
 
     /// <summary>Child number sibling of the direct parent (the receiver itself at its own index).</summary>

@@ -91,19 +91,7 @@ public static class DeskModels
 
     /// <summary>A box of <paramref name="size"/> in real units, shifted by <paramref name="shift"/> sizes: parts that carry
     /// their own look and children need a transform without scale.</summary>
-    static Mesh Block(string name, Vector3 size, Vector3 shift)
-    {
-        var cube = Primitives.Cube;
-        var verts = new Vector3[cube.Vertices.Length];
-        for (int i = 0; i < verts.Length; i++) verts[i] = (cube.Vertices[i] + shift) * size;
-        var mesh = new Mesh(name);
-        mesh.SetVertices(verts);
-        mesh.SetNormals(cube.Normals);
-        mesh.SetUV(cube.UV);
-        mesh.SetTriangles(cube.Triangles);
-        mesh.RecalculateBounds();
-        return mesh;
-    }
+    static Mesh Block(string name, Vector3 size, Vector3 shift) => ContentShapes.CubeMoved(name, v => (v + shift) * size);
 
     /// <summary>PC <paramref name="level"/> standing on a desk top, its screen facing +x.</summary>
     public static SceneObject Pc(Transform parent, int level)

@@ -41,7 +41,7 @@ public static class BusContent
 
         var models = BusModels.Build(t);
         player.ModelAnim = models.GetComponent<AnimationController>();
-        player.TopBusRen = models.Transform.GetChild(0).SceneObject.GetComponentInChildren<SkinnedMeshRenderer>();
+        player.TopBusRen = models.ChildGo(0).GetComponentInChildren<SkinnedMeshRenderer>();
 
         var counter = new SceneObject("SeatCounter", t);
         // Over the bus's middle, not its nose: at the nose it stood on the gates just ahead.

@@ -34,8 +34,8 @@ public static class CanvasContent
         // The net worth opens over the level-completed card: that card's own pieces (card, headline, way to the next
         // city, figures, "everyone is home") step aside, or its green ribbon shows above the orange one.
         var cover = cc.nwUI.AddComponent<CardCover>();
-        var lcs = cc.levelCompleted!.Transform;
-        for (int i = 1; i <= 5 && i < lcs.ChildCount; i++) cover.covered.Add(lcs.GetChild(i).SceneObject);
+        for (int i = 1; i <= 5; i++)
+            if (cc.levelCompleted!.ChildGoOrNone(i) is { } piece) cover.covered.Add(piece);
         gs.refusalTxt = TradeContent.RefusalNote(root);
         BuildTemplates(cc);
         return cc;
@@ -118,7 +118,7 @@ public static class CanvasContent
         btn.OnClick.AddPersistent(ub, nameof(UIButton.Click));
         IslandFace(btn.Transform, "GoIsland", "ISLAND", UiColors.Green);
         UiParts.Hidden(IslandFace(btn.Transform, "Back", "BACK", UiColors.Orange));
-        btn.Transform.GetChild(0).SetAsLastSibling();   // the faces are children 0 and 1
+        btn.Child(0).SetAsLastSibling();   // the faces are children 0 and 1
         return btn.SceneObject;
     }
 

@@ -77,23 +77,31 @@ public static class ContentShapes
     /// at weight 100 its sides bulge 0.12 out, its roof 0.08 up and its ends 0.04 out.</summary>
     public static Mesh SwellBox(string name, Vector3 size)
     {
-        var cube = Primitives.Cube;
-        var src = cube.Vertices;
-        var verts = new Vector3[src.Length];
+        var mesh = CubeMoved(name, v => v * size);
+        var src = Primitives.Cube.Vertices;
         var deltas = new Vector3[src.Length];
         for (int i = 0; i < src.Length; i++)
         {
             var v = src[i];
-            verts[i] = v * size;
             deltas[i] = new Vector3(MathF.Sign(v.X) * 0.12f, v.Y > 0 ? 0.08f : 0f, MathF.Sign(v.Z) * 0.04f);
         }
+        mesh.AddBlendShapeFrame("Swell", 100f, deltas);
+        return mesh;
+    }
+
+    /// <summary>A new mesh of the unit cube with each corner moved by <paramref name="move"/>; its normals,
+    /// texture coordinates and triangles as the cube's.</summary>
+    public static Mesh CubeMoved(string name, Func<Vector3, Vector3> move)
+    {
+        var cube = Primitives.Cube;
+        var verts = new Vector3[cube.VertexCount];
+        for (int i = 0; i < verts.Length; i++) verts[i] = move(cube.Vertices[i]);
         var mesh = new Mesh(name);
         mesh.SetVertices(verts);
         mesh.SetNormals(cube.Normals);
         mesh.SetUV(cube.UV);
         mesh.SetTriangles(cube.Triangles);
         mesh.RecalculateBounds();
-        mesh.AddBlendShapeFrame("Swell", 100f, deltas);
         return mesh;
     }
 

@@ -11,9 +11,7 @@ public sealed class PersonMesh(string name, bool coarse = false)
 {
     readonly int Segments = coarse ? 6 : 8, Rings = coarse ? 2 : 4;
 
-    readonly List<Vector3> vertices = new(), normals = new();
-    readonly List<Color> colors = new();
-    readonly List<int> triangles = new();
+    readonly MeshBuilder mesh = new(name);
 
     /// <summary>A ball of diameter <paramref name="size"/> (per axis) centred at <paramref name="at"/>.</summary>
     public PersonMesh Ball(Vector3 at, Vector3 size, Color color) => Round(at, size, 0f, color);
@@ -25,20 +23,20 @@ public sealed class PersonMesh(string name, bool coarse = false)
     public PersonMesh Cylinder(Vector3 at, Vector3 size, Color color)
     {
         var scale = new Vector3(size.X * 0.5f, size.Y, size.Z * 0.5f);
-        int start = vertices.Count;
+        int start = mesh.VertexCount;
         for (int row = 0; row < 2; row++)
             for (int j = 0; j <= Segments; j++)
             {
                 var n = Around(j);
                 Add(at + new Vector3(n.X, row == 0 ? -1f : 1f, n.Z) * scale, n, scale, color);
             }
-        for (int j = 0; j < Segments; j++) Quad(start + j, start + j + 1, start + Segments + 2 + j, start + Segments + 1 + j);
+        for (int j = 0; j < Segments; j++) mesh.Quad(start + j, start + j + 1, start + Segments + 2 + j, start + Segments + 1 + j);
         foreach (float y in stackalloc float[] { -1f, 1f })
         {
             var n = new Vector3(0, y, 0);
             int centre = Add(at + n * scale, n, scale, color);
             for (int j = 0; j <= Segments; j++) Add(at + new Vector3(Around(j).X, y, Around(j).Z) * scale, n, scale, color);
-            for (int j = 0; j < Segments; j++) Tri(centre, centre + 1 + j, centre + 2 + j);
+            for (int j = 0; j < Segments; j++) mesh.Tri(centre, centre + 1 + j, centre + 2 + j);
         }
         return this;
     }
@@ -51,30 +49,21 @@ public sealed class PersonMesh(string name, bool coarse = false)
         {
             var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
             var right = Vector3.Cross(up, n);
-            int a = vertices.Count;
+            int a = mesh.VertexCount;
             foreach (var (u, v) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
                 Add(at + (n + right * u + up * v) * size * 0.5f, n, Vector3.One, color);
-            Quad(a, a + 1, a + 2, a + 3);
+            mesh.Quad(a, a + 1, a + 2, a + 3);
         }
         return this;
     }
 
-    public Mesh Build()
-    {
-        var mesh = new Mesh(name);
-        mesh.SetVertices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices));
-        mesh.SetNormals(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(normals));
-        mesh.SetColors(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colors));
-        mesh.SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles));
-        mesh.RecalculateBounds();
-        return mesh;
-    }
+    public Mesh Build() => mesh.Build();
 
     /// <summary>A sphere (<paramref name="halfLength"/> 0) or a capsule: unit-wide hemispheres whose centres sit
     /// <paramref name="halfLength"/> above and below the middle, then scaled by <paramref name="size"/>.</summary>
     PersonMesh Round(Vector3 at, Vector3 size, float halfLength, Color color)
     {
-        int start = vertices.Count;
+        int start = mesh.VertexCount;
         int half = Rings / 2, rows = 0;
         for (int hemi = 0; hemi < 2; hemi++)
             for (int i = 0; i <= half; i++)
@@ -97,9 +86,9 @@ public sealed class PersonMesh(string name, bool coarse = false)
                 int a = start + r * cols + j, c = a + cols;
                 // The poles are one point: a quad touching one is a single triangle (the other would have no area
                 // and still cost the rasteriser its setup).
-                if (r == 0) Tri(a, c + 1, c);
-                else if (r + 2 == rows) Tri(a, a + 1, c);
-                else Quad(a, a + 1, c + 1, c);
+                if (r == 0) mesh.Tri(a, c + 1, c);
+                else if (r + 2 == rows) mesh.Tri(a, a + 1, c);
+                else mesh.Quad(a, a + 1, c + 1, c);
             }
         return this;
     }
@@ -110,27 +99,11 @@ public sealed class PersonMesh(string name, bool coarse = false)
         return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
     }
 
+    // Each triangle is wound to face the way its corners' normals point (outward from its shape).
     int Add(Vector3 p, Vector3 n, Vector3 scale, Color color)
     {
-        vertices.Add(p);
         // A stretched shape's normals lean the other way: divide by the scale, then make unit length.
         var sn = n / scale;
-        normals.Add(sn.LengthSquared() > 0 ? Vector3.Normalize(sn) : n);
-        colors.Add(color);
-        return vertices.Count - 1;
-    }
-
-    // Each triangle is wound to face the way its corners' normals point (outward from its shape).
-    void Tri(int a, int b, int c)
-    {
-        var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-        if (Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0) (b, c) = (c, b);
-        triangles.Add(a); triangles.Add(b); triangles.Add(c);
-    }
-
-    void Quad(int a, int b, int c, int d)
-    {
-        Tri(a, b, c);
-        Tri(a, c, d);
+        return mesh.Add(p, sn.LengthSquared() > 0 ? Vector3.Normalize(sn) : n, color);
     }
 }

@@ -36,7 +36,7 @@ public static partial class PersonTemplates
     {
         var root = Build(name, Mode.Citizen, CitizenMan, CitizenWoman, CitizenClips());
         // A citizen walks along its forward (+z); the looks face -z, so they are turned round to face the way it walks.
-        root.Transform.GetChild(0).LocalEulerAngles = new Vector3(0, 180f, 0);
+        root.Child(0).LocalEulerAngles = new Vector3(0, 180f, 0);
         var person = root.GetComponent<Person>()!;
         person.colors.AddRange(CitizenColors);
         person.normalSpeed = CitizenSpeed;

@@ -59,7 +59,7 @@ public static class ResultScreensContent
         var card = UiParts.Card(screen.Transform, "", UiColors.Green, CompletedSize, out var title, CompletedY);   // children 0 shade, 1 card
         lc.level = UiParts.Formatted(title, "LEVEL (data)");
         lc.card = card.GetComponent<UiRect>();
-        lc.gains = UiParts.Stretched("Gains", screen.Transform.GetChild(0)).Transform;
+        lc.gains = UiParts.Stretched("Gains", screen.Child(0)).Transform;
         var t = screen.Transform;
         float top = CompletedY + CompletedSize.Y / 2;
         UiParts.Label(t, "Completed", "COMPLETED!", Middle, new Vector2(0, top - 150), new Vector2(800, 120), 104, UiColors.Green, true);   // 2

@@ -138,7 +138,7 @@ public static class TradeContent
     /// <summary>The city panel's two faces: closed, the city button with its lock; open, the way back and a hint.</summary>
     public static void CityFaces(SceneObject city, Transform menu)
     {
-        var closed = city.Transform.GetChild(0);
+        var closed = city.Child(0);
         var size = new Vector2(230, 230);
         var btn = UiFactory.Button(closed, "", "CityBtn", size, UiColors.Blue, 44);
         btn.Rect.Place(new Vector2(0, 0), new Vector2(36, 480), size);
@@ -149,7 +149,7 @@ public static class TradeContent
         var face = btn.SceneObject.AddComponent<CityUI>();
         var bt = btn.Transform;
         // children 0 the caption, 1 the skyline, 2 the lock badge
-        var caption = bt.GetChild(0).SceneObject.GetComponent<UiText>()!;
+        var caption = bt.Child<UiText>(0)!;
         caption.Text = "CITY";
         caption.FontSize = 50;
         caption.Rect.Place(Middle, new Vector2(0, -52), new Vector2(210, 70));
@@ -164,7 +164,7 @@ public static class TradeContent
         var worth = UiParts.Box(menu, "NetWorth", UiParts.Pill, new Vector2(1, 1), new Vector2(-36, -306), new Vector2(300, 60), 30);
         face.netWorthTxt = UiParts.Label(worth.Transform, "Text", "", Middle, Vector2.Zero, new Vector2(280, 50), 32, Color.White, true);
 
-        var openFace = city.Transform.GetChild(1);
+        var openFace = city.Child(1);
         var back = UiParts.Button(openFace, "CityBackBtn", "BACK", UIButtonType.City, UiColors.Orange, Vector2.Zero, new Vector2(300, 140), 64);
         back.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(300, 140));
         var hint = UiParts.Box(openFace, "HintShade", UiParts.Pill, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(820, 110), 55);

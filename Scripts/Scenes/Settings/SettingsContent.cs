@@ -59,7 +59,7 @@ public static class SettingsContent
     static SceneObject Widget(Transform row, Data key)
     {
         var size = new Vector2(WidgetWidth, WidgetHeight);
-        switch (GameController.Datas[key])
+        switch (ExtensionData.Defaults[key])
         {
             case bool:
                 return UiFactory.Toggle(row, "", true, "Toggle", size, 30).SceneObject;

@@ -45,8 +45,49 @@ public class CitizenMoneyTests
         Assert.Equal(money, GameController.Money);
         Assert.Equal(money, Prefs.GetInt("Money", -1));
         Assert.Equal(label, w.MoneyTake.Text);
-        Assert.Equal(0, pops.ChildCount);
+        // Every label is down (kept hidden for the next fares, never more of them than were in the air at once).
+        Assert.Equal(0, pops.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.True(pops.ChildCount <= citizens);
     }
+
+    [Fact]
+    public void Fare_labels_are_reused_and_each_shows_a_fresh_label_over_its_own_citizen()
+    {
+        using var w = new CitizenWorld();
+        var wall = w.Wall(-5f);
+        var people = new List<Person>();
+        for (int i = 0; i < 3; i++) people.Add(w.Citizen(new Vector3(i * 3f - 3f, 1.3f, -9f), fromBus: true));
+        w.Frame();
+        foreach (var p in people) p.normalSpeed = 0f;
+        var pops = w.Canvas.levelCompleted!.Transform.GetChild(6);
+        var template = w.Canvas.Tax!.Transform;
+
+        // One after another, each after the last label came down: one label serves them all.
+        SceneObject? first = null;
+        for (int i = 0; i < people.Count; i++)
+        {
+            var p = people[i];
+            p.tf.Position = p.tf.Position with { Z = wall.Transform.Position.Z };
+            w.Frame();
+            var shown = pops.Children.Where(c => c.SceneObject.ActiveSelf).ToList();
+            var label = Assert.Single(shown).SceneObject;
+            first ??= label;
+            Assert.Same(first, label);
+            Assert.Equal(pops.ChildCount - 1, label.Transform.SiblingIndex);   // drawn over the rest, as a new clone
+            Assert.Equal("+10$", label.GetComponentInChildren<UiText>(true)!.Text);
+            // it starts full size over its own citizen, not where (or as small as) the last one ended
+            float scale = label.Transform.LocalScale.X / template.LocalScale.X;
+            Assert.InRange(scale, 0.95f, 1f);
+            Assert.Equal(label.Transform.Position.X, ScreenX(p), 1f);
+            w.Run(1.2f);
+            Assert.False(label.ActiveSelf);
+        }
+        Assert.Equal(1, pops.ChildCount);
+        Assert.Equal(30, GameController.Money);
+        Assert.Equal("+30$", w.MoneyTake.Text);
+    }
+
+    static float ScreenX(Person p) => A.Cam!.WorldToScreenPoint(p.tf.Position + new Vector3(0, 1.5f, 0)).X;
 
     [Theory]
     [InlineData(0, true, 2, 2)]

@@ -30,8 +30,8 @@ public class DataTests
     [Fact]
     public void Every_key_has_one_default_row_in_declaration_order()
     {
-        Assert.Equal(Enum.GetValues<Data>(), GameController.Datas.Keys);
-        Assert.Equal(22, GameController.Datas.Count);
+        Assert.Equal(Enum.GetValues<Data>(), ExtensionData.Defaults.Keys);
+        Assert.Equal(22, ExtensionData.Defaults.Count);
     }
 
     [Theory]

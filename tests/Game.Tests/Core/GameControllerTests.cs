@@ -58,7 +58,7 @@ public class GameControllerTests
         world.Frame();
 
         var steering = A.Characters[0].GetComponent<PlayerBlocksBusterController>()!;
-        Assert.True(steering.isClicking);
+        Assert.True(steering.IsDragging);
         Assert.Equal(new Vector3(123, 456, 0), steering.mp);
         Assert.True(A.CC.hud!.ActiveSelf);
         Assert.False(A.CC.menu!.ActiveSelf);

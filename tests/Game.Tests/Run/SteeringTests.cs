@@ -38,7 +38,7 @@ public class SteeringTests
         float after = steering.pos.X;
         world.Pointer.Release();
         world.Frame();
-        Assert.False(steering.isClicking);
+        Assert.False(steering.IsDragging);
         world.Pointer.Press(40, 480);
         world.Frame();
         Assert.Equal(after, steering.pos.X, 4);

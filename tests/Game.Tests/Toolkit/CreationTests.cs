@@ -153,3 +153,55 @@ public class CreationTests
         if (shape == "cube") Assert.All(DebugLines.Lines.ToArray(), l => Assert.Equal(new Vector3(1, 2, 3), Vector3.Abs(l.From)));
     }
 }
+
+/// <summary>Pop-ups taken from a pool instead of cloned: seen for the frames a clone destroyed after the same delay is.</summary>
+public class ClonePoolTests
+{
+    static SceneObject PopTemplate()
+    {
+        var pop = SceneObject.Template("Pop");
+        pop.Transform.LocalScale = new Vector3(2f);
+        var label = pop.AddComponent<TextLabel3D>();
+        label.Text = "+1";
+        label.Color = Color.White;
+        var rise = new AnimationClipSet { Name = "PopRise" };
+        rise.AddState("Rise", loop: false, AnimationClip.Move(1.6f, 0.85f));
+        rise.DefaultState = "Rise";
+        pop.AddComponent<AnimationController>().ClipSet = rise;
+        return pop;
+    }
+
+    [Fact]
+    public void A_pooled_pop_is_seen_for_the_frames_of_a_destroyed_clone_and_the_next_one_is_fresh()
+    {
+        Engine.Reset();
+        var template = PopTemplate();
+        var pool = new ClonePool(template);
+        var parent = new SceneObject("parent").Transform;
+        new SceneObject("sibling", parent);
+        for (int round = 0; round < 3; round++)
+        {
+            var at = new Vector3(round * 4f, 1f, 0f);
+            var clone = Cloner.Clone(template, at, Quaternion.Identity, parent);
+            clone.Destroy(0.5f);
+            var pop = pool.Take(at, Quaternion.Identity, parent);
+            pool.ReturnAfter(pop, 0.5f);
+            Assert.Equal(pop.Transform.Parent!.ChildCount - 1, pop.Transform.SiblingIndex);
+            Assert.Equal(clone.Transform.LocalScale, pop.Transform.LocalScale);
+            for (int frame = 0; frame < 60 && clone.IsAlive; frame++)
+            {
+                Assert.True(pop.ActiveInHierarchy, $"round {round}, frame {frame}");
+                // the rise is the clone's, from where this take was put
+                Assert.True(Vector3.Distance(clone.Transform.Position, pop.Transform.Position) < 1e-4f, $"round {round}, frame {frame}");
+                Engine.Frame();
+            }
+            Assert.False(clone.IsAlive);
+            // The clone went at the end of the frame, after its last drawing; the pop goes before the next drawing.
+            Engine.Update(1f / 60f);
+            Assert.False(pop.ActiveInHierarchy);
+            Engine.GuiPass();
+            Engine.EndFrame();
+        }
+        Assert.Equal(1, pool.Made);
+    }
+}

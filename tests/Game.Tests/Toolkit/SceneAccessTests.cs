@@ -66,6 +66,48 @@ public class SceneAccessTests
         Assert.Throws<ArgumentOutOfRangeException>(() => root.Child(path));
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 1, 0 }, "c1.1.0")]
+    [InlineData(new int[0], "root")]
+    [InlineData(new[] { 5 }, null)]       // past the last child
+    [InlineData(new[] { 0, 0 }, null)]    // c0 has no children
+    [InlineData(new[] { 1, 2, 0 }, null)] // a gap part-way down
+    [InlineData(new[] { -1 }, null)]
+    public void ChildOrNoneIsNoneWhereThePathLeadsPastTheChildren(int[] path, string? name)
+    {
+        var root = Tree();
+        Assert.Equal(name, root.ChildOrNone(path)?.SceneObject.Name);
+        Assert.Equal(name, root.Transform.ChildGoOrNone(path)?.Name); // the same from a component
+    }
+
+    [Fact]
+    public void TypedChildOrNoneIsNoneForAMissingChildOrKind()
+    {
+        var root = Tree();
+        var mark = root.ChildGo(1, 1).AddComponent<Mark>();
+        Assert.Same(mark, root.ChildOrNone<Mark>(1, 1));
+        Assert.Same(mark, root.ChildOrNone<Mark>("1/1"));
+        Assert.Null(root.ChildOrNone<Mark>(1, 0));  // there, without the kind
+        Assert.Null(root.ChildOrNone<Mark>(1, 9));  // not there
+        Assert.Null(root.ChildOrNone<Mark>("9"));
+    }
+
+    [Theory]
+    [InlineData(true, 2, "00100")]
+    [InlineData(true, 7, "00000")]   // outside the children: all hidden
+    [InlineData(true, -1, "00000")]
+    [InlineData(false, 3, "11100")]
+    [InlineData(false, 0, "00000")]
+    [InlineData(false, 9, "11111")]
+    public void ShowOnlyChildAndShowFirstChildsSetEveryChild(bool only, int n, string shown)
+    {
+        var root = Tree();
+        root.ChildGo(2).Hide();
+        root.ChildGo(4).Hide();
+        if (only) root.ShowOnlyChild(n); else root.ShowFirstChilds(n);
+        Assert.Equal(shown, string.Concat(root.ChildGos().Select(o => o.ActiveSelf ? '1' : '0')));
+    }
+
     [Fact]
     public void HugeTextIndexIsOutOfRangeNotAnOverflow()
     {

@@ -35,9 +35,15 @@ public static class GameProcess
 
     public static Result Run(bool window, params string[] args) => RunDll(GameDll, window, args);
 
-    public static Result RunDll(string dll, bool window, params string[] args)
+    /// <summary>A run without Xvfb whose environment has <paramref name="display"/> as its DISPLAY.</summary>
+    public static Result RunOnDisplay(string display, params string[] args) => RunDll(GameDll, false, args, display);
+
+    public static Result RunDll(string dll, bool window, params string[] args) => RunDll(dll, window, args, null);
+
+    static Result RunDll(string dll, bool window, string[] args, string? display)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display != null) psi.Environment["DISPLAY"] = display;
         if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException("no display and no xvfb-run");

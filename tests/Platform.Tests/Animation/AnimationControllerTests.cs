@@ -252,6 +252,27 @@ public class AnimationControllerTests
     }
 
     [Fact]
+    public void A_pop_moved_while_switched_off_plays_again_where_it_was_put()
+    {
+        // A reused pop-up: played, hidden, placed elsewhere (and shrunk by its user), shown again.
+        var set = new AnimationClipSet { Name = "Rise", DefaultState = "Rise", FadeTime = 0 };
+        set.AddState("Rise", loop: false, AnimationClip.Move(1.6f, 0.85f));
+        var a = Person(set, new Vector3(1, 0, 0));
+        Seconds(1f);
+        Assert.Equal(1.6f, a.Transform.LocalPosition.Y, 3);
+        a.SceneObject.SetActive(false);
+        a.Transform.LocalPosition = new Vector3(5, 2, 0);
+        a.Transform.LocalScale = new Vector3(0.5f);
+        a.SceneObject.SetActive(true);
+        Engine.Frame(0);
+        Assert.Equal(new Vector3(5, 2, 0), a.Transform.LocalPosition);
+        Seconds(1f);
+        Assert.Equal(5f, a.Transform.LocalPosition.X, 4);
+        Assert.Equal(3.6f, a.Transform.LocalPosition.Y, 3);
+        Assert.Equal(0.5f, a.Transform.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void Clones_share_the_set_and_each_animates_its_own_object()
     {
         var set = PersonSet();

@@ -17,6 +17,17 @@ public class RoutineTests
             Steps.Add("frame");
         }
 
+        public IEnumerator Nest(int depth)
+        {
+            Steps.Add($"in {depth}");
+            if (depth < 2) yield return Nest(depth + 1);
+            yield return Empty();
+            yield return null;
+            Steps.Add($"out {depth}");
+        }
+
+        static IEnumerator Empty() { yield break; }
+
         public IEnumerator Outer(Routine other)
         {
             yield return other;
@@ -46,6 +57,18 @@ public class RoutineTests
         Assert.Equal(new[] { "start" }, s.Steps);   // runs at once up to its first wait
         Engine.Frames(frames);
         Assert.Equal(waited, s.Steps.Contains("waited"));
+    }
+
+    [Fact]
+    public void Nested_sequences_run_in_place_and_the_outer_one_goes_on_after_them()
+    {
+        var s = Make();
+        var r = s.StartRoutine(s.Nest(0));
+        // In place, up to the innermost one's first wait; an empty nested sequence costs no frame.
+        Assert.Equal(new[] { "in 0", "in 1", "in 2" }, s.Steps);
+        for (int frame = 0; frame < 3; frame++) Engine.Frame();
+        Assert.Equal(new[] { "in 0", "in 1", "in 2", "out 2", "out 1", "out 0" }, s.Steps);
+        Assert.True(r.IsDone);
     }
 
     [Fact]

@@ -196,18 +196,19 @@ public class ColorPicker : MB
     static Texture HueBarTexture()
     {
         if (hueTexture != null) return hueTexture;
-        hueTexture = new Texture("picker hue", 1, 7) { Repeat = false };
-        for (int row = 0; row < 7; row++) hueTexture.SetPixel(0, row, HueColors[row % 6]);
-        return hueTexture;
+        // Filled before it is shared: another world may ask for it at the same time.
+        var t = new Texture("picker hue", 1, 7) { Repeat = false };
+        for (int row = 0; row < 7; row++) t.SetPixel(0, row, HueColors[row % 6]);
+        return hueTexture = t;
     }
 
     static Texture AlphaBarTexture()
     {
         if (alphaTexture != null) return alphaTexture;
-        alphaTexture = new Texture("picker alpha", 2, 1) { Repeat = false };
-        alphaTexture.SetPixel(0, 0, new Color(1, 1, 1, 0));
-        alphaTexture.SetPixel(1, 0, Color.White);
-        return alphaTexture;
+        var t = new Texture("picker alpha", 2, 1) { Repeat = false };
+        t.SetPixel(0, 0, new Color(1, 1, 1, 0));
+        t.SetPixel(1, 0, Color.White);
+        return alphaTexture = t;
     }
 
     // Knobs are anchored at their bar's lower-left corner, so a knob's position is the bar's local point.

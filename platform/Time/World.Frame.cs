@@ -2,27 +2,27 @@ using System.Diagnostics;
 
 namespace Busloads.Platform;
 
-/// <summary>The running world: live objects, the frame loop, destroys, scene loads and search.</summary>
+/// <summary>The frame loop of a world.</summary>
 /// <remarks>
-/// One frame (see <see cref="Update"/>, <see cref="GuiPass"/>, <see cref="EndFrame"/>):
+/// One frame (see <see cref="Engine.Update"/>, <see cref="Engine.GuiPass"/>, <see cref="Engine.EndFrame"/>):
 ///  1. input;  2. systems' early step (UI events);  3. first-frame callbacks;
 ///  4. fixed steps: physics-step callbacks, then the systems' physics step with its contacts;
 ///  5. every-frame callbacks;  6. timed sequences;  7. late callbacks, then the systems' late step;
 ///  8. draw (the backend) and the immediate-mode GUI pass;
 ///  9. end of frame: due delayed destroys, destroys, a requested scene load, the preferences flush.
-/// The other parts of this class, by concern: systems and reset (Time/), objects and search, the lifecycle
-/// (creation, enable, activity), destroys, and scene loads (Scene/).
+/// The other parts of the world, by concern: its systems and the reset (Systems/), objects and search, the
+/// lifecycle (creation, enable, activity), destroys, and scene loads (Scene/).
 /// </remarks>
-public static partial class Engine
+public sealed partial class World
 {
-    static readonly List<Behaviour> frameList = new(), physicsList = new(), lateList = new(), guiList = new();
-    static readonly List<Behaviour> pendingStart = new();
-    static float fixedAccumulator;
+    readonly List<Behaviour> frameList = new(), physicsList = new(), lateList = new(), guiList = new();
+    readonly List<Behaviour> pendingStart = new();
+    float fixedAccumulator;
 
-    public static bool IsQuitting { get; private set; }
+    internal bool IsQuitting { get; private set; }
 
     /// <summary>Steps 1 to 7 of a frame.</summary>
-    public static void Update(float realDelta, IInputSource? input = null)
+    internal void Update(float realDelta, IInputSource? input = null)
     {
         Clock.BeginFrame(realDelta);
         DebugLines.BeginFrame();
@@ -38,10 +38,10 @@ public static partial class Engine
     }
 
     /// <summary>Step 8's immediate-mode GUI pass; the backend calls it while it draws.</summary>
-    public static void GuiPass() => RunEach(guiList, static b => b.OnGui(), "GUI");
+    internal void GuiPass() => RunEach(guiList, static b => b.OnGui(), "GUI");
 
     /// <summary>Step 9: destroys, then a requested scene load, then the preferences flush.</summary>
-    public static void EndFrame()
+    internal void EndFrame()
     {
         RunDestroys();
         if (requestedScene != null)
@@ -55,20 +55,20 @@ public static partial class Engine
     }
 
     /// <summary>A whole frame without a window: update, GUI pass, end of frame.</summary>
-    public static void Frame(float realDelta = 1f / 60f, IInputSource? input = null)
+    internal void Frame(float realDelta = 1f / 60f, IInputSource? input = null)
     {
         Update(realDelta, input);
         GuiPass();
         EndFrame();
     }
 
-    public static void Frames(int count, float realDelta = 1f / 60f, IInputSource? input = null)
+    internal void Frames(int count, float realDelta = 1f / 60f, IInputSource? input = null)
     {
         for (int i = 0; i < count; i++) Frame(realDelta, input);
     }
 
     /// <summary>Application quit callbacks and the last preferences flush.</summary>
-    public static void Quit()
+    internal void Quit()
     {
         IsQuitting = true;
         foreach (var o in objects.ToArray())
@@ -80,7 +80,7 @@ public static partial class Engine
 
     /// <summary>One callback of every started, active and enabled behaviour in <paramref name="list"/>; behaviours
     /// that join during the pass wait for the next one.</summary>
-    static void RunEach(List<Behaviour> list, Action<Behaviour> call, string what)
+    void RunEach(List<Behaviour> list, Action<Behaviour> call, string what)
     {
         for (int i = 0, n = list.Count; i < n; i++)
         {
@@ -90,7 +90,7 @@ public static partial class Engine
         }
     }
 
-    static void RunStarts()
+    void RunStarts()
     {
         int n = pendingStart.Count;
         if (n == 0) return;
@@ -105,7 +105,7 @@ public static partial class Engine
         pendingStart.RemoveAll(static b => b.started || b.removed);
     }
 
-    static void RunFixedSteps()
+    void RunFixedSteps()
     {
         if (Clock.TimeScale <= 0) return;
         fixedAccumulator += Clock.DeltaTime;

@@ -1,21 +1,21 @@
 namespace Busloads.Platform;
 
 /// <summary>The live objects: registration, templates, subtrees and search.</summary>
-public static partial class Engine
+public sealed partial class World
 {
-    static readonly List<SceneObject> objects = new();
-    static long serials;
+    readonly List<SceneObject> objects = new();
+    long serials;
 
     /// <summary>Every live object in creation order (destroyed ones drop out at frame end).</summary>
-    public static IReadOnlyList<SceneObject> Objects => objects;
+    internal IReadOnlyList<SceneObject> Objects => objects;
 
-    internal static void Register(SceneObject o)
+    internal void Register(SceneObject o)
     {
         o.serial = ++serials;
         objects.Add(o);
     }
 
-    internal static int RootIndexOf(SceneObject o)
+    internal int RootIndexOf(SceneObject o)
     {
         int i = 0;
         foreach (var x in objects)
@@ -26,7 +26,7 @@ public static partial class Engine
         return -1;
     }
 
-    internal static void MakeTemplate(SceneObject o)
+    internal void MakeTemplate(SceneObject o)
     {
         foreach (var x in Subtree(o))
         {
@@ -35,7 +35,7 @@ public static partial class Engine
         }
     }
 
-    internal static void MakeLive(SceneObject o)
+    internal void MakeLive(SceneObject o)
     {
         BeginDefer();
         foreach (var x in Subtree(o))
@@ -47,7 +47,7 @@ public static partial class Engine
         EndDefer();
     }
 
-    internal static List<SceneObject> Subtree(SceneObject root)
+    internal List<SceneObject> Subtree(SceneObject root)
     {
         var list = new List<SceneObject>();
         void Walk(SceneObject o) { list.Add(o); foreach (var c in o.Transform.children) Walk(c.SceneObject); }
@@ -56,7 +56,7 @@ public static partial class Engine
     }
 
     /// <summary>The first component of kind T on an active object, in load order.</summary>
-    public static T? FindFirst<T>() where T : class
+    internal T? FindFirst<T>() where T : class
     {
         foreach (var o in objects)
         {
@@ -67,7 +67,7 @@ public static partial class Engine
         return null;
     }
 
-    public static List<T> FindAll<T>(bool includeInactive = false) where T : class
+    internal List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
         foreach (var o in objects)
@@ -79,7 +79,7 @@ public static partial class Engine
         return list;
     }
 
-    public static SceneObject? FindObject(string name)
+    internal SceneObject? FindObject(string name)
     {
         foreach (var o in objects)
             if (!o.destroyed && o.activeInHierarchy && o.Name == name) return o;

@@ -1,35 +1,35 @@
 namespace Busloads.Platform;
 
 /// <summary>Destroys: delayed, queued to the end of the frame, and at once; and the compaction of the lists after them.</summary>
-public static partial class Engine
+public sealed partial class World
 {
-    static readonly List<SceneObject> destroyQueue = new();
-    static readonly List<Component> componentDestroyQueue = new();
-    static readonly List<(SceneObject obj, float at)> delayedDestroys = new();
-    static bool listsDirty;
+    readonly List<SceneObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    readonly List<(SceneObject obj, float at)> delayedDestroys = new();
+    bool listsDirty;
 
-    internal static void Destroy(SceneObject o, float delay)
+    internal void Destroy(SceneObject o, float delay)
     {
         if (o.destroyed) return;
         if (delay > 0) { delayedDestroys.Add((o, Clock.Time + delay)); return; }
         QueueDestroy(o);
     }
 
-    static void QueueDestroy(SceneObject o)
+    void QueueDestroy(SceneObject o)
     {
         if (o.destroyQueued || o.destroyed) return;
         o.destroyQueued = true;
         destroyQueue.Add(o);
     }
 
-    internal static void DestroyComponent(Component c)
+    internal void DestroyComponent(Component c)
     {
         if (c is Transform) { Destroy(c.SceneObject, 0); return; }
         if (!componentDestroyQueue.Contains(c)) componentDestroyQueue.Add(c);
     }
 
     /// <summary>Step 9's destroys: the delayed ones that fell due, then every queued object and component.</summary>
-    static void RunDestroys()
+    void RunDestroys()
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
@@ -44,7 +44,7 @@ public static partial class Engine
     }
 
     /// <summary>Destroys at once, with callbacks: disable all, then destroy all, then detach.</summary>
-    internal static void DestroyNow(SceneObject root)
+    internal void DestroyNow(SceneObject root)
     {
         if (root.destroyed) return;
         var all = Subtree(root);
@@ -67,7 +67,7 @@ public static partial class Engine
         listsDirty = true;
     }
 
-    static void RemoveNow(Component c)
+    void RemoveNow(Component c)
     {
         if (c.removed) return;
         if (c.awoken)
@@ -86,14 +86,14 @@ public static partial class Engine
     }
 
     /// <summary>The destroy callback, once in a behaviour's life.</summary>
-    static void CallDestroyed(Behaviour b)
+    void CallDestroyed(Behaviour b)
     {
         if (b.destroyedCalled) return;
         b.destroyedCalled = true;
         Guard.Run(b, static b => b.OnDestroyed(), "destroy");
     }
 
-    static void Compact()
+    void Compact()
     {
         listsDirty = false;
         objects.RemoveAll(static o => o.destroyed);

@@ -1,25 +1,25 @@
 namespace Busloads.Platform;
 
 /// <summary>Scene loads: asked for during a frame and done at its end, or done at once.</summary>
-public static partial class Engine
+public sealed partial class World
 {
-    static string? requestedScene;
+    string? requestedScene;
 
-    public static string ActiveScene { get; private set; } = "";
+    internal string ActiveScene { get; private set; } = "";
     /// <summary>Scene loads performed so far (tests and the report use it).</summary>
-    public static int SceneLoads { get; private set; }
+    internal int SceneLoads { get; private set; }
 
-    public static bool SceneLoadRequested => requestedScene != null;
+    internal bool SceneLoadRequested => requestedScene != null;
 
     /// <summary>Asks for a scene load at the end of this frame.</summary>
-    public static void LoadScene(string name)
+    internal void LoadScene(string name)
     {
         if (!Scenes.Has(name)) throw new ArgumentException($"no scene called '{name}'", nameof(name));
         requestedScene = name;
     }
 
     /// <summary>Loads at once: destroys what does not survive, runs the builder, then wakes what it built.</summary>
-    public static void LoadSceneNow(string name)
+    internal void LoadSceneNow(string name)
     {
         var build = Scenes.Get(name);
         Prefs.Store?.Flush();
@@ -32,7 +32,7 @@ public static partial class Engine
     }
 
     /// <summary>Runs a builder with creation callbacks held back until it returns.</summary>
-    public static void Build(Action builder)
+    internal void Build(Action builder)
     {
         BeginDefer();
         try { builder(); }

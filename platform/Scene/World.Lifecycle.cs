@@ -4,17 +4,17 @@ using System.Reflection;
 namespace Busloads.Platform;
 
 /// <summary>Creation, enable and disable, and activity: when a component goes live and which frame lists it joins.</summary>
-public static partial class Engine
+public sealed partial class World
 {
-    static readonly List<Component> pendingAwake = new();
+    readonly List<Component> pendingAwake = new();
     static readonly ConcurrentDictionary<Type, BehaviourCallbacks> callbackCache = new();
     static readonly Func<Type, BehaviourCallbacks> findCallbacks = FindCallbacks;
-    static int deferDepth;
+    int deferDepth;
 
     /// <summary>While deferred, new components wait to be created until the outermost scope ends (scene builders, cloning).</summary>
-    internal static void BeginDefer() => deferDepth++;
+    internal void BeginDefer() => deferDepth++;
 
-    internal static void EndDefer()
+    internal void EndDefer()
     {
         if (--deferDepth > 0) return;
         deferDepth = 0;
@@ -30,14 +30,14 @@ public static partial class Engine
         pendingAwake.Clear();
     }
 
-    static void QueueAwake(Component c)
+    void QueueAwake(Component c)
     {
         if (c.queuedAwake || c.awoken) return;
         c.queuedAwake = true;
         pendingAwake.Add(c);
     }
 
-    internal static void ComponentAdded(Component c)
+    internal void ComponentAdded(Component c)
     {
         var o = c.SceneObject;
         if (o.isTemplate) return;
@@ -47,7 +47,7 @@ public static partial class Engine
         if (c is Behaviour b && b.IsActiveAndEnabled) Enable(b);
     }
 
-    static void Awake(Component c)
+    void Awake(Component c)
     {
         c.awoken = true;
         Guard.Run(c, static c => c.OnLive(), "going live");
@@ -86,35 +86,35 @@ public static partial class Engine
     static bool Overrides(Type t, string method, params Type[] parameters) =>
         t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters)?.DeclaringType != typeof(Behaviour);
 
-    static void Enable(Behaviour b)
+    void Enable(Behaviour b)
     {
         if (b.enabledCalled) return;
         b.enabledCalled = true;
         Guard.Run(b, static b => b.OnEnable(), "enable");
     }
 
-    static void Disable(Behaviour b)
+    void Disable(Behaviour b)
     {
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
         Guard.Run(b, static b => b.OnDisable(), "disable");
     }
 
-    internal static void RefreshEnabled(Behaviour b)
+    internal void RefreshEnabled(Behaviour b)
     {
         if (!b.awoken || b.removed || b.SceneObject.isTemplate) return;
         if (b.IsActiveAndEnabled) Enable(b); else Disable(b);
     }
 
     /// <summary>Recomputes activity below <paramref name="o"/> and runs creation, enable and disable callbacks.</summary>
-    internal static void ActivityChanged(SceneObject o)
+    internal void ActivityChanged(SceneObject o)
     {
         bool now = o.ComputeActive();
         if (now == o.activeInHierarchy && !o.isTemplate) { return; }
         Propagate(o);
     }
 
-    static void Propagate(SceneObject o)
+    void Propagate(SceneObject o)
     {
         bool now = o.ComputeActive();
         bool changed = now != o.activeInHierarchy;

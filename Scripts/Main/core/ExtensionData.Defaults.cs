@@ -1,0 +1,36 @@
+namespace Busloads.Game;
+
+public static partial class ExtensionData
+{
+    /// <summary>The bus's starting seats on a fresh install: a red half or two (3 to 9 each) do not end the run. The
+    /// value upgrade adds to it; a thousand, as first planned, would make every gate pointless for buses that end a
+    /// run with some 60 to 120 seats.</summary>
+    public const int StartSeats = 20;
+
+    /// <summary>Default of every saved key; the default's type is the key's stored type.</summary>
+    public static readonly IReadOnlyDictionary<Data, object> Defaults = new Dictionary<Data, object>
+    {
+        [Data.IsWin] = true,
+        [Data.Score] = 0f,
+        [Data.Best] = 0f,
+        [Data.Level] = 1,
+        [Data.Diamond] = 0,
+        [Data.Coin] = 0,
+        [Data.PlayerName] = "Player",
+        [Data.IsVibration] = true,
+        [Data.PlayerSkinIdx] = 0,
+        [Data.LevelIdx] = -1,
+        [Data.Money] = 0,
+        [Data.IsFirstEnding] = true,
+        [Data.PlayerSpeed] = 8,
+        [Data.SettingDoorType] = 0,
+        [Data.FromBest] = false,
+        [Data.FillAmount] = 0f,
+        [Data.NetWorth] = 0,
+        [Data.WhichSet] = 0,
+        [Data.StartVal] = StartSeats,
+        [Data.ResellMulti] = 1f,
+        [Data.ValuePrice] = 2000,
+        [Data.ResellPrice] = 3000,
+    };
+}
