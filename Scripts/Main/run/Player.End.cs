@@ -235,7 +235,7 @@ public partial class Player
         {
             if (agent != null)
             {
-                var citizen = Cloner.Clone(agent.SceneObject, tf).Transform;
+                var citizen = NewCitizen();
                 CitizenList.Add(citizen);
                 SpawnedCitizens.Add(citizen);
                 if (crowd.IsAlive()) crowd.Citizens.Add(citizen);

@@ -114,6 +114,7 @@ public partial class Player : Character
 
     protected override void OnFrame()
     {
+        MakeSpareCitizens();
         if (Progress != null) Progress.Position = tf.Position + personProgOffset;
         ShowSeats();
         if (IsPlaying)
