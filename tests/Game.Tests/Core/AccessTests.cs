@@ -69,11 +69,33 @@ public class AccessTests
         Assert.Equal(new Vector3(10, 20, 0), A.MP);
     }
 
-    [Fact]
-    public void The_cached_waits_keep_their_historic_values()
+    sealed class Host : Behaviour { }
+
+    public static TheoryData<string, Wait, float> SharedWaits => new()
     {
-        Assert.Equal(new[] { 0.1f, 0.2f, 0.25f, 0.5f, 1f },
-            new[] { A.Wfs01, A.Wfs02, A.Wfs05, A.Wfs025, A.Wfs1 }.Select(w => w.Seconds));
+        { "Wfs01", A.Wfs01, 0.1f }, { "Wfs02", A.Wfs02, 0.2f }, { "Wfs1", A.Wfs1, 1f },
+        // These two have always held each other's number: the sequences that use them were timed by the values.
+        { "Wfs05", A.Wfs05, 0.25f }, { "Wfs025", A.Wfs025, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedWaits))]
+    public void A_sequence_that_yields_a_shared_wait_resumes_after_its_time(string name, Wait wait, float seconds)
+    {
+        using var world = new CoreWorld();
+        var host = new SceneObject("host").AddComponent<Host>();
+        int frames = 0;
+        int? resumed = null;
+        host.StartRoutine(Pause());
+        while (resumed == null && frames < 120) { world.Frame(); frames++; }
+        Assert.NotNull(resumed);
+        Assert.True(MathF.Abs(resumed.Value / 60f - seconds) <= 1.5f / 60f, $"{name} resumed after {resumed} frames");
+
+        IEnumerator<object?> Pause()
+        {
+            yield return wait;
+            resumed = frames;
+        }
     }
 
     [Fact]

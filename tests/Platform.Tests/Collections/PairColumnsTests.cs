@@ -6,7 +6,7 @@ public class PairColumnsTests
     [InlineData(1, 1)]
     [InlineData(2, 7)]     // grows twice
     [InlineData(0, 3)]     // no room asked for: still grows
-    public void EveryPairAddedIsKeptInOrderAsTheColumnsGrow(int capacity, int count)
+    public void Every_pair_added_is_kept_in_order_as_the_columns_grow(int capacity, int count)
     {
         var pairs = new PairColumns(capacity);
         for (int i = 0; i < count; i++) pairs.Add(i, 100 + i);
@@ -17,7 +17,7 @@ public class PairColumnsTests
     }
 
     [Fact]
-    public void ClearingEmptiesAndRefillingWithinTheRoomAllocatesNothing()
+    public void Clearing_empties_and_refilling_within_the_room_allocates_nothing()
     {
         var pairs = new PairColumns(4);
         for (int i = 0; i < 20; i++) pairs.Add(i, i);
