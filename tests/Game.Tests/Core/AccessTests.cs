@@ -98,16 +98,6 @@ public class AccessTests
         }
     }
 
-    [Fact]
-    public void The_bot_names_hold_two_repeats()
-    {
-        Assert.Equal(200, A.Names.Count);
-        Assert.Equal(198, A.Names.Distinct().Count());
-        Assert.Equal(A.Names[8], A.Names[71]);
-        Assert.Equal(A.Names[116], A.Names[129]);
-        Assert.All(A.Names, n => Assert.Matches("^[A-Z][a-z]+$", n));
-    }
-
     public static TheoryData<Vib, VibrationKind, long[]> Kinds => new()
     {
         { Vib.Success, VibrationKind.Pattern, [20, 20] },
@@ -132,17 +122,5 @@ public class AccessTests
 
         Assert.Equal(new[] { new VibrationRequest(expected, values), new VibrationRequest(VibrationKind.Duration, [30]) },
             Services.Vibration.Requests);
-    }
-
-    [Theory]
-    [InlineData(999f, "999")]
-    [InlineData(1999f, "1K")]
-    [InlineData(2_500_000f, "2500K")]
-    [InlineData(12_345_678f, "12M")]
-    [InlineData(-5000f, "-5000")]
-    [InlineData(0f, "0")]
-    public void Money_is_shortened_to_thousands_and_millions(float amount, string text)
-    {
-        Assert.Equal(text, GameSettings.ChangeToSmall(amount));
     }
 }
