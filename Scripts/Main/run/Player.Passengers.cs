@@ -9,8 +9,8 @@ namespace Busloads.Game;
 /// </summary>
 public partial class Player
 {
-    /// <summary>Citizens made ahead per frame.</summary>
-    public const int SpareCitizensPerFrame = 8;
+    /// <summary>Citizens made ahead per frame: the few frames of the start menu make a road's worth.</summary>
+    public const int SpareCitizensPerFrame = 24;
 
     SceneObject? spareHolder;
     readonly Stack<SceneObject> spareCitizens = new();
