@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Busloads.Platform;
 
 namespace Busloads.App;
 
@@ -15,26 +16,10 @@ sealed class FrameFigures
 {
     const int Capacity = 1 << 16;
 
-    sealed class Phase
-    {
-        public int[] Draws = new int[256], Triangles = new int[256];
-        public int Count;
-
-        public void Add(int draws, int triangles)
-        {
-            if (Count == Draws.Length)
-            {
-                Array.Resize(ref Draws, Count * 2);
-                Array.Resize(ref Triangles, Count * 2);
-            }
-            Draws[Count] = draws;
-            Triangles[Count++] = triangles;
-        }
-    }
 
     readonly float[] frameMs = new float[Capacity];
     readonly long[] allocated = new long[Capacity];
-    readonly Dictionary<(string scene, string? state), Phase> phases = new();
+    readonly Dictionary<(string scene, string? state), PairColumns> phases = new();
     readonly List<(string scene, string? state)> order = new();
     long frameStart, allocStart, frameAlloc;
     int frames;
@@ -67,7 +52,7 @@ sealed class FrameFigures
         var key = (scene, state);
         if (!phases.TryGetValue(key, out var phase))
         {
-            phases[key] = phase = new Phase();
+            phases[key] = phase = new PairColumns(256);   // draws, triangles of each frame
             order.Add(key);
         }
         phase.Add(draws, triangles);
@@ -105,8 +90,8 @@ sealed class FrameFigures
             {
                 var p = phases[key];
                 string name = key.state == null ? key.scene : key.scene + "/" + key.state;
-                draws[name] = Median(p.Draws.AsSpan(0, p.Count));
-                triangles[name] = Median(p.Triangles.AsSpan(0, p.Count));
+                draws[name] = Median(p.Firsts);
+                triangles[name] = Median(p.Seconds);
             }
             figures["drawCalls"] = draws;
             figures["triangles"] = triangles;
@@ -118,7 +103,7 @@ sealed class FrameFigures
 
     static float Percentile(float[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 
-    static int Median(Span<int> values)
+    static int Median(ReadOnlySpan<int> values)
     {
         var copy = values.ToArray();
         Array.Sort(copy);

@@ -10,6 +10,10 @@ sealed unsafe class TextDrawer
 {
     const int Quads = 7; // RL_QUADS
     readonly List<float> lineWidths = new();
+
+    /// <summary>When set, every glyph corner drawn is also kept here (world position, texture place, colour), in
+    /// fours: the render benchmark's bare redraw of the same texts. Null in the game.</summary>
+    public static List<(Vector3 Position, Vector2 Uv, Raylib_cs.Color Color)>? Recording { get; set; }
     Font font;
     bool ready;
 
@@ -46,6 +50,7 @@ sealed unsafe class TextDrawer
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(r, g, b, a);
+        var color = new Raylib_cs.Color(r, g, b, a);
         int line = 0;
         float pen = left + (blockWidth - lineWidths[0]) * align;
         float tw = font.Texture.Width, th = font.Texture.Height;
@@ -68,10 +73,10 @@ sealed unsafe class TextDrawer
                 float x0 = pen + glyph.OffsetX - pad, y0 = top + line * lineHeight + glyph.OffsetY - pad;
                 float x1 = x0 + rec.Width + 2 * pad, y1 = y0 + rec.Height + 2 * pad;
                 float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
-                Corner(origin, rightK, downK, x0, y0, u0, v0);
-                Corner(origin, rightK, downK, x0, y1, u0, v1);
-                Corner(origin, rightK, downK, x1, y1, u1, v1);
-                Corner(origin, rightK, downK, x1, y0, u1, v0);
+                Corner(origin, rightK, downK, x0, y0, u0, v0, color);
+                Corner(origin, rightK, downK, x0, y1, u0, v1, color);
+                Corner(origin, rightK, downK, x1, y1, u1, v1, color);
+                Corner(origin, rightK, downK, x1, y0, u1, v0, color);
                 quads++;
             }
             pen += Advance(glyph, rec);
@@ -89,9 +94,10 @@ sealed unsafe class TextDrawer
 
     static float Advance(in GlyphInfo glyph, in Rectangle rec) => glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
 
-    static void Corner(Vector3 origin, Vector3 right, Vector3 down, float x, float y, float u, float v)
+    static void Corner(Vector3 origin, Vector3 right, Vector3 down, float x, float y, float u, float v, Raylib_cs.Color color)
     {
         var p = origin + right * x + down * y;
+        Recording?.Add((p, new Vector2(u, v), color));
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

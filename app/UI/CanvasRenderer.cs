@@ -15,7 +15,10 @@ namespace Busloads.App;
 sealed class CanvasRenderer : IDisposable, IGuiSink
 {
     readonly UiTextures textures = new();
-    readonly TextLayout guiLayout = new();
+    // The GUI pass is made anew every frame: each label keeps, by its place in the pass, the layout it had last
+    // frame, and is laid out (measured word by word) again only when its text, size, width or markup changed.
+    readonly List<LabelLayout> labels = new();
+    int label;
     readonly TextLayout listLayout = new();
 
     public CanvasRenderer()
@@ -28,9 +31,18 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
     /// each is work, so the frame figures count one call an element.</summary>
     public int Items { get; private set; }
 
+    sealed class LabelLayout
+    {
+        public string? Text;
+        public float Size, Width;
+        public bool Rich;
+        public readonly TextLayout Layout = new();
+    }
+
     public void Draw()
     {
         Items = 0;
+        label = 0;
         var canvases = EventSystem.Current.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -50,6 +62,7 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
     public void GuiPass()
     {
         Gui.Sink = this;
+        label = 0;
         Gui.BeginPass();
         Engine.GuiPass();
         // Flush the batch so a screenshot taken before the frame is presented shows the UI.
@@ -192,9 +205,21 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
         var f = UiFrame.Of(rect, matrix);
         if (!f.IsFinite || !(style.FontSize > 0)) return;
         float px = style.FontSize * f.ScaleY;
-        guiLayout.Rebuild(text, px, style.WordWrap ? f.Width : float.PositiveInfinity, style.RichText);
+        var layout = LabelLayoutOf(text, px, style.WordWrap ? f.Width : float.PositiveInfinity, style.RichText);
         var rich = style.TextColor * tint;
-        UiPainter.Text(guiLayout, f, style.Alignment, rich, null, style.ContentOffset * f.ScaleY);
+        UiPainter.Text(layout, f, style.Alignment, rich, null, style.ContentOffset * f.ScaleY);
+    }
+
+    TextLayout LabelLayoutOf(string text, float size, float width, bool rich)
+    {
+        if (label == labels.Count) labels.Add(new LabelLayout());
+        var slot = labels[label++];
+        if (!string.Equals(slot.Text, text, StringComparison.Ordinal) || slot.Size != size || slot.Width != width || slot.Rich != rich)
+        {
+            slot.Layout.Rebuild(text, size, width, rich);
+            slot.Text = text; slot.Size = size; slot.Width = width; slot.Rich = rich;
+        }
+        return slot.Layout;
     }
 
     public void Dispose()

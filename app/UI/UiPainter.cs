@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Busloads.Platform;
 using Raylib_cs;
 using Color = Busloads.Platform.Color;
@@ -13,6 +14,10 @@ static class UiPainter
     static readonly List<float> angles = new();
     static readonly List<Vector2> fan = new();
 
+    /// <summary>When set, every raylib call the UI makes is also kept here, to be made again as it was: the render
+    /// benchmark's bare redraw of the same UI. Null in the game.</summary>
+    public static List<Action>? Recording { get; set; }
+
     public static RColor Ray(Color c)
     {
         var (r, g, b, a) = c.ToBytes();
@@ -24,11 +29,22 @@ static class UiPainter
     {
         if (color.A <= 0) return;
         var c = Ray(color);
-        if (!f.Upright) { Raylib.DrawRectanglePro(f.Rectangle, Vector2.Zero, f.Angle, c); return; }
+        if (!f.Upright)
+        {
+            if (Recording != null) Record(f.Rectangle, f.Angle, c);
+            Raylib.DrawRectanglePro(f.Rectangle, Vector2.Zero, f.Angle, c);
+            return;
+        }
         float shortSide = MathF.Min(f.Width, f.Height);
-        if (radius < 0.5f || shortSide < 1) { Raylib.DrawRectangleRec(f.Rectangle, c); return; }
+        if (radius < 0.5f || shortSide < 1)
+        {
+            if (Recording != null) Record(f.Rectangle, c);
+            Raylib.DrawRectangleRec(f.Rectangle, c);
+            return;
+        }
         float roundness = Math.Clamp(2 * radius / shortSide, 0, 1);
         int segments = Math.Clamp((int)(radius / 2), 6, 24);
+        if (Recording != null) Record(f.Rectangle, roundness, segments, c);
         Raylib.DrawRectangleRounded(f.Rectangle, roundness, segments, c);
     }
 
@@ -37,6 +53,7 @@ static class UiPainter
     {
         if (tint.A <= 0) return;
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        if (Recording != null) Record(tex, src, f.Rectangle, f.Angle, Ray(tint));
         Raylib.DrawTexturePro(tex, src, f.Rectangle, Vector2.Zero, f.Angle, Ray(tint));
     }
 
@@ -66,8 +83,11 @@ static class UiPainter
         int x0 = (int)MathF.Floor(clip.X), y0 = (int)MathF.Floor(clip.Y);
         int x1 = (int)MathF.Ceiling(clip.X + clip.Width), y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
         // The scissor is in window pixels; the game's area may stand in the middle of a wide window.
-        Raylib.BeginScissorMode(x0 + PortraitView.X, y0 + PortraitView.Y, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        int sx = x0 + PortraitView.X, sy = y0 + PortraitView.Y, sw = Math.Max(0, x1 - x0), sh = Math.Max(0, y1 - y0);
+        if (Recording != null) Record(sx, sy, sw, sh);
+        Raylib.BeginScissorMode(sx, sy, sw, sh);
         Plain(f, radius, color, tex);
+        Recording?.Add(EndScissor);
         Raylib.EndScissorMode();
     }
 
@@ -113,10 +133,16 @@ static class UiPainter
             float cx = (sr.X + sr.Width * 0.5f) / shapes.Width, cy = (sr.Y + sr.Height * 0.5f) / shapes.Height;
             uv = new Rectangle(cx, cy, 0, 0);
         }
+        if (Recording != null) Record(texId, c, centre, fan.ToArray(), f, uv, rot);
+        Fan(texId, c, centre, CollectionsMarshal.AsSpan(fan), f, uv, rot);
+    }
+
+    static void Fan(uint texId, RColor c, Vector2 centre, ReadOnlySpan<Vector2> fan, UiFrame f, Rectangle uv, Matrix3x2 rot)
+    {
         Rlgl.SetTexture(texId);
         Rlgl.Begin(Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i + 1 < fan.Count; i++)
+        for (int i = 0; i + 1 < fan.Length; i++)
         {
             Vector2 a = centre, b = fan[i], d = fan[i + 1];
             // Counter-clockwise as seen on screen (y down), so the triangle faces the viewer.
@@ -159,10 +185,20 @@ static class UiPainter
                 var col = only ?? (run.Color is { } rc ? rc.WithAlpha(rc.A * baseColor.A) : baseColor);
                 if (col.A <= 0) continue;
                 var at = new Vector2(x0 + run.X, y);
+                var text = run.Text;
+                float size = layout.FontSize;
+                var drawn = Ray(col);
                 if (f.Upright)
-                    Raylib.DrawTextEx(font, run.Text, new Vector2(MathF.Round(f.Origin.X + at.X), MathF.Round(f.Origin.Y + at.Y)), layout.FontSize, 0, Ray(col));
+                {
+                    var pos = new Vector2(MathF.Round(f.Origin.X + at.X), MathF.Round(f.Origin.Y + at.Y));
+                    if (Recording != null) Record(font, text, pos, size, drawn);
+                    Raylib.DrawTextEx(font, text, pos, size, 0, drawn);
+                }
                 else
-                    Raylib.DrawTextPro(font, run.Text, f.Origin, -at, f.Angle, layout.FontSize, 0, Ray(col));
+                {
+                    if (Recording != null) Record(font, text, f.Origin, -at, f.Angle, size, drawn);
+                    Raylib.DrawTextPro(font, text, f.Origin, -at, f.Angle, size, 0, drawn);
+                }
             }
             end = new Vector2(x0 + line.Width, y);
         }
@@ -180,6 +216,21 @@ static class UiPainter
         var a = new Vector2(c.X - size, c.Y - size * 0.5f);
         var b = new Vector2(c.X + size, c.Y - size * 0.5f);
         var d = new Vector2(c.X, c.Y + size * 0.6f);
-        Raylib.DrawTriangle(a, d, b, Ray(color));
+        var rc = Ray(color);
+        if (Recording != null) Record(a, d, b, rc);
+        Raylib.DrawTriangle(a, d, b, rc);
     }
+
+    // The recorded calls, each in a method of its own: a lambda's captures are then made only while recording,
+    // not on every call of the drawing methods.
+    static void Record(Rectangle r, float angle, RColor c) => Recording!.Add(() => Raylib.DrawRectanglePro(r, Vector2.Zero, angle, c));
+    static void Record(Rectangle r, RColor c) => Recording!.Add(() => Raylib.DrawRectangleRec(r, c));
+    static void Record(Rectangle r, float roundness, int segments, RColor c) => Recording!.Add(() => Raylib.DrawRectangleRounded(r, roundness, segments, c));
+    static void Record(Texture2D tex, Rectangle src, Rectangle dst, float angle, RColor c) => Recording!.Add(() => Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, angle, c));
+    static void Record(int x, int y, int w, int h) => Recording!.Add(() => Raylib.BeginScissorMode(x, y, w, h));
+    static void EndScissor() => Raylib.EndScissorMode();
+    static void Record(uint texId, RColor c, Vector2 centre, Vector2[] fan, UiFrame f, Rectangle uv, Matrix3x2 rot) => Recording!.Add(() => Fan(texId, c, centre, fan, f, uv, rot));
+    static void Record(Font font, string text, Vector2 pos, float size, RColor c) => Recording!.Add(() => Raylib.DrawTextEx(font, text, pos, size, 0, c));
+    static void Record(Font font, string text, Vector2 origin, Vector2 at, float angle, float size, RColor c) => Recording!.Add(() => Raylib.DrawTextPro(font, text, origin, at, angle, size, 0, c));
+    static void Record(Vector2 a, Vector2 b, Vector2 c, RColor color) => Recording!.Add(() => Raylib.DrawTriangle(a, b, c, color));
 }

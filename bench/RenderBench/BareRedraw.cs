@@ -9,7 +9,8 @@ namespace Busloads.Bench;
 
 /// <summary>The frame's draw list (meshes, matrices, colours; particles as the cubes they are) redrawn with plain
 /// raylib calls in three ways: one <c>DrawMesh</c> per item, one <c>DrawMeshInstanced</c> per mesh and colour,
-/// and a few merged world-space meshes with the colours baked in.</summary>
+/// and a few merged world-space meshes with the colours baked in; each then draws the frame's 3D texts as one
+/// mesh of the glyph quads the game drew.</summary>
 sealed unsafe class BareRedraw : IDisposable
 {
     const string InstancedVertex = """
@@ -56,7 +57,9 @@ sealed unsafe class BareRedraw : IDisposable
     readonly List<Group> groups = new();
     readonly Dictionary<(PMesh, ColorSwap), PMesh> dressed = new();
     readonly List<Raylib_cs.Mesh> mergedSolid = new(), mergedBlended = new();
-    readonly Raylib_cs.Material plain, instanced;
+    readonly Raylib_cs.Material plain, instanced, glyphs;
+    Raylib_cs.Mesh texts;
+    bool hasTexts;
     Camera? camera;
     Vector3 eye;
     PColor sky;
@@ -65,6 +68,8 @@ sealed unsafe class BareRedraw : IDisposable
     {
         plain = Raylib.LoadMaterialDefault();
         instanced = Raylib.LoadMaterialDefault();
+        glyphs = Raylib.LoadMaterialDefault();
+        glyphs.Maps[(int)MaterialMapIndex.Albedo].Texture = Fonts.Main.Texture;
         var shader = Raylib.LoadShaderFromMemory(InstancedVertex, InstancedFragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         // Raylib's instanced draw binds the instance matrices at the model-matrix slot (as its own instancing example does).
@@ -119,6 +124,42 @@ sealed unsafe class BareRedraw : IDisposable
         for (int s = 0; s < mesh.SubMeshCount; s++) copy.SetTriangles(mesh.GetTriangles(s), s);
         copy.RecalculateBounds();
         return dressed[(mesh, swap)] = copy;
+    }
+
+    /// <summary>The 3D texts' glyph quads as the game drew them (corners in fours), as one mesh in the font's texture.</summary>
+    public void SetTexts(List<(Vector3 Position, Vector2 Uv, Raylib_cs.Color Color)> corners)
+    {
+        if (hasTexts) Raylib.UnloadMesh(texts);
+        hasTexts = corners.Count >= 4;
+        if (!hasTexts) return;
+        int quads = corners.Count / 4;
+        texts = new Raylib_cs.Mesh(quads * 4, quads * 2);
+        texts.AllocVertices(); texts.AllocTexCoords(); texts.AllocColors(); texts.AllocIndices();
+        for (int v = 0; v < quads * 4; v++)
+        {
+            var (p, uv, c) = corners[v];
+            ((Vector3*)texts.Vertices)[v] = p;
+            ((Vector2*)texts.TexCoords)[v] = uv;
+            ((uint*)texts.Colors)[v] = (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+        }
+        for (int q = 0; q < quads; q++)
+        {
+            int k = q * 6, first = q * 4;
+            texts.Indices[k] = (ushort)first; texts.Indices[k + 1] = (ushort)(first + 1); texts.Indices[k + 2] = (ushort)(first + 2);
+            texts.Indices[k + 3] = (ushort)first; texts.Indices[k + 4] = (ushort)(first + 2); texts.Indices[k + 5] = (ushort)(first + 3);
+        }
+        Raylib.UploadMesh(ref texts, false);
+        Triangles += quads * 2;
+    }
+
+    void DrawTexts()
+    {
+        if (!hasTexts) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(texts, glyphs, Matrix4x4.Identity);
+        Rlgl.EnableBackfaceCulling();
     }
 
     void Add(Item item)
@@ -203,6 +244,7 @@ sealed unsafe class BareRedraw : IDisposable
             plain.Maps[(int)MaterialMapIndex.Albedo].Color = Ray(i.Color);
             Raylib.DrawMesh(gpu, plain, Matrix4x4.Transpose(i.World));
         }
+        DrawTexts();
         MirroredView.End();
     }
 
@@ -218,6 +260,7 @@ sealed unsafe class BareRedraw : IDisposable
             var transforms = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(g.Transforms);
             fixed (Matrix4x4* t = transforms) Raylib.DrawMeshInstanced(gpu, instanced, t, transforms.Length);
         }
+        DrawTexts();
         MirroredView.End();
     }
 
@@ -228,6 +271,7 @@ sealed unsafe class BareRedraw : IDisposable
         foreach (var m in mergedSolid) Raylib.DrawMesh(m, plain, Matrix4x4.Identity);
         Rlgl.DisableDepthMask();
         foreach (var m in mergedBlended) Raylib.DrawMesh(m, plain, Matrix4x4.Identity);
+        DrawTexts();
         MirroredView.End();
     }
 
@@ -250,6 +294,7 @@ sealed unsafe class BareRedraw : IDisposable
     {
         foreach (var m in mergedSolid) Raylib.UnloadMesh(m);
         foreach (var m in mergedBlended) Raylib.UnloadMesh(m);
+        if (hasTexts) Raylib.UnloadMesh(texts);
         meshes.Dispose();
         Raylib.UnloadShader(instanced.Shader);
     }

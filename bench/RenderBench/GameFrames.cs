@@ -8,17 +8,17 @@ using Raylib_cs;
 
 namespace Busloads.Bench;
 
-/// <summary>The game's own frames (the menu, the island with 150 citizens opened from it, the track, the crowd at the
-/// end), each drawn in turn as
-/// the game draws it (scene, canvases, GUI pass) and as bare raylib redraws of the same draw list: one call per
-/// item, instanced by mesh and colour, and merged into a few big meshes. Prints per frame the times and the
-/// ratio of the game to the best bare redraw.</summary>
+/// <summary>The game's own frames (the menu, the island with 300 citizens opened from it, the track, the crowd at the
+/// end), each drawn in turn as the game draws it (scene, canvases, GUI pass) and as bare raylib redraws of the same
+/// frame: the same draw list one call per item, instanced by mesh and colour, or merged into a few big meshes, then
+/// the same UI (the very raylib calls the game's UI made for that frame, made again). Prints per frame the times,
+/// the ratio of the game to the best bare redraw, and the frame in parts (3D, UI, clear and swap).</summary>
 /// <remarks>The game runs headless at 1/60 s with the autopilot until each moment, then stands still while its
-/// frame is drawn over and over. The bare redraws use raylib's default (unlit) shader: they are the floor of
-/// drawing those triangles, not a picture to look at. Lines are left out of them (a frame has none or one).</remarks>
+/// frame is drawn over and over. The bare 3D uses raylib's default (unlit) shader: it is the floor of drawing
+/// those triangles, not a picture to look at. Lines are left out of it (a frame has none or one).</remarks>
 static class GameFrames
 {
-    const int Frames = 40, Rounds = 5;
+    const int Frames = 40, Rounds = 7;
     const float Dt = 1f / 60f;
 
     public static int Run(bool msaa, string? shots)
@@ -90,18 +90,49 @@ static class GameFrames
             uiCpu.Stop();
         }
         void ClearOnly() => Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        // The last two are the game's frame in parts, to see where its time goes; the ratio is of the whole.
+        // The first four are whole frames (3D and UI); the rest are frames in parts, to see where the time goes.
+        // The UI's raylib calls, as the game made them for this frame: the bare redraws make them again as they were.
+        var ui = new List<Action>();
+        var glyphs = new List<(System.Numerics.Vector3, System.Numerics.Vector2, Raylib_cs.Color)>();
+        UiPainter.Recording = ui;
+        TextDrawer.Recording = glyphs;
+        Raylib.BeginDrawing(); Game(); Raylib.EndDrawing();
+        UiPainter.Recording = null;
+        TextDrawer.Recording = null;
+        bare.SetTexts(glyphs);
+        void BareUi()
+        {
+            foreach (var call in ui) call();
+            Rlgl.DrawRenderBatchActive();
+        }
+        void BareUiOnly()
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            BareUi();
+        }
         var ways = new (string name, Action draw)[]
         {
-            ("game", Game), ("bare, one by one", bare.DrawOneByOne), ("bare, instanced", bare.DrawInstanced), ("bare, merged", bare.DrawMerged),
-            ("game, 3D only", SceneOnly), ("game, UI only", UiOnly), ("clear and swap", ClearOnly),
+            ("game", Game),
+            ("bare, one by one", () => { bare.DrawOneByOne(); BareUi(); }),
+            ("bare, instanced", () => { bare.DrawInstanced(); BareUi(); }),
+            ("bare, merged", () => { bare.DrawMerged(); BareUi(); }),
+            ("game, 3D only", SceneOnly), ("bare, merged 3D", bare.DrawMerged),
+            ("game, UI only", UiOnly), ("bare, UI only", BareUiOnly), ("clear and swap", ClearOnly),
         };
         var gather = new RenderList();
+        var times = new List<double>[ways.Length];
+        for (int w = 0; w < ways.Length; w++) { times[w] = new(); Time(ways[w].draw, 10); }
+        if (!warm)
+        {
+            // The first moment would otherwise be timed partly in the JIT's first, unoptimised code.
+            for (int k = 0; k < 4; k++) { for (int i = 0; i < 50; i++) gather.Build(); foreach (var w in ways) Time(w.draw, 15); }
+            Thread.Sleep(500);
+            warm = true;
+        }
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < 200; i++) gather.Build();
         double gatherMs = sw.Elapsed.TotalMilliseconds / 200;
-        var times = new List<double>[ways.Length];
-        for (int w = 0; w < ways.Length; w++) { times[w] = new(); Time(ways[w].draw, 10); }
+        uiCpu.Reset();
         long allocated = 0;
         for (int round = 0; round < Rounds; round++)
             for (int w = 0; w < ways.Length; w++)
@@ -112,23 +143,28 @@ static class GameFrames
             }
         var medians = times.Select(t => { t.Sort(); return t[t.Count / 2]; }).ToArray();
         double best = medians.Skip(1).Take(3).Min();
+        // On a machine others share, the quickest round of each is the least disturbed: its ratio is the steadier one.
+        var quickest = times.Select(t => t[0]).ToArray();
+        double bestQuickest = quickest.Skip(1).Take(3).Min();
         int shown = Engine.FindAll<MeshRenderer>().Count(r => r.IsVisible) + Engine.FindAll<SkinnedMeshRenderer>().Count(r => r.IsVisible);
         Console.WriteLine(string.Create(inv, $"{name}: the game draws {scene.DrawCalls} calls, {scene.Triangles} triangles (UI items {canvases.Items}); bare: {bare.Items} items in {bare.InstancedCalls} instanced calls or {bare.MergedCalls} merged meshes, {bare.Triangles} triangles"));
         Console.WriteLine(string.Create(inv, $"  in view: {bare.Items} items drawn (particles among them) of {shown} active mesh renderers; the rest are outside the view"));
         for (int w = 0; w < ways.Length; w++)
             Console.WriteLine(string.Create(inv, $"  {ways[w].name,-18}: {medians[w],7:F2} ms per frame   (rounds: {string.Join(", ", times[w].Select(x => x.ToString("F2", inv)))})"));
         Console.WriteLine(string.Create(inv, $"  gathering the list: {gatherMs,7:F2} ms per frame (part of the game's 3D)"));
-        Console.WriteLine(string.Create(inv, $"  UI on the CPU     : {uiCpu.Elapsed.TotalMilliseconds / (10 + Rounds * Frames),7:F2} ms per frame (walk, layout, raylib calls; part of the UI)"));
-        Console.WriteLine(string.Create(inv, $"  game / best bare  : {medians[0] / best:F2}   (target 1.15)   game allocates {allocated / (double)(Rounds * Frames):F0} bytes per frame"));
+        Console.WriteLine(string.Create(inv, $"  UI on the CPU     : {uiCpu.Elapsed.TotalMilliseconds / (Rounds * Frames),7:F2} ms per frame (walk, layout, raylib calls; part of the UI)"));
+        Console.WriteLine(string.Create(inv, $"  game / best bare  : {medians[0] / best:F2}   (target 1.15; quickest rounds: {quickest[0] / bestQuickest:F2})   game allocates {allocated / (double)(Rounds * Frames):F0} bytes per frame"));
         if (shots != null)
         {
             string file = shots + "-" + name.Replace(' ', '-');
             Raylib.BeginDrawing(); Game(); Window.Save(file + "-game.png"); Raylib.EndDrawing();
-            Raylib.BeginDrawing(); bare.DrawMerged(); Window.Save(file + "-merged.png"); Raylib.EndDrawing();
-            Raylib.BeginDrawing(); bare.DrawInstanced(); Window.Save(file + "-instanced.png"); Raylib.EndDrawing();
-            Raylib.BeginDrawing(); bare.DrawOneByOne(); Window.Save(file + "-one-by-one.png"); Raylib.EndDrawing();
+            Raylib.BeginDrawing(); ways[3].draw(); Window.Save(file + "-merged.png"); Raylib.EndDrawing();
+            Raylib.BeginDrawing(); ways[2].draw(); Window.Save(file + "-instanced.png"); Raylib.EndDrawing();
+            Raylib.BeginDrawing(); ways[1].draw(); Window.Save(file + "-one-by-one.png"); Raylib.EndDrawing();
         }
     }
+
+    static bool warm;
 
     static double Time(Action draw, int frames)
     {

@@ -1,9 +1,11 @@
 using Busloads.Bench;
 
 // In a Raylib window (run under xvfb-run on a machine without a display):
-//   (no arguments)        the game's own frames (menu, track, end crowd, island), each drawn as the game draws it
-//                         and as bare raylib redraws of the same draw list (one by one, instanced, merged), in turn
-//                         in one process; prints frame times and the ratio of the game to the best bare redraw.
+//   (no arguments)        the game's own frames (menu, island, track, end crowd), each drawn as the game draws it
+//                         and as bare raylib redraws of the same frame (its draw list one by one, instanced or
+//                         merged, its 3D texts' glyphs, its UI's own raylib calls made again), in turn in one
+//                         process; prints frame times, the ratio of the game to the best bare redraw, and the
+//                         frame in parts (3D, UI, clear and swap, the UI's time on the processor).
 //                         Multisampling is off, as the game has it on a software renderer; --msaa turns it on.
 //   --shots PREFIX        as above, and saves one frame of the game and of the merged redraw per moment.
 //   --cubes [--shots P]   1,000 lit cubes through the scene renderer against a bare raylib loop drawing them.

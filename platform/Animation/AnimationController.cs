@@ -147,6 +147,11 @@ public sealed class AnimationController : Behaviour, ISystemMember
         Enter(index, bound.States[index].Duration * Math.Max(0f, normalizedTime), fade: IsActiveAndEnabled);
     }
 
+    /// <summary>Resolves the set on this object now rather than on its first advance, so that a copy made ahead of time
+    /// (asleep under a switched-off holder) costs nothing more when it goes live. It still starts at its default state,
+    /// about the pose it has when it first plays.</summary>
+    public void Prepare() => Bind();
+
     /// <summary>Takes the transforms' present poses as the rest pose (after game code has placed them by hand).</summary>
     public void Rebind()
     {

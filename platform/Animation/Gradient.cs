@@ -50,36 +50,39 @@ public sealed class Gradient
     (float r, float g, float b) ColorAt(float t)
     {
         var k = colorKeys;
-        int n = k.Length;
-        if (n == 0) return (1f, 1f, 1f);
-        if (float.IsNaN(t) || t <= k[0].Time) return Rgb(k[0].Color);
-        if (t >= k[n - 1].Time) return Rgb(k[n - 1].Color);
-        int i = 1;
-        while (k[i].Time < t) i++;
-        // k[i - 1].Time < t <= k[i].Time; of keys sharing k[i]'s time the first one is reached here.
-        var a = k[i - 1];
-        var c = k[i];
-        float span = c.Time - a.Time;
-        float s = span <= 0f ? 1f : (t - a.Time) / span;
-        return (a.Color.R + (c.Color.R - a.Color.R) * s,
-                a.Color.G + (c.Color.G - a.Color.G) * s,
-                a.Color.B + (c.Color.B - a.Color.B) * s);
+        if (k.Length == 0) return (1f, 1f, 1f);
+        var (i, j, s) = Between(k, t);
+        if (i == j) return Rgb(k[i].Color);
+        var a = k[i].Color;
+        var c = k[j].Color;
+        return (a.R + (c.R - a.R) * s,
+                a.G + (c.G - a.G) * s,
+                a.B + (c.B - a.B) * s);
     }
 
     float AlphaAt(float t)
     {
         var k = alphaKeys;
+        if (k.Length == 0) return 1f;
+        var (i, j, s) = Between(k, t);
+        if (i == j) return k[i].Alpha;
+        return k[i].Alpha + (k[j].Alpha - k[i].Alpha) * s;
+    }
+
+    /// <summary>Where <paramref name="t"/> falls among keys (at least one, in time order): keys i and j around it and
+    /// the fraction s of the way from i to j. At or before the first key (or NaN) both are the first key; at or
+    /// after the last, both the last.</summary>
+    static (int i, int j, float s) Between<TKey>(TKey[] k, float t) where TKey : struct, IGradientKey
+    {
         int n = k.Length;
-        if (n == 0) return 1f;
-        if (float.IsNaN(t) || t <= k[0].Time) return k[0].Alpha;
-        if (t >= k[n - 1].Time) return k[n - 1].Alpha;
-        int i = 1;
-        while (k[i].Time < t) i++;
-        var a = k[i - 1];
-        var c = k[i];
-        float span = c.Time - a.Time;
-        float s = span <= 0f ? 1f : (t - a.Time) / span;
-        return a.Alpha + (c.Alpha - a.Alpha) * s;
+        if (float.IsNaN(t) || t <= k[0].KeyTime) return (0, 0, 0f);
+        if (t >= k[n - 1].KeyTime) return (n - 1, n - 1, 0f);
+        int j = 1;
+        while (k[j].KeyTime < t) j++;
+        // k[j - 1] < t <= k[j]; of keys sharing k[j]'s time the first one is reached here.
+        float from = k[j - 1].KeyTime;
+        float span = k[j].KeyTime - from;
+        return (j - 1, j, span <= 0f ? 1f : (t - from) / span);
     }
 
     static (float, float, float) Rgb(Color c) => (c.R, c.G, c.B);

@@ -1,7 +1,7 @@
 namespace Busloads.Platform;
 
 /// <summary>An opacity of a <see cref="Gradient"/> at a time from 0 to 1.</summary>
-public struct GradientAlphaKey
+public struct GradientAlphaKey : IGradientKey
 {
     public float Alpha;
     public float Time;
@@ -11,4 +11,6 @@ public struct GradientAlphaKey
         Alpha = alpha;
         Time = time;
     }
+
+    readonly float IGradientKey.KeyTime => Time;
 }

@@ -1,7 +1,7 @@
 namespace Busloads.Platform;
 
 /// <summary>A colour of a <see cref="Gradient"/> at a time from 0 to 1; its alpha is ignored (alpha has keys of its own).</summary>
-public struct GradientColorKey
+public struct GradientColorKey : IGradientKey
 {
     public Color Color;
     public float Time;
@@ -11,4 +11,6 @@ public struct GradientColorKey
         Color = color;
         Time = time;
     }
+
+    readonly float IGradientKey.KeyTime => Time;
 }

@@ -8,11 +8,11 @@ internal sealed class Broadphase
 {
     float[] keys = new float[64];
     int[] order = new int[64];
-    int[] pairA = new int[256], pairB = new int[256];
+    readonly PairColumns pairs = new(256);
 
-    public int PairCount { get; private set; }
-    public int A(int pair) => pairA[pair];
-    public int B(int pair) => pairB[pair];
+    public int PairCount => pairs.Count;
+    public int A(int pair) => pairs.First(pair);
+    public int B(int pair) => pairs.Second(pair);
 
     /// <summary>Bits of <see cref="Find"/>'s kinds: the slot is a trigger; it may move this step; its side hears
     /// trigger contacts; its side hears solid contacts.</summary>
@@ -28,7 +28,7 @@ internal sealed class Broadphase
     public void Find(ReadOnlySpan<Vector3> min, ReadOnlySpan<Vector3> max, ReadOnlySpan<int> group, ReadOnlySpan<byte> kind)
     {
         int n = min.Length;
-        PairCount = 0;
+        pairs.Clear();
         if (keys.Length < n) { keys = new float[n * 2]; order = new int[n * 2]; }
         int axis = SpreadAxis(min, max);
         for (int i = 0; i < n; i++)
@@ -55,21 +55,9 @@ internal sealed class Broadphase
                 var loJ = min[j];
                 var hiJ = max[j];
                 if (loI.X > hiJ.X || loJ.X > hiI.X || loI.Y > hiJ.Y || loJ.Y > hiI.Y || loI.Z > hiJ.Z || loJ.Z > hiI.Z) continue;
-                Add(i, j);
+                pairs.Add(i, j);
             }
         }
-    }
-
-    void Add(int i, int j)
-    {
-        if (PairCount == pairA.Length)
-        {
-            Array.Resize(ref pairA, PairCount * 2);
-            Array.Resize(ref pairB, PairCount * 2);
-        }
-        pairA[PairCount] = i;
-        pairB[PairCount] = j;
-        PairCount++;
     }
 
     static int SpreadAxis(ReadOnlySpan<Vector3> min, ReadOnlySpan<Vector3> max)

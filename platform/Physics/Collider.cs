@@ -16,7 +16,9 @@ public abstract class Collider : Component, ISystemMember
     [field: Copied] public bool Enabled { get; set; } = true;
 
     // Bookkeeping of the physics world (not copied: a clone registers itself when it goes live).
-    internal readonly int id = ++World.Current.Get<Serials>().Last;
+    // Numbered as it comes to life, not when it is made: pairs are ordered by it, so a copy made ahead of time
+    // (asleep under a switched-off holder) meets others in the order a copy made as it woke would.
+    internal int id;
     internal int worldIndex = -1;
     int ISystemMember.MemberIndex { get => worldIndex; set => worldIndex = value; }
     internal ColliderShape shape;
@@ -42,7 +44,11 @@ public abstract class Collider : Component, ISystemMember
     /// <summary>The world shape from the transform's position, rotation and lossy scale; false when it has none.</summary>
     internal abstract bool BuildShape(Transform t, out ColliderShape s);
 
-    protected internal override void OnLive() => PhysicsWorld.Current.Add(this);
+    protected internal override void OnLive()
+    {
+        id = ++World.Current.Get<Serials>().Last;
+        PhysicsWorld.Current.Add(this);
+    }
 
     protected internal override void OnGone() => PhysicsWorld.Current.Remove(this);
 

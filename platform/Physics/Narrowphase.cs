@@ -76,18 +76,26 @@ internal static class Narrowphase
             float rb = BoxRadius(b, axis);
             float rs = MathF.Abs(Vector3.Dot(half, axis)) + s.Radius;
             float dist = Vector3.Dot(offset, axis);
-            float overlap = rb + rs - MathF.Abs(dist);
-            if (overlap < 0) return false;
             // Prefer the box's faces; an axis across the segment must be clearly better to win.
-            if (k >= 3 ? overlap < best * 0.95f - 1e-4f : overlap < best)
-            {
-                best = overlap;
-                bestAxis = dist < 0 ? -axis : axis;
-            }
+            if (!KeepLeast(rb + rs - MathF.Abs(dist), dist, axis, across: k >= 3, ref best, ref bestAxis)) return false;
         }
         m.Normal = bestAxis;
         m.Depth = best;
         m.Point = q;
+        return true;
+    }
+
+    /// <summary>One separating-axis test: false where the shapes are apart along the axis (a negative overlap);
+    /// otherwise the axis, turned to point from the second shape to the first, is kept if it overlaps least so far.
+    /// An axis <paramref name="across"/> edges must be clearly less, so a face wins a near tie.</summary>
+    static bool KeepLeast(float overlap, float dist, Vector3 axis, bool across, ref float best, ref Vector3 bestAxis)
+    {
+        if (overlap < 0) return false;
+        if (across ? overlap < best * 0.95f - 1e-4f : overlap < best)
+        {
+            best = overlap;
+            bestAxis = dist < 0 ? -axis : axis;
+        }
         return true;
     }
 
@@ -110,13 +118,7 @@ internal static class Narrowphase
                 axis /= MathF.Sqrt(len2);
             }
             float dist = Vector3.Dot(offset, axis);
-            float overlap = BoxRadius(a, axis) + BoxRadius(b, axis) - MathF.Abs(dist);
-            if (overlap < 0) return false;
-            if (k >= 6 ? overlap < best * 0.95f - 1e-4f : overlap < best)
-            {
-                best = overlap;
-                bestAxis = dist < 0 ? -axis : axis;
-            }
+            if (!KeepLeast(BoxRadius(a, axis) + BoxRadius(b, axis) - MathF.Abs(dist), dist, axis, across: k >= 6, ref best, ref bestAxis)) return false;
         }
         m.Normal = bestAxis;
         m.Depth = best;

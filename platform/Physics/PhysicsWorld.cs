@@ -41,8 +41,7 @@ public sealed class PhysicsWorld : IEngineSystem
     bool[] bodyMovable = new bool[16];
     int slotCount;
     // Solid pairs with a movable side found this step, for the extra push-out passes.
-    int[] solidA = new int[64], solidB = new int[64];
-    int solidCount;
+    readonly PairColumns solid = new(64);
     bool bodiesMet;
 
     /// <summary>Extra push-out passes over the solid pairs when bodies touch each other, so that a stack settles.</summary>
@@ -160,7 +159,7 @@ public sealed class PhysicsWorld : IEngineSystem
     // 4. narrowphase and push-out
     void Narrowphase()
     {
-        solidCount = 0;
+        solid.Clear();
         bodiesMet = false;
         for (int p = 0; p < broadphase.PairCount; p++)
         {
@@ -177,23 +176,16 @@ public sealed class PhysicsWorld : IEngineSystem
         // A body pushed out of another may have been pushed into a third: go over the solid pairs again.
         if (!bodiesMet) return;
         for (int pass = 0; pass < ExtraPasses; pass++)
-            for (int k = 0; k < solidCount; k++)
+            for (int k = 0; k < solid.Count; k++)
             {
-                int i = solidA[k], j = solidB[k];
+                int i = solid.First(k), j = solid.Second(k);
                 if (Platform.Narrowphase.Collide(slots[i].shape, slots[j].shape, out var m) && m.Depth > 0) Resolve(i, j, m);
             }
     }
 
     void KeepSolid(int i, int j)
     {
-        if (solidCount == solidA.Length)
-        {
-            Array.Resize(ref solidA, solidCount * 2);
-            Array.Resize(ref solidB, solidCount * 2);
-        }
-        solidA[solidCount] = i;
-        solidB[solidCount] = j;
-        solidCount++;
+        solid.Add(i, j);
         if (slotBody[i] >= 0 && slotBody[j] >= 0) bodiesMet = true;
     }
 

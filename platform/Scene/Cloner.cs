@@ -54,17 +54,11 @@ public static class Cloner
     }
 
     /// <summary>Clones the component's object and returns the matching component of the copy.</summary>
-    public static T Clone<T>(T original, Transform? parent = null) where T : Component
-    {
-        var copy = Clone(original.SceneObject, parent);
-        return CopyOf(original, copy);
-    }
+    public static T Clone<T>(T original, Transform? parent = null) where T : Component =>
+        CopyOf(original, Clone(original.SceneObject, parent, null));
 
-    public static T Clone<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
-    {
-        var copy = Clone(original.SceneObject, position, rotation, parent);
-        return CopyOf(original, copy);
-    }
+    public static T Clone<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
+        CopyOf(original, Clone(original.SceneObject, parent, (position, rotation)));
 
     static T CopyOf<T>(T original, SceneObject copy) where T : Component
     {

@@ -29,6 +29,9 @@ public class PSpawner : MB
         aLabel = Abub?.SceneObject.GetComponentInChildren<TextLabel3D>(includeInactive: true);
         bLabel = Bbub?.SceneObject.GetComponentInChildren<TextLabel3D>(includeInactive: true);
         gangSpawner();
+        // Each of them may board and leave the bus at the island as a citizen: the bus makes those citizens ahead.
+        var bus = A.Player;
+        if (bus.IsAlive()) bus.ExpectPassengers(AGang.Count + BGang.Count);
     }
 
     protected override void OnFrame()
@@ -82,6 +85,6 @@ public class PSpawner : MB
         }
         if (label == null || gang.Count == shown) return;
         shown = gang.Count;
-        label.Text = shown.ToString(CultureInfo.InvariantCulture);
+        label.Text = CountText.Of(shown);
     }
 }

@@ -162,11 +162,12 @@ public partial class Person
     }
 
     bool outOfSight, sleptOutOfSight;
-    // Spreads the look at the camera over eight frames, a citizen in eight each frame.
-    /// <summary>The running world's count of citizens made: it spreads their sight checks over eight frames.</summary>
+    // Spreads the look at the camera over eight frames, a citizen in eight each frame. Drawn as the person comes to
+    // life, not when it is made: a citizen made ahead of time takes the phase a clone made at that moment would.
+    /// <summary>The running world's count of citizens come to life: it spreads their sight checks over eight frames.</summary>
     sealed class SightPhases { public int Next; }
 
-    readonly int sightPhase = World.Current.Get<SightPhases>().Next++ & 7;
+    int sightPhase;
 
     void Wake()
     {

@@ -77,6 +77,8 @@ public partial class Person : MB
 
     // ---- callbacks ----
 
+    protected override void OnCreate() => sightPhase = World.Current.Get<SightPhases>().Next++ & 7;
+
     protected override void OnFirstFrame()
     {
         dirForce = Rnd.Rng(-2, 2);

@@ -235,7 +235,7 @@ public partial class Player
         {
             if (agent != null)
             {
-                var citizen = Cloner.Clone(agent.SceneObject, tf).Transform;
+                var citizen = NewCitizen();
                 CitizenList.Add(citizen);
                 SpawnedCitizens.Add(citizen);
                 if (crowd.IsAlive()) crowd.Citizens.Add(citizen);
@@ -246,7 +246,7 @@ public partial class Player
                 if (crowd.IsAlive()) crowd.NumOfCitizen = Saturating.Add(crowd.NumOfCitizen, 1);
             }
             remaining -= 1;
-            if (PersonText != null) PersonText.Text = remaining.ToString(CultureInfo.InvariantCulture);
+            if (PersonText != null) PersonText.Text = CountText.Of(remaining);
             BlendValue -= 3f;
             yield return LeaveWait;
         }

@@ -41,10 +41,7 @@ public static class CityContent
         walker.AddComponent<CityPlayerMovement>();
         var body = walker.AddComponent<PhysicsBody>();
         body.UseGravity = false;
-        var capsule = walker.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0, 0.9f, 0);
+        ContentShapes.StandingCapsule(walker, 0.4f, 1.8f);
         IslandContent.Figure(walker.Transform, WalkerOutfit, UiColors.Yellow, IslandContent.WalkerClips("City/Walker", "State", 1));
         walker.Transform.LocalPosition = CityManager.WalkerStart;
         walker.SetActive(false);

@@ -57,11 +57,7 @@ public static class DeskPeople
     {
         var root = SceneObject.Template("Visitor");
         root.AddComponent<PhysicsBody>().IsKinematic = true;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.IsTrigger = true;
-        capsule.Radius = 0.45f;
-        capsule.Height = 2.5f;
-        capsule.Center = new Vector3(0, 1.25f, 0);
+        ContentShapes.StandingCapsule(root, 0.45f, 2.5f).IsTrigger = true;
         var agent = root.AddComponent<NavigationAgent>();
         agent.Speed = 6f;
         agent.AngularSpeed = 540f;
@@ -88,10 +84,7 @@ public static class DeskPeople
         o.Transform.Position = at;
         var body = o.AddComponent<PhysicsBody>();
         body.UseGravity = false;
-        var capsule = o.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.55f;
-        capsule.Height = 2.5f;
-        capsule.Center = new Vector3(0, 1.25f, 0);
+        ContentShapes.StandingCapsule(o, 0.55f, 2.5f);
         var walker = o.AddComponent<PlayerHoleIoController>();
         walker.exitDoor = door;
         Figure(o.Transform, WalkerOutfit, man: true, clips);

@@ -83,10 +83,7 @@ public static class IslandContent
         var body = root.AddComponent<PhysicsBody>();
         body.UseGravity = false;
         body.Constraints = BodyConstraints.FreezeAll;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0, 0.9f, 0);
+        ContentShapes.StandingCapsule(root, 0.4f, 1.8f);
 
         // Stands out among the citizens in a bright orange shirt and a red cap.
         walker.anim = Figure(root.Transform, WalkerOutfit, CapColor, WalkerClips("Island/Walker", "Mode", 2));

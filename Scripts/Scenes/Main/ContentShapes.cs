@@ -108,9 +108,7 @@ public static class ContentShapes
     /// <summary>A 3D label facing the camera.</summary>
     public static TextLabel3D Label(string name, Transform? parent, Vector3 localPos, float size, Color color, string text = "")
     {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = localPos;
-        var t = o.AddComponent<TextLabel3D>();
+        var t = Placed<TextLabel3D>(name, parent, localPos);
         t.FontSize = size;
         t.Color = color;
         t.Text = text;
@@ -120,9 +118,7 @@ public static class ContentShapes
     /// <summary>A one-shot burst of particles that waits to be played.</summary>
     public static ParticleEffect Burst(string name, Transform parent, Vector3 localPos, Color color, int count, float speed, float size)
     {
-        var o = new SceneObject(name, parent);
-        o.Transform.LocalPosition = localPos;
-        var p = o.AddComponent<ParticleEffect>();
+        var p = Placed<ParticleEffect>(name, parent, localPos);
         p.PlayOnAwake = false;
         p.StartColor = color;
         p.BurstCount = count;
@@ -134,5 +130,23 @@ public static class ContentShapes
         p.Spread = 70f;
         p.Gravity = 4f;
         return p;
+    }
+
+    /// <summary>A capsule collider standing on the object's origin: <paramref name="height"/> tall, its centre half way up.</summary>
+    public static CapsuleCollider StandingCapsule(SceneObject o, float radius, float height)
+    {
+        var capsule = o.AddComponent<CapsuleCollider>();
+        capsule.Radius = radius;
+        capsule.Height = height;
+        capsule.Center = new Vector3(0, height / 2, 0);
+        return capsule;
+    }
+
+    /// <summary>A new object at <paramref name="localPos"/> under <paramref name="parent"/> with a new kind-T component.</summary>
+    static T Placed<T>(string name, Transform? parent, Vector3 localPos) where T : Component, new()
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = localPos;
+        return o.AddComponent<T>();
     }
 }

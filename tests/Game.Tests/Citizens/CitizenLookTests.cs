@@ -57,6 +57,23 @@ public class CitizenLookTests
         Assert.Same(collectableMesh, Meshes(collectable.Transform.GetChild(0))[0]);
     }
 
+    [Fact]
+    public void A_look_dressed_again_wears_the_new_clothes()
+    {
+        using var w = new CitizenWorld();
+        var template = PersonTemplates.Citizen("Template");
+        var man = template.Transform.GetChild(0).GetChild(0).SceneObject;
+        var look = man.GetComponent<PersonLook>()!;
+        var shirt = look.Materials[1];
+        var (first, second) = (PersonTemplates.CitizenColors[1], PersonTemplates.CitizenColors[2]);
+        look.Dress(1, first, 3, first, 5, first);
+        // A person woken again (a pooled one) is dressed anew from its look's own colours, not from its last outfit.
+        look.Dress(1, second, 3, second, 5, second);
+        var shirted = Renderers(man.Transform).Where(r => r.Mesh!.Colors.Contains(shirt)).ToList();
+        Assert.NotEmpty(shirted);
+        Assert.All(shirted, r => Assert.Equal(second, r.ColorSwap.Apply(shirt)));
+    }
+
     public static TheoryData<ArtistAnim> Plays() => new(Enum.GetValues<ArtistAnim>());
 
     [Theory]

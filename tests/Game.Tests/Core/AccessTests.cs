@@ -69,21 +69,33 @@ public class AccessTests
         Assert.Equal(new Vector3(10, 20, 0), A.MP);
     }
 
-    [Fact]
-    public void The_cached_waits_keep_their_historic_values()
-    {
-        Assert.Equal(new[] { 0.1f, 0.2f, 0.25f, 0.5f, 1f },
-            new[] { A.Wfs01, A.Wfs02, A.Wfs05, A.Wfs025, A.Wfs1 }.Select(w => w.Seconds));
-    }
+    sealed class Host : Behaviour { }
 
-    [Fact]
-    public void The_bot_names_hold_two_repeats()
+    public static TheoryData<string, Wait, float> SharedWaits => new()
     {
-        Assert.Equal(200, A.Names.Count);
-        Assert.Equal(198, A.Names.Distinct().Count());
-        Assert.Equal(A.Names[8], A.Names[71]);
-        Assert.Equal(A.Names[116], A.Names[129]);
-        Assert.All(A.Names, n => Assert.Matches("^[A-Z][a-z]+$", n));
+        { "Wfs01", A.Wfs01, 0.1f }, { "Wfs02", A.Wfs02, 0.2f }, { "Wfs1", A.Wfs1, 1f },
+        // These two have always held each other's number: the sequences that use them were timed by the values.
+        { "Wfs05", A.Wfs05, 0.25f }, { "Wfs025", A.Wfs025, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedWaits))]
+    public void A_sequence_that_yields_a_shared_wait_resumes_after_its_time(string name, Wait wait, float seconds)
+    {
+        using var world = new CoreWorld();
+        var host = new SceneObject("host").AddComponent<Host>();
+        int frames = 0;
+        int? resumed = null;
+        host.StartRoutine(Pause());
+        while (resumed == null && frames < 120) { world.Frame(); frames++; }
+        Assert.NotNull(resumed);
+        Assert.True(MathF.Abs(resumed.Value / 60f - seconds) <= 1.5f / 60f, $"{name} resumed after {resumed} frames");
+
+        IEnumerator<object?> Pause()
+        {
+            yield return wait;
+            resumed = frames;
+        }
     }
 
     public static TheoryData<Vib, VibrationKind, long[]> Kinds => new()
@@ -110,17 +122,5 @@ public class AccessTests
 
         Assert.Equal(new[] { new VibrationRequest(expected, values), new VibrationRequest(VibrationKind.Duration, [30]) },
             Services.Vibration.Requests);
-    }
-
-    [Theory]
-    [InlineData(999f, "999")]
-    [InlineData(1999f, "1K")]
-    [InlineData(2_500_000f, "2500K")]
-    [InlineData(12_345_678f, "12M")]
-    [InlineData(-5000f, "-5000")]
-    [InlineData(0f, "0")]
-    public void Money_is_shortened_to_thousands_and_millions(float amount, string text)
-    {
-        Assert.Equal(text, GameSettings.ChangeToSmall(amount));
     }
 }

@@ -51,6 +51,32 @@ public sealed class CoreWorld : IDisposable
     /// <summary>Runs frames for about <paramref name="seconds"/> of game time.</summary>
     public void Run(float seconds) => Frame((int)MathF.Round(seconds * 60f));
 
+    /// <summary>Holds a drag of 80 pixels from the middle of the screen towards <paramref name="way"/> for
+    /// <paramref name="seconds"/>, then lets go.</summary>
+    public void HoldDrag(Vector2 way, float seconds)
+    {
+        var from = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Pointer.Press(from);
+        Frame();
+        Pointer.Move(from + Vector2.Normalize(way) * 80f);
+        Run(seconds);
+        Pointer.Release();
+        Frame();
+    }
+
+    /// <summary>Presses at <paramref name="press"/>, then moves the finger through <paramref name="moves"/> (offsets
+    /// from the press), <paramref name="framesEach"/> frames each; the finger stays down.</summary>
+    public void DragThrough(Vector2 press, int framesEach, params Vector2[] moves)
+    {
+        Pointer.Press(press.X, press.Y);
+        Frame();
+        foreach (var m in moves)
+        {
+            Pointer.Move(press.X + m.X, press.Y + m.Y);
+            Frame(framesEach);
+        }
+    }
+
     /// <summary>One frame with the pointer going down, then one with it going up.</summary>
     public void Tap(float x = 270, float y = 480)
     {

@@ -4,34 +4,39 @@ namespace Busloads.Game.Tests.Core;
 
 public class DataTests
 {
-    public static TheoryData<Data, object> FreshInstall => new()
-    {
-        { Data.Level, 1 }, { Data.Money, 0 }, { Data.StartVal, 20 }, { Data.ValuePrice, 2000 },
-        { Data.ResellPrice, 3000 }, { Data.ResellMulti, 1f }, { Data.PlayerSpeed, 8 }, { Data.LevelIdx, -1 },
-        { Data.PlayerName, "Player" }, { Data.IsWin, true }, { Data.IsVibration, true },
-        { Data.IsFirstEnding, true }, { Data.FromBest, false }, { Data.Score, 0f }, { Data.FillAmount, 0f },
-    };
-
-    [Theory]
-    [MemberData(nameof(FreshInstall))]
-    public void A_fresh_install_reads_the_defaults(Data key, object expected)
+    [Fact]
+    public void A_fresh_install_starts_a_new_player_at_level_1_with_no_money_and_a_20_seat_bus()
     {
         using var world = new CoreWorld();
-        object actual = expected switch
-        {
-            bool => ExtensionData.Get<bool>(key),
-            int => ExtensionData.Get<int>(key),
-            float => ExtensionData.Get<float>(key),
-            _ => ExtensionData.Get<string>(key),
-        };
-        Assert.Equal(expected, actual);
+        world.StartMain();
+        Assert.Equal((1, 0, 0f, "Player"), (GameController.Level, GameController.Money, GameController.Score, Data.PlayerName.Str()));
+        Assert.Equal(20, A.Player!.SeatNum);
+        Assert.Equal(8, GameController.PlayerSpeed);
+        Assert.Equal((2000, 3000, 1f), (GameController.ValuePrice, GameController.ResellPrice, GameController.ResellMulti));
+        Assert.Equal((true, true, false, true), (GameController.IsVibration, GameController.IsFirstEnding, GameController.FromBest, GameController.IsWin));
+        Assert.Equal(-1, Data.LevelIdx.I());
     }
 
-    [Fact]
-    public void Every_key_has_one_default_row_in_declaration_order()
+    static object Read(Data key) => ExtensionData.Defaults[key] switch
     {
+        bool => ExtensionData.Get<bool>(key),
+        int => ExtensionData.Get<int>(key),
+        float => ExtensionData.Get<float>(key),
+        _ => ExtensionData.Get<string>(key),
+    };
+
+    [Fact]
+    public void Every_key_has_one_default_row_in_declaration_order_and_its_default_is_stored_and_read_back_as_it_is()
+    {
+        using var world = new CoreWorld();
         Assert.Equal(Enum.GetValues<Data>(), ExtensionData.Defaults.Keys);
-        Assert.Equal(22, ExtensionData.Defaults.Count);
+        foreach (var (key, value) in ExtensionData.Defaults)
+        {
+            Assert.Equal(value, Read(key));           // nothing stored yet
+            ExtensionData.Set(key, value);
+            Assert.True(Prefs.HasKey(key.ToString()), $"{key} was not stored");
+            Assert.Equal(value, Read(key));
+        }
     }
 
     [Theory]

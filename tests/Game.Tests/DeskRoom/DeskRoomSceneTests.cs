@@ -69,18 +69,6 @@ public class DeskRoomSceneTests
         Assert.Empty(w.Problems);
     }
 
-    /// <summary>Holds a drag from the middle of the window towards <paramref name="way"/> (world x, z) for <paramref name="seconds"/>.</summary>
-    static void Walk(CoreWorld w, Vector2 way, float seconds)
-    {
-        var from = new Vector2(270, 480);
-        w.Pointer.Press(from);
-        w.Frame();
-        w.Pointer.Move(from + Vector2.Normalize(way) * 80f);
-        w.Run(seconds);
-        w.Pointer.Release();
-        w.Frame();
-    }
-
     [Fact]
     public void Dragging_the_walker_to_the_shelf_and_then_onto_a_bought_desks_pad_installs_a_PC_there()
     {
@@ -94,13 +82,13 @@ public class DeskRoomSceneTests
         var buyer = walker.GetComponent<DeskBuyer>()!;
         var desk = Desks()[1];
 
-        Walk(w, new Vector2(1, 0), 0.6f);
+        w.HoldDrag(new Vector2(1, 0), 0.6f);
         Assert.True(buyer.isCarrying, $"walker at {walker.Transform.Position}");
         Assert.True(buyer.carried!.ActiveInHierarchy);
 
         var pad = desk.txt!.SceneObject.Transform.Parent!.Position;
         var to = pad - walker.Transform.Position;
-        Walk(w, new Vector2(to.X, to.Z), to.Length() / walker.speed);
+        w.HoldDrag(new Vector2(to.X, to.Z), to.Length() / walker.speed);   // screen right and up are world x and z
 
         Assert.Equal(1, desk.WhichPc());
         Assert.False(buyer.isCarrying);

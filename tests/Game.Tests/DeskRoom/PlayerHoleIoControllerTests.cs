@@ -10,13 +10,7 @@ public class PlayerHoleIoControllerTests
     static void Drag(DeskRoomFixture f, bool armed, params Vector2[] moves)
     {
         if (armed) f.World.Tap(Press.X, Press.Y);
-        f.World.Pointer.Press(Press.X, Press.Y);
-        f.Frame();
-        foreach (var m in moves)
-        {
-            f.World.Pointer.Move(Press.X + m.X, Press.Y + m.Y);
-            f.Frame(10);
-        }
+        f.World.DragThrough(Press, 10, moves);
     }
 
     [Theory]

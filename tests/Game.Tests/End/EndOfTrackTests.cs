@@ -99,6 +99,81 @@ public class EndOfTrackTests
     }
 
     [Fact]
+    public void Citizens_made_ahead_leave_the_bus_exactly_as_fresh_clones_would()
+    {
+        using var world = new CoreWorld();
+        var bus = EndWorld.Start(world, passengers: 12, storedCitizens: 9);
+        bus.ExpectPassengers(12);   // the people by the road are cleared: these are the passengers aboard
+        world.Frame(5);
+        int spares = bus.SpareCitizens;
+        Assert.True(spares >= 12, $"{spares} made ahead");
+        EndWorld.RunUntil(world, () => GameController.State == GameState.LevelCompleted, 5f);
+
+        // Each passenger, the frame it leaves, against a clone of the template made there and then as the bus did before.
+        int checkedCount = 0;
+        for (int frame = 0; frame < 120; frame++, world.Frame())
+        {
+            for (int i = checkedCount; i < bus.CitizenList.Count; i++)
+            {
+                var citizen = bus.CitizenList[i];
+                Assert.Equal(bus.tf, citizen.Parent);
+                Assert.Equal(bus.tf.ChildCount - 1, citizen.SiblingIndex);
+                var fresh = Cloner.Clone(bus.agent!.SceneObject, bus.tf);
+                fresh.Transform.Position = citizen.Position;
+                fresh.GetComponent<Person>()!.IsForced = true;
+                Assert.Equal(Fingerprint(fresh), Fingerprint(citizen.SceneObject));
+                fresh.SetActive(false);
+                fresh.Destroy();
+                checkedCount++;
+            }
+        }
+        Assert.Equal(12, checkedCount);
+        Assert.Equal(spares - 12, bus.SpareCitizens);
+        // and off they walk, as every citizen does
+        world.Run(2f);
+        Assert.All(bus.SpawnedCitizens, c => Assert.False(c.SceneObject.GetComponent<Person>()!.IsForced));
+    }
+
+    /// <summary>A hierarchy as the game sees it: names, activity, placement, and every component's public values.</summary>
+    static List<string> Fingerprint(SceneObject root)
+    {
+        var lines = new List<string>();
+        void Walk(Transform t, string path)
+        {
+            var o = t.SceneObject;
+            lines.Add(FormattableString.Invariant($"{path} {o.ActiveSelf} {o.ActiveInHierarchy} {o.Tag} {o.Layer} {R(t.LocalPosition.X)},{R(t.LocalPosition.Y)},{R(t.LocalPosition.Z)} {R(t.LocalRotation.X)},{R(t.LocalRotation.Y)},{R(t.LocalRotation.Z)},{R(t.LocalRotation.W)} {R(t.LocalScale.X)},{R(t.LocalScale.Y)},{R(t.LocalScale.Z)}"));
+            foreach (var c in o.Components)
+            {
+                var type = c.GetType();
+                var values = type.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
+                    .Select(f => f.Name + "=" + Show(f.GetValue(c), root));
+                lines.Add($"{path} {type.Name} {(c is Behaviour b ? b.Enabled : true)} {string.Join(" ", values)}");
+            }
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), path + "/" + t.GetChild(i).SceneObject.Name);
+        }
+        Walk(root.Transform, root.Name);
+        return lines;
+    }
+
+    static string Show(object? v, SceneObject root) => v switch
+    {
+        null => "null",
+        Component c => c.SceneObject.Transform.Root == root.Transform.Root && IsBelow(c.Transform, root.Transform) ? "own " + c.GetType().Name : "outside " + c.SceneObject.Name,
+        SceneObject o => IsBelow(o.Transform, root.Transform) ? "own object" : "outside " + o.Name,
+        System.Collections.ICollection list => list.GetType().Name + "[" + list.Count + "]",
+        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => v.ToString() ?? "",
+    };
+
+    static string R(float v) => v.ToString("F4", System.Globalization.CultureInfo.InvariantCulture);
+
+    static bool IsBelow(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent) if (p == root) return true;
+        return false;
+    }
+
+    [Fact]
     public void Every_passenger_pays_the_city_fare_once_and_the_roaming_crowd_never_again()
     {
         using var world = new CoreWorld();

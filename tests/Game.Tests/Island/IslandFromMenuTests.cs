@@ -14,17 +14,6 @@ public class IslandFromMenuTests
         Assert.True(A.LS.IsHitIslandBtn);
     }
 
-    /// <summary>Holds a drag from the middle of the screen in one direction for a while.</summary>
-    static void Drag(CoreWorld world, Vector2 direction, float seconds)
-    {
-        var from = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        world.Pointer.Press(from);
-        world.Frame();
-        world.Pointer.Move(from + Vector2.Normalize(direction) * 80f);
-        world.Run(seconds);
-        world.Pointer.Release();
-        world.Frame();
-    }
 
     static bool InView(Vector3 world)
     {
@@ -59,7 +48,7 @@ public class IslandFromMenuTests
     {
         using var world = new CoreWorld();
         OpenIsland(world);
-        Drag(world, new Vector2(x, y), 6f);   // 60 units of walking: far more than the island is wide
+        world.HoldDrag(new Vector2(x, y), 6f);   // 60 units of walking: far more than the island is wide
 
         var area = A.LS.endingManager!.GetComponent<IslandArea>()!;
         var at = Engine.FindFirst<IslandPlayer>()!.tf.Position;

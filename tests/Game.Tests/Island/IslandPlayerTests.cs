@@ -15,13 +15,7 @@ public class IslandPlayerTests
     /// <summary>Presses, then drags through <paramref name="moves"/> (offsets from the press), a few frames each.</summary>
     static void Drag(IslandFixture f, params Vector2[] moves)
     {
-        f.World.Pointer.Press(Press.X, Press.Y);
-        f.Frame();
-        foreach (var m in moves)
-        {
-            f.World.Pointer.Move(Press.X + m.X, Press.Y + m.Y);
-            f.Frame(3);
-        }
+        f.World.DragThrough(Press, 3, moves);
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public class RoundIslandTests
     };
 
     [Theory, MemberData(nameof(Keeps))]
-    public void TheWalkerIsKeptOnTheRoundLand(Vector3 local, Vector3 expected)
+    public void The_walker_is_kept_on_the_round_land(Vector3 local, Vector3 expected)
     {
         var area = Area();
         var kept = area.Transform.InverseTransformPoint(area.Keep(area.Transform.TransformPoint(local)));
@@ -43,7 +43,7 @@ public class RoundIslandTests
     [InlineData(0, -7, false)]      // on the causeway in front only the land counts: the year posts there stay
     [InlineData(0, -5.9f, true)]
     [InlineData(6, -7, true)]
-    public void CoversTheLandBeachAndWater(float x, float z, bool covered)
+    public void Covers_the_land_beach_and_water(float x, float z, bool covered)
     {
         var area = Area();
         Assert.Equal(covered, area.Covers(area.Transform.TransformPoint(new Vector3(x, 0, z))));

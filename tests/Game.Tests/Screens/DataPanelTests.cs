@@ -28,7 +28,7 @@ public sealed class DataPanelTests : IDisposable
     string Message(Data key) => Widget(key).Transform.Parent!.Find("Message")!.SceneObject.GetComponent<UiText>()!.Text;
 
     [Fact]
-    public void OpeningStopsTheClockAndClosingGoesBackToWhatWasThere()
+    public void Opening_stops_the_clock_and_closing_goes_back_to_what_was_there()
     {
         GameController.State = GameState.Pause;
         Clock.TimeScale = 0;   // a paused game stays paused once the panel closes
@@ -50,7 +50,7 @@ public sealed class DataPanelTests : IDisposable
     }
 
     [Fact]
-    public void ShowingPutsTheValuesInMemoryIntoTheFields()
+    public void Showing_puts_the_values_in_memory_into_the_fields()
     {
         GameController.Money = 4321;
         gs.Show();
@@ -66,7 +66,7 @@ public sealed class DataPanelTests : IDisposable
     };
 
     [Theory, MemberData(nameof(ValuesHeld))]
-    public void WhatTheGameHoldsIsShownAndDoesNotKeepAnEditFromBeingSaved(bool atStart, string name, int money)
+    public void What_the_game_holds_is_shown_and_does_not_keep_an_edit_from_being_saved(bool atStart, string name, int money)
     {
         var panel = gs;
         Prefs.SetString("PlayerName", name);
@@ -107,7 +107,7 @@ public sealed class DataPanelTests : IDisposable
     };
 
     [Theory, MemberData(nameof(Refused))]
-    public void AFieldThatDoesNotReadIsRefusedAndNothingIsStored(Data key, string text, string says)
+    public void A_field_that_does_not_read_is_refused_and_nothing_is_stored(Data key, string text, string says)
     {
         gs.Show();
         Type(Data.Coin, "77");   // a good edit elsewhere waits for the bad one to be put right
@@ -120,7 +120,7 @@ public sealed class DataPanelTests : IDisposable
     }
 
     [Fact]
-    public void SavingStoresEveryFieldAndTheValuesInMemory()
+    public void Saving_stores_every_field_and_the_values_in_memory()
     {
         gs.Show();
         Type(Data.Money, "250");
@@ -139,7 +139,7 @@ public sealed class DataPanelTests : IDisposable
     }
 
     [Fact]
-    public void ANameSavedInThePanelIsTheOneTheNextRunPlaysUnder()
+    public void A_name_saved_in_the_panel_is_the_one_the_next_run_plays_under()
     {
         gs.Show();
         Type(Data.PlayerName, "Mia");
@@ -160,7 +160,7 @@ public sealed class DataPanelTests : IDisposable
     };
 
     [Theory, MemberData(nameof(Rebuilds))]
-    public void SavingAValueTheSceneIsLaidOutFromBuildsItAgainSoTheRunPlaysWhatWasSaved(Data key, string text, bool rebuilt)
+    public void Saving_a_value_the_scene_is_laid_out_from_builds_it_again_so_the_run_plays_what_was_saved(Data key, string text, bool rebuilt)
     {
         gs.Show();
         Type(key, text);
@@ -179,7 +179,7 @@ public sealed class DataPanelTests : IDisposable
     }
 
     [Fact]
-    public void ClearStartsOverFromTheDefaultsWithThePanelStillOpen()
+    public void Clear_starts_over_from_the_defaults_with_the_panel_still_open()
     {
         gs.Show();
         Type(Data.Money, "900");

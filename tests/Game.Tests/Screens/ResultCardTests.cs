@@ -8,17 +8,23 @@ public class ResultCardTests
 {
     static Rect RectOf(Component c) => c.GetComponent<UiRect>()!.ScreenRect;
 
+    /// <summary>Completes the first level the short way and waits for its card.</summary>
+    internal static LevelCompleted Completed(CoreWorld world)
+    {
+        world.StartMain();
+        A.GC.Play();
+        A.LevelCompleted();
+        world.Run(A.GC.levelCompletedWaitTime + 0.1f);
+        return A.CC.levelCompleted!;
+    }
+
     static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     [Fact]
     public void The_level_completed_card_shows_the_saved_figures_and_leaves_room_for_the_gains_and_the_buttons()
     {
         using var world = new CoreWorld();
-        world.StartMain();
-        A.GC.Play();
-        A.LevelCompleted();
-        world.Run(A.GC.levelCompletedWaitTime + 0.1f);
-        var lc = A.CC.levelCompleted!;
+        var lc = ResultCardTests.Completed(world);
         Assert.True(lc.SceneObject.ActiveSelf);
         A.CC.Lvl2!.SetActive(true);
 
@@ -44,11 +50,7 @@ public class StackedCardTests
     public void The_net_worth_card_hides_the_level_completed_card_while_it_shows_and_gives_it_back_when_it_goes()
     {
         using var world = new CoreWorld();
-        world.StartMain();
-        A.GC.Play();
-        A.LevelCompleted();
-        world.Run(A.GC.levelCompletedWaitTime + 0.1f);
-        var lc = A.CC.levelCompleted!;
+        var lc = ResultCardTests.Completed(world);
         var card = lc.card!.SceneObject;
         Assert.True(card.ActiveInHierarchy);
 

@@ -24,7 +24,7 @@ public class ColTests
     };
 
     [Theory, MemberData(nameof(Edits))]
-    public void EditsGiveTheColourTheyName(string because, Color actual, Color expected)
+    public void Edits_give_the_colour_they_name(string because, Color actual, Color expected)
     {
         _ = because;
         Near(expected, actual);
@@ -35,7 +35,7 @@ public class ColTests
     [InlineData(1f, 0f, 1f, 5f / 6f, 1f, 1f)]
     [InlineData(0.5f, 0.5f, 0.5f, 0f, 0f, 0.5f)]
     [InlineData(1f, 0.5f, 0f, 1f / 12f, 1f, 1f)]
-    public void RgbHsvOfKnownColours(float r, float g, float b, float h, float s, float v)
+    public void RgbHsv_of_known_colours(float r, float g, float b, float h, float s, float v)
     {
         Col.RgbHsv(new Color(r, g, b), out float ah, out float as_, out float av);
         Assert.Equal(h, ah, 4); Assert.Equal(s, as_, 4); Assert.Equal(v, av, 4);
@@ -43,7 +43,7 @@ public class ColTests
     }
 
     [Fact]
-    public void NamedColoursAreTheWebOnes()
+    public void Named_colours_are_the_web_ones()
     {
         Assert.Equal(new Color(0, 128 / 255f, 0), Col.green);
         Assert.Equal(new Color(128 / 255f, 128 / 255f, 128 / 255f), Col.gray);
@@ -53,7 +53,7 @@ public class ColTests
     }
 
     [Fact]
-    public void DefReplacesOnlyAnUnsetColour()
+    public void Def_replaces_only_an_unset_colour()
     {
         var unset = new Color(0, 0, 0, 0);
         Col.Def(ref unset, Col.white);

@@ -40,7 +40,7 @@ public sealed class ColorPickerTests : IDisposable
     };
 
     [Theory, MemberData(nameof(RoundTrip))]
-    public void AColourSetInComesBackOutUnchanged(Color c)
+    public void A_colour_set_in_comes_back_out_unchanged(Color c)
     {
         picker.Color = c;
         Frame(3);
@@ -51,14 +51,14 @@ public sealed class ColorPickerTests : IDisposable
     [InlineData(0f, 1f, 0f, 2f, 1f, 1f)]
     [InlineData(1f, 0f, 1f, 5f, 1f, 1f)]
     [InlineData(0.5f, 0.5f, 0.5f, 0f, 0f, 0.5f)]
-    public void PickerHueRunsToSix(float r, float g, float b, float h, float s, float v)
+    public void Picker_hue_runs_to_six(float r, float g, float b, float h, float s, float v)
     {
         ColorPicker.RGBToHSV(new Color(r, g, b), out float ah, out float as_, out float av);
         Assert.Equal(h, ah, 4); Assert.Equal(s, as_, 4); Assert.Equal(v, av, 4);
     }
 
     [Fact]
-    public void KnobsStandWhereTheColourLies()
+    public void Knobs_stand_where_the_colour_lies()
     {
         picker.Color = new Color(0, 0, 1, 0.5f);
         Assert.Equal(Bar("Hue").Size.Y * 2f / 3f, Knob("Hue").Y, 2);
@@ -67,7 +67,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void DraggingTheSquareToItsLowerEdgeGivesBlackWhateverTheHue()
+    public void Dragging_the_square_to_its_lower_edge_gives_black_whatever_the_hue()
     {
         picker.Color = new Color(0, 1, 0, 1);
         Drag("SaturationValue", new Vector2(0.5f, 0.5f), new Vector2(0.7f, -3f));
@@ -77,7 +77,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void DraggingTheHueBarMovesTheHue()
+    public void Dragging_the_hue_bar_moves_the_hue()
     {
         picker.Color = Color.Red;
         Drag("Hue", new Vector2(0.5f, 0.1f), new Vector2(0.5f, 0.5f)); // half way up is hue 3: cyan
@@ -86,7 +86,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void APressOutsideEveryBarChangesNothingEvenWhenDraggedOverOne()
+    public void A_press_outside_every_bar_changes_nothing_even_when_dragged_over_one()
     {
         picker.Color = Color.Red;
         var square = Bar("SaturationValue");
@@ -97,7 +97,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void ABarOfNoSizeIgnoresDragsAndNeverGivesNaN()
+    public void A_bar_of_no_size_ignores_drags_and_never_gives_NaN()
     {
         var hue = Bar("Hue");
         hue.SizeDelta = new Vector2(hue.SizeDelta.X, 0);
@@ -109,7 +109,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void DraggingRefillsOneTextureInsteadOfMakingNew()
+    public void Dragging_refills_one_texture_instead_of_making_new()
     {
         var square = picker.Go("SaturationValue")!.GetComponent<UiImage>()!;
         var texture = square.Texture;

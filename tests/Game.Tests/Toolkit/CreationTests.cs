@@ -14,7 +14,7 @@ public class CreationTests
     }
 
     [Fact]
-    public void GoPlacesScalesNamesAndReturnsTheComponent()
+    public void Go_places_scales_names_and_returns_the_component()
     {
         Engine.Reset();
         var parent = new SceneObject("parent");
@@ -30,7 +30,7 @@ public class CreationTests
     [Theory]
     [InlineData(RotType.Def, 30f)]
     [InlineData(RotType.Rot, 0f)]        // no rotation given: the all-zero default reads as none, not NaN
-    public void RndGoTurnsByItsRule(RotType rt, float yaw)
+    public void RndGo_turns_by_its_rule(RotType rt, float yaw)
     {
         Engine.Reset();
         var o = Crt.RndGo(new Vector3(4, 0, 0), [Template()], rt);
@@ -39,7 +39,7 @@ public class CreationTests
     }
 
     [Fact]
-    public void SpacedClonesKeepTheirDistanceAndCountTheExistingOnes()
+    public void Spaced_clones_keep_their_distance_and_count_the_existing_ones()
     {
         Engine.Reset();
         GlobalRandom.Seed(7);
@@ -58,7 +58,7 @@ public class CreationTests
     }
 
     [Fact]
-    public void EffectGoesToTheSceneRootWithoutARunController()
+    public void Effect_goes_to_the_scene_root_without_a_run_controller()
     {
         Engine.Reset();
         var fx = new SceneObject("fx");
@@ -70,22 +70,30 @@ public class CreationTests
         Assert.Equal(Color.Red, o.GetComponent<Renderer>()!.Material.Color);
     }
 
+    // The engine's material holds the table of each mode (its own tests check it); a toolkit mode must give
+    // exactly what the engine's mode of the same name gives, from whatever mode the material had.
     [Theory]
-    [InlineData(RenderingMode.Opaque, 1, 0, 1, false, false, false, -1)]
-    [InlineData(RenderingMode.Cutout, 1, 0, 1, true, false, false, 2450)]
-    [InlineData(RenderingMode.Fade, 5, 10, 0, false, true, false, 3000)]
-    [InlineData(RenderingMode.Transparent, 1, 10, 0, false, false, true, 3000)]
-    public void RenderingModesSetTheirTable(RenderingMode rm, int src, int dst, int z, bool test, bool blend, bool pre, int queue)
+    [InlineData(RenderingMode.Opaque, RenderMode.Opaque)]
+    [InlineData(RenderingMode.Cutout, RenderMode.Cutout)]
+    [InlineData(RenderingMode.Fade, RenderMode.Fade)]
+    [InlineData(RenderingMode.Transparent, RenderMode.Transparent)]
+    public void A_toolkit_rendering_mode_makes_the_engine_mode_of_its_name(RenderingMode rm, RenderMode mode)
     {
-        var m = new Material();
-        Mat.RenMode(m, rm);
-        Assert.Equal((src, dst, z), (m.GetInt("_SrcBlend"), m.GetInt("_DstBlend"), m.GetInt("_ZWrite")));
-        Assert.Equal((test, blend, pre), (m.IsKeywordEnabled("_ALPHATEST_ON"), m.IsKeywordEnabled("_ALPHABLEND_ON"), m.IsKeywordEnabled("_ALPHAPREMULTIPLY_ON")));
-        Assert.Equal(queue, m.RenderQueue);
+        foreach (var from in Enum.GetValues<RenderMode>())
+        {
+            var m = new Material { RenderMode = from };
+            Mat.RenMode(m, rm);
+            var engine = new Material { RenderMode = mode };
+            Assert.Equal(mode, m.RenderMode);
+            Assert.Equal((engine.GetInt("_SrcBlend"), engine.GetInt("_DstBlend"), engine.GetInt("_ZWrite")), (m.GetInt("_SrcBlend"), m.GetInt("_DstBlend"), m.GetInt("_ZWrite")));
+            foreach (var keyword in new[] { Material.AlphaTestKeyword, Material.AlphaBlendKeyword, Material.AlphaPremultiplyKeyword })
+                Assert.Equal(engine.IsKeywordEnabled(keyword), m.IsKeywordEnabled(keyword));
+            Assert.Equal((engine.RenderQueue, engine.EffectiveRenderQueue), (m.RenderQueue, m.EffectiveRenderQueue));
+        }
     }
 
     [Fact]
-    public void FindNameLooksThroughTheSlotsByPrefix()
+    public void FindName_looks_through_the_slots_by_prefix()
     {
         Engine.Reset();
         var r = new SceneObject("o").AddComponent<MeshRenderer>();
@@ -98,14 +106,14 @@ public class CreationTests
     [InlineData(3, 8)]
     [InlineData(35, 8)]        // numbers are taken modulo 32
     [InlineData(31, int.MinValue)]
-    public void LayerMasks(int layer, int mask)
+    public void Layer_numbers_and_masks_convert_both_ways(int layer, int mask)
     {
         Assert.Equal(mask, Lyr.LayerLm(layer));
         Assert.Equal(layer % 32, Lyr.LmLayer(mask));
     }
 
     [Fact]
-    public void LayerNames()
+    public void Layer_names_and_masks_convert_both_ways()
     {
         Engine.Reset();
         Layers.SetName(8, "Road");
@@ -122,11 +130,11 @@ public class CreationTests
     [InlineData(Rgx.Float, "x -3.25y", "-3.25")]
     [InlineData(Rgx.EInFloat, "v=1.5e-3;", "1.5e-3")]
     [InlineData(Rgx.Int, "level 42", "42")]
-    public void PatternsMatchWholeValues(string pattern, string input, string match) =>
+    public void Patterns_match_whole_values(string pattern, string input, string match) =>
         Assert.Equal(match, System.Text.RegularExpressions.Regex.Match(input, pattern).Value);
 
     [Fact]
-    public void RegexShortcuts()
+    public void Regex_shortcuts_match_replace_and_split()
     {
         Assert.True(Rgx.IsMatch("abc12", Rgx.Int));
         Assert.Equal("a#b#", Rgx.Replace("a1b22", Rgx.Int, "#"));
@@ -138,7 +146,7 @@ public class CreationTests
     [InlineData("sphere", 30)]
     [InlineData("cylinder", 30)]
     [InlineData("cube", 12)]
-    public void DebugShapesAddTheirLines(string shape, int lines)
+    public void Debug_shapes_add_their_lines(string shape, int lines)
     {
         Engine.Reset();
         switch (shape)

@@ -18,7 +18,7 @@ public class CurveAndThrowTests
     };
 
     [Theory, MemberData(nameof(Resampling))]
-    public void ResamplingStepsAlongTheLine(List<Vector3> pnts, float dis, float[] xs) =>
+    public void Resampling_steps_along_the_line(List<Vector3> pnts, float dis, float[] xs) =>
         Assert.Equal(xs, Crv.PntsSameDisBetPnts(pnts, dis).Select(p => p.X));
 
     [Theory]
@@ -26,7 +26,7 @@ public class CurveAndThrowTests
     [InlineData(3, false, 5, 0)]       // too few points for an open spline
     [InlineData(3, true, 5, 15)]       // a loop: five per segment, ending where it began
     [InlineData(6, false, 4, 13)]
-    public void SplinePointCounts(int count, bool loop, int smt, int expected)
+    public void A_spline_has_its_count_of_points(int count, bool loop, int smt, int expected)
     {
         var pnts = Enumerable.Range(0, count).Select(i => new Vector3(i, i % 2, 0)).ToList();
         var s = Crv.CatmullRomSpline(pnts, smt, -1, loop);
@@ -36,7 +36,7 @@ public class CurveAndThrowTests
     }
 
     [Fact]
-    public void BezierCurvesAndLength()
+    public void Bezier_curves_and_length()
     {
         Vector3 a = Vector3.Zero, b = new(1, 2, 0), c = new(2, 0, 0), d = new(3, 2, 0);
         Assert.Equal(new Vector3(1, 1, 0), Crv.QuadraticCurve(a, b, c, 0.5f));
@@ -53,11 +53,11 @@ public class CurveAndThrowTests
     [InlineData(0, -2, 2, -45)]
     [InlineData(5, 0, 0, 0)]
     [InlineData(0, 0, 0, 0)]        // no velocity, no angle
-    public void ElevationOfAThrow(float x, float y, float z, float ang) =>
+    public void Elevation_of_a_throw(float x, float y, float z, float ang) =>
         Assert.Equal(ang, Hpm.V0Ang(new Vector3(x, y, z)), 1e-3f);
 
     [Fact]
-    public void ThrowsLandWhereTheyAim()
+    public void Throws_land_where_they_aim()
     {
         Engine.Reset();
         Physics.Gravity = new Vector3(0, -10, 0);

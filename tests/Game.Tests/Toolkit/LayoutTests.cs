@@ -14,7 +14,7 @@ public class LayoutTests
     };
 
     [Theory, MemberData(nameof(DirectionLists))]
-    public void DirectionsPlacePieces(RoadDir[] dirs, V3I[] positions, float[] yaws)
+    public void Directions_place_pieces(RoadDir[] dirs, V3I[] positions, float[] yaws)
     {
         var datas = A.RoadDirs2Datas([.. dirs]);
         Assert.Equal(positions, datas.Select(d => d.pos));
@@ -23,7 +23,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void AddDatasContinuesFromAGivenPiece()
+    public void AddDatas_continues_from_a_given_piece()
     {
         var datas = A.RoadDirs2Datas([RoadDir.F, RoadDir.F]);
         A.RoadAddDatas(RoadDir.R, datas[0].pos, datas[1].pos, [RoadDir.F, RoadDir.L], datas, out var dir, out var prv, out var cur);
@@ -42,14 +42,14 @@ public class LayoutTests
     [InlineData(RoadDir.FU, 0, -1, 0, RoadDir.F, true)]    // over a piece that ramps up
     [InlineData(RoadDir.FU, 0, -2, 0, RoadDir.FD, true)]
     [InlineData(RoadDir.F, 0, -2, 0, RoadDir.FD, false)]
-    public void OverlapTest(RoadDir existing, int dx, int dy, int dz, RoadDir candidate, bool overlap)
+    public void A_road_piece_overlaps_only_a_piece_on_its_cells(RoadDir existing, int dx, int dy, int dz, RoadDir candidate, bool overlap)
     {
         var datas = new List<RoadData> { new(existing, new V3I(dx, dy, 3 + dz), Quaternion.Identity) };
         Assert.Equal(overlap, A.RoadIsOverlap(RoadDir.F, new V3I(0, 0, 1), new V3I(0, 0, 2), [candidate], datas));
     }
 
     [Fact]
-    public void RandomRoadsNeverRunIntoThemselves()
+    public void Random_roads_never_run_into_themselves()
     {
         for (int seed = 1; seed <= 300; seed++)
         {
@@ -67,7 +67,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void ALongRoadIsSearchedWithoutDeepRecursion()
+    public void A_long_road_is_searched_without_deep_recursion()
     {
         GlobalRandom.Seed(3);
         var thread = new Thread(() => Assert.Equal(3000, A.RoadCreateDatas(3000, 2, 2).Count), 256 * 1024);
@@ -95,7 +95,7 @@ public class LayoutTests
     [InlineData(3, 1, 3, "o.x")]      // the band under the taller map starts below it
     [InlineData(4, 0, 0, null)]
     [InlineData(0, 0, 0, null)]
-    public void AtlasLevelsAreCutOutByTheirFrames(int level, int w, int h, string? bottomUp)
+    public void Atlas_levels_are_cut_out_by_their_frames(int level, int w, int h, string? bottomUp)
     {
         var (colors, pw, ph) = Picture(
             "####.#####..",    // framed against the top edge: row 0 is scanned
@@ -115,7 +115,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void ATallerNeighbourIsNotReadAsAMapOfNegativeSize()
+    public void A_taller_neighbour_is_not_read_as_a_map_of_negative_size()
     {
         var (colors, w, h) = Picture(
             "###.####",
@@ -149,7 +149,7 @@ public class LayoutTests
     };
 
     [Theory, MemberData(nameof(Tiles))]
-    public void TilesGetTheirCornerFlags(string[] rows, bool isCorner, int x, int y, string? flags)
+    public void Tiles_get_their_corner_flags(string[] rows, bool isCorner, int x, int y, string? flags)
     {
         // Rows as seen from above, the front (+y, north) row first.
         var (colors, w, h) = Picture(rows);

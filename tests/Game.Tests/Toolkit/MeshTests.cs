@@ -29,7 +29,7 @@ public class MeshTests
     };
 
     [Theory, MemberData(nameof(Counts))]
-    public void ShapesHaveTheirVertexAndIndexCounts(string shape, Action<Mesh> fill, int vertices, int indices)
+    public void Shapes_have_their_vertex_and_index_counts(string shape, Action<Mesh> fill, int vertices, int indices)
     {
         var m = Build(fill);
         Assert.True((vertices, indices) == (m.VertexCount, m.Triangles.Length), $"{shape}: {m.VertexCount} vertices, {m.Triangles.Length} indices");
@@ -52,7 +52,7 @@ public class MeshTests
     };
 
     [Theory, MemberData(nameof(Closed))]
-    public void ClosedShapesFaceOutwards(string shape, Action<Mesh> fill)
+    public void Closed_shapes_face_outwards(string shape, Action<Mesh> fill)
     {
         var m = Build(fill);
         var vs = m.Vertices;
@@ -68,7 +68,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void BoxCornersSitAtHalfTheSize()
+    public void Box_corners_sit_at_half_the_size()
     {
         var m = Build(x => Msh.Box(x, new Vector3(2, 4, 6)));
         Assert.All(m.Vertices, v => Assert.Equal((1f, 2f, 3f), (MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z))));
@@ -78,7 +78,7 @@ public class MeshTests
     [InlineData(0, 0.5f)]
     [InlineData(2, 0.5f)]
     [InlineData(3, 1.5f)]
-    public void IcoSphereVerticesLieOnItsRadius(int subdivisions, float r)
+    public void IcoSphere_vertices_lie_on_its_radius(int subdivisions, float r)
     {
         var m = Build(x => Msh.IcoSphere(x, subdivisions, r));
         Assert.All(m.Vertices, v => Assert.Equal(r, v.Length(), 1e-5f));
@@ -86,7 +86,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void ConeApexCollapsesAndLatheDefaultsMakeAClosedCylinder()
+    public void Cone_apex_collapses_and_lathe_defaults_make_a_closed_cylinder()
     {
         var cone = Build(x => Msh.Cone(x, 32, 0.5f, 0, 1, true));
         Assert.All(Enumerable.Range(0, 32), j => Assert.Equal(new Vector3(0, 0.5f, 0), cone.Vertices[4 * j + 1]));
@@ -98,14 +98,14 @@ public class MeshTests
     }
 
     [Fact]
-    public void AZeroLengthProfileStillGivesNumbersForUvs()
+    public void A_zero_length_profile_still_gives_numbers_for_uvs()
     {
         var m = Build(x => Msh.RotModel(x, false, true, 6, [new(0, 0), new(0, 0)], new Tf()));
         Assert.All(m.UV, uv => Assert.True(float.IsFinite(uv.Y)));
     }
 
     [Fact]
-    public void UpdTfDividesNormalsByTheScale()
+    public void UpdTf_divides_normals_by_the_scale()
     {
         // A sphere squashed to half its height: a normal half way up must tilt further up, not stay put.
         var m = Build(x => Msh.UvSphere(x, 8, 4, 1, true));
@@ -118,7 +118,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void AnOpenRoadTurnsItsRightAngleOnTheDiagonal()
+    public void An_open_road_turns_its_right_angle_on_the_diagonal()
     {
         // Legs of 10 used to swamp the running side vector: the corner's cross-section lay almost along
         // the second leg and the road pinched to a tenth of its width there.
@@ -129,7 +129,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void RoadOfOnePointLeavesTheMeshAlone()
+    public void Road_of_one_point_leaves_the_mesh_alone()
     {
         var m = Build(x => Msh.Box(x, Vector3.One));
         Msh.Road(m, false, [Vector3.Zero], Vector2.One);
@@ -137,7 +137,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void PrimitiveShapeBuildsItsMeshOnItsObjectAndRebuildsOnChange()
+    public void PrimitiveShape_builds_its_mesh_on_its_object_and_rebuilds_on_change()
     {
         Engine.Reset();
         var o = new SceneObject("shape");

@@ -14,7 +14,7 @@ public class OverlayAndTextTests
     }
 
     [Fact]
-    public void WarningsNeverShowTheOverlay()
+    public void Warnings_never_show_the_overlay()
     {
         var h = Overlay();
         Log.Warning("careful");
@@ -25,7 +25,7 @@ public class OverlayAndTextTests
     }
 
     [Fact]
-    public void AnErrorShowsAtFullStrengthAndFadesOutOverThreeSeconds()
+    public void An_error_shows_at_full_strength_and_fades_out_over_three_seconds()
     {
         var h = Overlay();
         Log.Exception(new InvalidOperationException("boom"));
@@ -41,7 +41,7 @@ public class OverlayAndTextTests
     }
 
     [Fact]
-    public void ADisabledOverlayStopsListening()
+    public void A_disabled_overlay_stops_listening()
     {
         var h = Overlay();
         h.SceneObject.Hide();
@@ -50,7 +50,7 @@ public class OverlayAndTextTests
     }
 
     [Fact]
-    public void FormatTxtWithTheDefaultFormatShowsTheNumberAlone()
+    public void FormatTxt_with_the_default_format_shows_the_number_alone()
     {
         Engine.Reset();
         var o = new SceneObject("label");
@@ -64,7 +64,7 @@ public class OverlayAndTextTests
     }
 
     [Fact]
-    public void BlinkTextFadesOutInOneDurationAndBackInTheNext()
+    public void BlinkText_fades_out_in_one_duration_and_back_in_the_next()
     {
         Engine.Reset();
         var o = new SceneObject("blink");
@@ -79,7 +79,7 @@ public class OverlayAndTextTests
     }
 
     [Fact]
-    public void FollowAndCamRotCopyTheirSources()
+    public void Follow_and_CamRot_copy_their_sources()
     {
         Engine.Reset();
         var target = new SceneObject("target");

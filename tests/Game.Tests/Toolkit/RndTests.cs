@@ -14,7 +14,7 @@ public class RndTests
     [InlineData(5, -1, new[] { 0, 1, 2, 3 })]
     [InlineData(5, 2, new[] { 0, 1, 3, 4 })]
     [InlineData(3, 7, new[] { 0, 1, 2 })] // the index to avoid is not among them: any index
-    public void IdxAvoidsThePreviousIndex(int n, int i, int[] possible)
+    public void Idx_avoids_the_previous_index(int n, int i, int[] possible)
     {
         GlobalRandom.Seed(1);
         var seen = new HashSet<int>();
@@ -25,10 +25,10 @@ public class RndTests
     [Theory]
     [InlineData(0)]
     [InlineData(-2)]
-    public void ListOfNoneIsEmpty(int n) => Assert.Empty(Rnd.List(new[] { "a", "b" }, n));
+    public void List_of_none_is_empty(int n) => Assert.Empty(Rnd.List(new[] { "a", "b" }, n));
 
     [Fact]
-    public void ListOfAsManyAsThereAreIsAPermutation()
+    public void List_of_as_many_as_there_are_is_a_permutation()
     {
         GlobalRandom.Seed(2);
         var lis = new[] { "a", "b", "c" };
@@ -36,7 +36,7 @@ public class RndTests
     }
 
     [Fact]
-    public void ListOfMoreThanThereAreRepeats()
+    public void List_of_more_than_there_are_repeats()
     {
         GlobalRandom.Seed(3);
         var got = Rnd.List(new[] { "a", "b", "c" }, 5);
@@ -45,7 +45,7 @@ public class RndTests
     }
 
     [Fact]
-    public void ListWithTooFewDistinctItemsEndsWithRepeatsAfterTheDistinctOnes()
+    public void List_with_too_few_distinct_items_ends_with_repeats_after_the_distinct_ones()
     {
         GlobalRandom.Seed(4);
         var lis = new[] { "a", "a", "a", "b" }; // 2 distinct items, 3 asked for
@@ -58,7 +58,7 @@ public class RndTests
     }
 
     [Fact]
-    public void RangesAndSigns()
+    public void Ranges_and_signs()
     {
         GlobalRandom.Seed(5);
         var rngIn = new HashSet<int>(); var rng = new HashSet<int>(); var sign = new HashSet<int>();

@@ -30,7 +30,7 @@ public class SceneAccessTests
     [InlineData("10,200", new[] { 10, 200 })]
     [InlineData("", new int[0])]
     [InlineData("abc", new int[0])]
-    public void TextPathIsTheRunsOfDigits(string text, int[] path) =>
+    public void Text_path_is_the_runs_of_digits(string text, int[] path) =>
         Assert.Equal(path, ExtensionSceneObject.Path(text));
 
     [Theory]
@@ -39,7 +39,7 @@ public class SceneAccessTests
     [InlineData("1/1/0", "c1.1.0")]
     [InlineData("x1y0", "c1.0")]
     [InlineData("-4", "c4")]
-    public void ChildFollowsTheTextPath(string text, string name)
+    public void Child_follows_the_text_path(string text, string name)
     {
         var root = Tree();
         Assert.Equal(name, root.Child(text).Name);
@@ -47,7 +47,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void EmptyPathIsTheReceiverItself()
+    public void Empty_path_is_the_receiver_itself()
     {
         var root = Tree();
         Assert.Same(root.Transform, root.Child());
@@ -60,7 +60,7 @@ public class SceneAccessTests
     [InlineData(new[] { 0, 0 })]   // c0 has no children
     [InlineData(new[] { 1, 2 })]
     [InlineData(new[] { -1 })]     // a negative index means nothing special
-    public void PathOutOfRangeThrows(int[] path)
+    public void Path_out_of_range_throws(int[] path)
     {
         var root = Tree();
         Assert.Throws<ArgumentOutOfRangeException>(() => root.Child(path));
@@ -73,7 +73,7 @@ public class SceneAccessTests
     [InlineData(new[] { 0, 0 }, null)]    // c0 has no children
     [InlineData(new[] { 1, 2, 0 }, null)] // a gap part-way down
     [InlineData(new[] { -1 }, null)]
-    public void ChildOrNoneIsNoneWhereThePathLeadsPastTheChildren(int[] path, string? name)
+    public void ChildOrNone_is_none_where_the_path_leads_past_the_children(int[] path, string? name)
     {
         var root = Tree();
         Assert.Equal(name, root.ChildOrNone(path)?.SceneObject.Name);
@@ -81,7 +81,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void TypedChildOrNoneIsNoneForAMissingChildOrKind()
+    public void Typed_ChildOrNone_is_none_for_a_missing_child_or_kind()
     {
         var root = Tree();
         var mark = root.ChildGo(1, 1).AddComponent<Mark>();
@@ -99,7 +99,7 @@ public class SceneAccessTests
     [InlineData(false, 3, "11100")]
     [InlineData(false, 0, "00000")]
     [InlineData(false, 9, "11111")]
-    public void ShowOnlyChildAndShowFirstChildsSetEveryChild(bool only, int n, string shown)
+    public void ShowOnlyChild_and_ShowFirstChilds_set_every_child(bool only, int n, string shown)
     {
         var root = Tree();
         root.ChildGo(2).Hide();
@@ -109,7 +109,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void HugeTextIndexIsOutOfRangeNotAnOverflow()
+    public void Huge_text_index_is_out_of_range_not_an_overflow()
     {
         var root = Tree();
         Assert.Throws<ArgumentOutOfRangeException>(() => root.Child("99999999999999"));
@@ -120,7 +120,7 @@ public class SceneAccessTests
     [InlineData(1, "c1")]
     [InlineData(2, "root")]
     [InlineData(-3, "c1.1")] // zero or negative moves once
-    public void ParentCountsExtraLevels(int parent, string name)
+    public void Parent_counts_extra_levels(int parent, string name)
     {
         var deep = Tree().ChildGo(1, 1, 0);
         Assert.Equal(name, deep.Parent(parent)!.SceneObject.Name);
@@ -128,7 +128,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void ParentOfARootIsNoneAndStepsBeyondThrow()
+    public void Parent_of_a_root_is_none_and_steps_beyond_throw()
     {
         var root = Tree();
         var c0 = root.ChildGo(0);
@@ -142,7 +142,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void SiblingIsAChildOfTheDirectParent()
+    public void Sibling_is_a_child_of_the_direct_parent()
     {
         var c3 = Tree().ChildGo(3);
         Assert.Same(c3.Transform, c3.Sibling(3));
@@ -153,7 +153,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void SiblingShowAndHideActOnTheParentsChildren()
+    public void Sibling_show_and_hide_act_on_the_parents_children()
     {
         var root = Tree();
         var c1 = root.ChildGo(1);
@@ -168,7 +168,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void TypedChildListSkipsChildrenWithoutTheKind()
+    public void Typed_child_list_skips_children_without_the_kind()
     {
         var root = Tree();
         var a = root.ChildGo(0).AddComponent<Mark>();
@@ -183,7 +183,7 @@ public class SceneAccessTests
     [InlineData(0, 2, "c2,c3,c4")]
     [InlineData(5, -1, "c0,c1,c2,c3,c4")]
     [InlineData(2, 2, "c0,c1,c2,c3,c4")]
-    public void DestroyChildsDestroysTheRange(int sta, int end, string kept)
+    public void DestroyChilds_destroys_the_range(int sta, int end, string kept)
     {
         var root = Tree();
         root.DestroyChilds(sta, end);
@@ -192,7 +192,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void DestroyChildsPastTheEndDestroysWhatCameBeforeAndThrows()
+    public void DestroyChilds_past_the_end_destroys_what_came_before_and_throws()
     {
         var root = Tree();
         Assert.Throws<ArgumentOutOfRangeException>(() => root.DestroyChilds(3, 7));
@@ -202,7 +202,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void TypedDestroyChildsIndexesTheTypedList()
+    public void Typed_DestroyChilds_indexes_the_typed_list()
     {
         var root = Tree();
         root.ChildGo(1).AddComponent<Mark>();
@@ -214,7 +214,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void GcaListsTheObjectsOwnComponentsTwice()
+    public void Gca_lists_the_objects_own_components_twice()
     {
         var root = Tree();
         var own = root.AddComponent<Mark>();
@@ -236,7 +236,7 @@ public class SceneAccessTests
     };
 
     [Theory, MemberData(nameof(Setters))]
-    public void TransformSettersReplaceOrAddOnlyTheNamedComponents(string call, Vector3 start, Vector3 expected)
+    public void Transform_setters_replace_or_add_only_the_named_components(string call, Vector3 start, Vector3 expected)
     {
         Engine.Reset();
         var parent = new SceneObject("p");
@@ -260,7 +260,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void LocalAndEulerSettersKeepTheOtherComponents()
+    public void Local_and_euler_setters_keep_the_other_components()
     {
         Engine.Reset();
         var parent = new SceneObject("p");
@@ -275,7 +275,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void UiColFallsBackWhenThereIsNoTextOrImage()
+    public void UiCol_falls_back_when_there_is_no_text_or_image()
     {
         Engine.Reset();
         var o = new SceneObject("o");
@@ -289,7 +289,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void EnabledToleratesMissingAndReadsTheOwnFlag()
+    public void Enabled_tolerates_missing_and_reads_the_own_flag()
     {
         var root = Tree();
         var c0 = root.ChildGo(0);
@@ -303,7 +303,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void MissingRendererIsAMissingObjectError()
+    public void Missing_renderer_is_a_missing_object_error()
     {
         Engine.Reset();
         var o = new SceneObject("o");
@@ -314,7 +314,7 @@ public class SceneAccessTests
     }
 
     [Fact]
-    public void BodyShortcutsAndTheContactReceiver()
+    public void Body_shortcuts_and_the_contact_receiver()
     {
         var root = Tree();
         var other = root.ChildGo(2);

@@ -12,7 +12,7 @@ public class SourceGenTests
         check ? GameProcess.RunDll(Tool, false, "--check", "--root", root) : GameProcess.RunDll(Tool, false, "--root", root);
 
     [Fact]
-    public void TheCommittedForwardersAreUpToDate()
+    public void The_committed_forwarders_are_up_to_date()
     {
         var r = Gen(GameProcess.SolutionRoot, check: true);
         Assert.True(r.ExitCode == 0, "stale generated sources; run `dotnet run --project tools/SourceGen`\n" + r.Output + r.Error);
@@ -64,7 +64,7 @@ public class SourceGenTests
     };
 
     [Theory, MemberData(nameof(NewOperations))]
-    public void ANewOperationIsReportedStaleThenWritten(string file, string member, string[] stale, string expected)
+    public void A_new_operation_is_reported_stale_then_written(string file, string member, string[] stale, string expected)
     {
         var root = CopyOfSources();
         try
@@ -90,7 +90,7 @@ public class SourceGenTests
     }
 
     [Fact]
-    public void ForwardersOfARemovedPartAreReportedAndRemoved()
+    public void Forwarders_of_a_removed_part_are_reported_and_removed()
     {
         var root = CopyOfSources();
         try

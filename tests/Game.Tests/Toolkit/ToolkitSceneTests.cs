@@ -6,7 +6,7 @@ namespace Busloads.Game.Tests.Toolkit;
 public class ToolkitSceneTests
 {
     [Fact]
-    public void TheSceneBuildsEveryPieceAndDrawsItsCurvesQuietly()
+    public void The_scene_builds_every_piece_and_draws_its_curves_quietly()
     {
         using var world = new CoreWorld();
         Engine.LoadSceneNow(ToolkitScene.Name);

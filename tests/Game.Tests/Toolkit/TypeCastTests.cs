@@ -10,7 +10,7 @@ public class TypeCastTests
     [InlineData("(1.5, -2.25, 1e3)", 1.5f, -2.25f, 1000)]
     [InlineData("( 1 , 2 , 3 )", 1, 2, 3)]
     [InlineData("(1, 2, 3, 4)", 1, 2, 3)] // extra pieces are dropped
-    public void V3ReadsItsText(string text, float x, float y, float z) =>
+    public void V3_reads_its_text(string text, float x, float y, float z) =>
         Assert.Equal(new Vector3(x, y, z), text.V3());
 
     [Theory]
@@ -19,11 +19,11 @@ public class TypeCastTests
     [InlineData("(1,,3)")]  // empty pieces are kept, and are not numbers
     [InlineData("(a, b)")]
     [InlineData("()")]
-    public void V3OfABadTextIsAFormatError(string text) =>
+    public void V3_of_a_bad_text_is_a_format_error(string text) =>
         Assert.Throws<FormatException>(() => text.V3());
 
     [Fact]
-    public void IntegerAndFourComponentForms()
+    public void Integer_and_four_component_forms()
     {
         Assert.Equal(new V2I(3, -4), "(3, -4)".V2I());
         Assert.Equal(new V3I(1, 2, 0), "(1, 2)".V3I());
@@ -36,17 +36,17 @@ public class TypeCastTests
     [InlineData("RGBA(1, 0.5, 0, 1)", 1, 0.5f, 0, 1)]
     [InlineData("RGBA(1, 0, 0)", 1, 0, 0, 0)] // a missing component is 0
     [InlineData("0.2,0.4,0.6,0.8", 0.2f, 0.4f, 0.6f, 0.8f)]
-    public void ColReadsItsText(string text, float r, float g, float b, float a) =>
+    public void Col_reads_its_text(string text, float r, float g, float b, float a) =>
         Assert.Equal(new Color(r, g, b, a), text.Col());
 
     [Theory]
     [InlineData("RGBA(1, 0, 0, 1")]
     [InlineData("(1, 0, 0, 1)")]
-    public void ColWithoutBothMarkersFails(string text) =>
+    public void Col_without_both_markers_fails(string text) =>
         Assert.Throws<FormatException>(() => text.Col());
 
     [Fact]
-    public void TextFormsReadBackWhatStrWrites()
+    public void Text_forms_read_back_what_Str_writes()
     {
         Assert.Equal("(3, -4)", new V2I(3, -4).Str());
         Assert.Equal("(1.5, -2, 0.1)", new Vector3(1.5f, -2, 0.1f).Str());
@@ -65,7 +65,7 @@ public class TypeCastTests
     [InlineData(1, 0.5f, 0, 1, false, true, "#FF8000")]
     [InlineData(1, 0.5f, 0, 1, true, false, "FF8000FF")]
     [InlineData(2, -1, 0.2f, 0, true, true, "#FF003300")] // channels clamped to 0 .. 1
-    public void HexStrWritesTwoDigitsPerChannel(float r, float g, float b, float a, bool isA, bool isSharp, string hex) =>
+    public void HexStr_writes_two_digits_per_channel(float r, float g, float b, float a, bool isA, bool isSharp, string hex) =>
         Assert.Equal(hex, new Color(r, g, b, a).HexStr(isA, isSharp));
 
     [Theory]
@@ -76,11 +76,11 @@ public class TypeCastTests
     [InlineData("#1234567", 0, 0, 0, 0)]    // seven digits: the pattern matches, the parser refuses
     [InlineData("red #ff0000", 0, 0, 0, 0)] // found inside, but the whole text does not read
     [InlineData("", 0, 0, 0, 0)]
-    public void HexColReadsSixOrEightDigits(string text, float r, float g, float b, float a) =>
+    public void HexCol_reads_six_or_eight_digits(string text, float r, float g, float b, float a) =>
         Assert.Equal(new Color(r, g, b, a), text.HexCol());
 
     [Fact]
-    public void NumbersFromTextAndSigns()
+    public void Numbers_from_text_and_signs()
     {
         Assert.Equal(0, "abc".I());
         Assert.Equal(-12, " -12 ".I());
@@ -93,7 +93,7 @@ public class TypeCastTests
     }
 
     [Fact]
-    public void VectorKindsCopyInOrderAndTruncate()
+    public void Vector_kinds_copy_in_order_and_truncate()
     {
         Assert.Equal(new V2I(1, -2), new Vector3(1.9f, -2.9f, 5).V2I());
         Assert.Equal(new Vector2(1, -2), new Vector2(1.9f, -2.9f).V2I()); // stays a float vector
@@ -102,7 +102,7 @@ public class TypeCastTests
     }
 
     [Fact]
-    public void DefaultTests()
+    public void IsDefault_is_true_for_zero_colours_and_vectors_and_a_missing_text()
     {
         Assert.True(new Color(0, 0, 0, 0).IsDefault());
         Assert.False(new Color(0, 0, 0, 1).IsDefault());
@@ -111,7 +111,7 @@ public class TypeCastTests
     }
 
     [Fact]
-    public void StringAndListEdits()
+    public void String_and_list_edits()
     {
         Assert.Equal("bcd", "abcdef".SubStrLast(1, 2));
         Assert.Equal("yaby", "xabx".RplStaEndWth("x", "y"));

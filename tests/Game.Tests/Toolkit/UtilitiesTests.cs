@@ -11,7 +11,7 @@ public class UtilitiesTests
     [InlineData("Score", new[] { "(x)", "1", "(y)", "2" }, "Score")]             // more pairs: absent keys skipped
     [InlineData("(x)/(y)", new[] { "(x)", "1", "(y)", "2", "(z)" }, "1/2")]      // an odd last key is ignored
     [InlineData("Score", new[] { "(x)" }, "Score")]
-    public void Format(string format, string[] keyDatas, string expected) => Assert.Equal(expected, A.Format(format, keyDatas));
+    public void Format_puts_each_keys_data_in_its_place(string format, string[] keyDatas, string expected) => Assert.Equal(expected, A.Format(format, keyDatas));
 
     [Theory]
     [InlineData(75.9f, "01:15")]
@@ -19,13 +19,13 @@ public class UtilitiesTests
     [InlineData(3600f, "00:00")]
     [InlineData(3725f, "02:05")]
     [InlineData(0f, "00:00")]
-    public void TimeStrDropsTheHours(float time, string expected) => Assert.Equal(expected, A.TimeStr(time));
+    public void TimeStr_drops_the_hours(float time, string expected) => Assert.Equal(expected, A.TimeStr(time));
 
     [Theory]
     [InlineData(1, 0f)]
     [InlineData(3, -1f)]
     [InlineData(4, -1.5f)]
-    public void Start(int n, float expected) => Assert.Equal(expected, A.Start(n));
+    public void Start_centres_n_items_one_apart(int n, float expected) => Assert.Equal(expected, A.Start(n));
 
     public static TheoryData<object, object, int> Nearest => new()
     {
@@ -39,7 +39,7 @@ public class UtilitiesTests
     };
 
     [Theory, MemberData(nameof(Nearest))]
-    public void GetNearIdx(object list, object t, int expected)
+    public void GetNearIdx_is_the_first_nearest_or_minus_one(object list, object t, int expected)
     {
         int got = list switch
         {
@@ -54,7 +54,7 @@ public class UtilitiesTests
     }
 
     [Fact]
-    public void DisSortOrdersSceneObjectsByDistance()
+    public void DisSort_orders_scene_objects_by_distance()
     {
         Engine.Reset();
         var far = new SceneObject("far"); far.Transform.Position = new Vector3(10, 0, 0);
@@ -69,7 +69,7 @@ public class UtilitiesTests
     }
 
     [Fact]
-    public void ShuffleKeepsTheElements()
+    public void Shuffle_keeps_the_elements()
     {
         GlobalRandom.Seed(7);
         var list = Enumerable.Range(0, 20).ToList();
@@ -82,10 +82,27 @@ public class UtilitiesTests
     sealed class Derived : Secret { }
 
     [Fact]
-    public void FieldFindsPrivateFieldsOfBaseClasses()
+    public void Field_finds_private_fields_of_base_classes()
     {
         var d = new Derived();
         Assert.Equal(4, A.Field(d, "hidden")!.GetValue(d));
         Assert.Null(A.Field(d, "none"));
+    }
+}
+
+public class CountTextTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(CountText.Kept - 1)]
+    [InlineData(CountText.Kept)]
+    [InlineData(-5)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_count_reads_as_its_invariant_text_and_a_kept_one_is_made_once(int count)
+    {
+        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), CountText.Of(count));
+        if (count >= 0 && count < CountText.Kept) Assert.Same(CountText.Of(count), CountText.Of(count));
     }
 }

@@ -24,7 +24,7 @@ public class BlendShapeTests
     [InlineData(0f, 25f, 1f, 1.5f)]    // below the first frame: scaled from the plain mesh
     [InlineData(0f, 75f, 1f, 3.5f)]    // between frames: interpolated (1 + (1 + 3 * 0.5))
     [InlineData(100f, 100f, 3f, 5f)]
-    public void DrawnMeshAddsTheWeightedOffsets(float swell, float lift, float x1, float y2)
+    public void Drawn_mesh_adds_the_weighted_offsets(float swell, float lift, float x1, float y2)
     {
         Engine.Reset();
         var mesh = Triangle();
@@ -41,7 +41,7 @@ public class BlendShapeTests
     }
 
     [Fact]
-    public void TheDrawnMeshIsRebuiltOnlyWhenAWeightOrTheMeshChanges()
+    public void The_drawn_mesh_is_rebuilt_only_when_a_weight_or_the_mesh_changes()
     {
         Engine.Reset();
         var mesh = Triangle();
@@ -63,7 +63,7 @@ public class BlendShapeTests
     }
 
     [Fact]
-    public void ACloneKeepsTheWeightsButHasItsOwnDrawnMesh()
+    public void A_clone_keeps_the_weights_but_has_its_own_drawn_mesh()
     {
         Engine.Reset();
         var template = SceneObject.Template("bus");
@@ -81,7 +81,7 @@ public class BlendShapeTests
     }
 
     [Fact]
-    public void AWeightForAShapeTheMeshLacksIsRefused()
+    public void A_weight_for_a_shape_the_mesh_lacks_is_refused()
     {
         Engine.Reset();
         var r = new SceneObject("bus").AddComponent<SkinnedMeshRenderer>();

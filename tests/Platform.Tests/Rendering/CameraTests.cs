@@ -39,7 +39,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(RoundTrips))]
-    public void ScreenAndViewportRoundTrip(Vector3 position, Vector3 euler, Vector3 world)
+    public void Screen_and_viewport_round_trip(Vector3 position, Vector3 euler, Vector3 world)
     {
         Engine.Reset();
         var cam = MakeCamera(position, euler);
@@ -57,7 +57,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void ScreenPointsFollowTheScreenSize()
+    public void Screen_points_follow_the_screen_size()
     {
         Engine.Reset();
         Screen.Width = 1080; Screen.Height = 1920;
@@ -67,7 +67,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void MainIsTheFirstActiveTaggedCameraElseTheFirstActive()
+    public void Main_is_the_first_active_tagged_camera_else_the_first_active()
     {
         Engine.Reset();
         Assert.Null(Camera.Main);

@@ -20,7 +20,7 @@ public class ColorSwapTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Apply(string what, ColorSwap swap, Color vertex, Color drawn) => Assert.True(drawn == swap.Apply(vertex), what);
+    public void A_swap_draws_each_colour_as_its_case_says(string what, ColorSwap swap, Color vertex, Color drawn) => Assert.True(drawn == swap.Apply(vertex), what);
 
     [Fact]
     public void The_swap_goes_with_a_clone_and_into_the_draw_list_while_the_mesh_stays_shared()

@@ -8,7 +8,7 @@ public class DebugLinesTests
     [InlineData(0.5f, 1f, 29)]     // half a second: 0.5 s of real time passes at frame 30
     [InlineData(0.5f, 0f, 29)]     // paused: real time still runs, the line still goes
     [InlineData(-3f, 1f, 0)]
-    public void ALineLastsItsDurationInUnscaledTime(float duration, float timeScale, int framesAfter)
+    public void A_line_lasts_its_duration_in_unscaled_time(float duration, float timeScale, int framesAfter)
     {
         Engine.Reset();
         Clock.TimeScale = timeScale;
@@ -24,7 +24,7 @@ public class DebugLinesTests
     }
 
     [Fact]
-    public void LinesKeepTheirEndsAndColourAndResetForgetsThem()
+    public void Lines_keep_their_ends_and_colour_and_reset_forgets_them()
     {
         Engine.Reset();
         DebugLines.Add(new Vector3(1, 2, 3), new Vector3(4, 5, 6), Color.Green, 10);

@@ -7,7 +7,7 @@ public class MaterialTests
     [InlineData(RenderMode.Cutout, 1, 0, 1, true, false, false, 2450, 2450)]
     [InlineData(RenderMode.Fade, 5, 10, 0, false, true, false, 3000, 3000)]
     [InlineData(RenderMode.Transparent, 1, 10, 0, false, false, true, 3000, 3000)]
-    public void RenderModeSetsBlendingPropertiesKeywordsAndQueue(RenderMode mode, int src, int dst, int zWrite,
+    public void RenderMode_sets_blending_properties_keywords_and_queue(RenderMode mode, int src, int dst, int zWrite,
         bool test, bool blend, bool premultiply, int queue, int effective)
     {
         var m = new Material("m") { RenderMode = RenderMode.Fade };
@@ -24,7 +24,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void TheModeFollowsTheKeywordsWhenSwitchedByHand()
+    public void The_mode_follows_the_keywords_when_switched_by_hand()
     {
         var m = new Material();
         m.SetInt("_SrcBlend", 5); m.SetInt("_DstBlend", 10); m.SetInt("_ZWrite", 0);
@@ -36,7 +36,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void NamedColoursAndTheMainColourAreOne()
+    public void Named_colours_and_the_main_colour_are_one()
     {
         var m = new Material();
         Assert.Equal(Color.White, m.Color);
@@ -54,7 +54,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void ARenderersMaterialIsItsOwnCopyMadeOnFirstRequest()
+    public void A_renderers_material_is_its_own_copy_made_on_first_request()
     {
         Engine.Reset();
         var shared = new Material("Door") { Color = Color.Blue };
@@ -72,7 +72,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void ACloneSharesTheAssetsButNeverItsTemplatesOwnCopies()
+    public void A_clone_shares_the_assets_but_never_its_templates_own_copies()
     {
         Engine.Reset();
         var shared = new Material("Skin");

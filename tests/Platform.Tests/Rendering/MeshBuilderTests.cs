@@ -22,7 +22,7 @@ public class MeshBuilderTests
     [InlineData(-1f, false)]
     [InlineData(1f, true)]
     [InlineData(-1f, true)]
-    public void TrianglesFaceTheWayTheyAreTold(float z, bool byNormals)
+    public void Triangles_face_the_way_they_are_told(float z, bool byNormals)
     {
         var way = new Vector3(0, 0, z);
         var b = Square(way, colored: true);
@@ -36,7 +36,7 @@ public class MeshBuilderTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void OnlyTheChannelTheCornersWereGivenIsFilled(bool colored)
+    public void Only_the_channel_the_corners_were_given_is_filled(bool colored)
     {
         var b = Square(Vector3.UnitZ, colored);
         b.Quad(0, 1, 2, 3);
@@ -49,7 +49,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void CornersWithDifferentChannelsAreRefused()
+    public void Corners_with_different_channels_are_refused()
     {
         var b = Square(Vector3.UnitZ, colored: false);
         b.Add(Vector3.One, Vector3.UnitZ, Color.Red);

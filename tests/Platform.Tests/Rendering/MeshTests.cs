@@ -14,7 +14,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(PrimitiveSizes))]
-    public void PrimitivesAreCentredWithTheirSizeAndValid(PrimitiveKind kind, Vector3 size)
+    public void Primitives_are_centred_with_their_size_and_valid(PrimitiveKind kind, Vector3 size)
     {
         var m = Primitives.Get(kind);
         Assert.Null(m.Problem);
@@ -32,7 +32,7 @@ public class MeshTests
     [InlineData(PrimitiveKind.Cylinder)]
     [InlineData(PrimitiveKind.Plane)]
     [InlineData(PrimitiveKind.Quad)]
-    public void PrimitiveTrianglesFaceOutwards(PrimitiveKind kind)
+    public void Primitive_triangles_face_outwards(PrimitiveKind kind)
     {
         var m = Primitives.Get(kind);
         var v = m.Vertices; var n = m.Normals; var t = m.Triangles;
@@ -46,7 +46,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void PrimitiveCreateMakesAnObjectThatDrawsTheSharedMesh()
+    public void Primitives_Create_makes_an_object_that_draws_the_shared_mesh()
     {
         Engine.Reset();
         var o = Primitives.Create(PrimitiveKind.Capsule, "pill");
@@ -57,7 +57,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void RecalculateNormalsAveragesTheFacesOfAVertex()
+    public void RecalculateNormals_averages_the_faces_of_a_vertex()
     {
         // Two triangles folded 90 degrees along the z axis: the shared edge gets the mean of both faces.
         var m = new Mesh();
@@ -70,7 +70,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void SettersCopyAndBumpTheVersionBoundsFollowTheVertices()
+    public void Setters_copy_and_bump_the_version_bounds_follow_the_vertices()
     {
         var m = new Mesh();
         int v0 = m.Version;
@@ -106,7 +106,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(Checks))]
-    public void ProblemNamesWhatMakesAMeshUndrawable(Vector3[] vertices, int[] triangles, string? problem)
+    public void Problem_names_what_makes_a_mesh_undrawable(Vector3[] vertices, int[] triangles, string? problem)
     {
         var m = new Mesh { Vertices = vertices, Triangles = triangles };
         if (problem == null) Assert.Null(m.Problem);
@@ -114,7 +114,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void SubMeshesKeepTheirOwnTriangles()
+    public void Sub_meshes_keep_their_own_triangles()
     {
         var m = new Mesh { Vertices = Primitives.Quad.Vertices };
         m.SetTriangles(new[] { 0, 1, 2 }, 0);

@@ -24,7 +24,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void ASeededRunRepeats()
+    public void A_seeded_run_repeats()
     {
         var a = Run(42);
         Assert.Equal(50, a.Length);
@@ -37,7 +37,7 @@ public class ParticleEffectTests
     [InlineData(30f)]
     [InlineData(90f)]
     [InlineData(180f)]
-    public void DirectionsStayInsideTheCone(float spread)
+    public void Directions_stay_inside_the_cone(float spread)
     {
         Engine.Reset();
         var fx = Effect(spread);
@@ -52,7 +52,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void PlaysOnAwakeLivesOutItsParticlesThenStops()
+    public void Plays_on_awake_lives_out_its_particles_then_stops()
     {
         Engine.Reset();
         var fx = Effect();
@@ -75,7 +75,7 @@ public class ParticleEffectTests
     }
 
     [Fact]
-    public void ColourIsReadWhenDrawnAndFadesOverLife()
+    public void Colour_is_read_when_drawn_and_fades_over_life()
     {
         Engine.Reset();
         var fx = Effect();

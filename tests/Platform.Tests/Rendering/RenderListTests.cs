@@ -29,7 +29,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void SolidFirstThenBlendedByQueueAndBackToFront()
+    public void Solid_first_then_blended_by_queue_and_back_to_front()
     {
         Engine.Reset();
         ForwardCamera();
@@ -47,7 +47,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void WhatTheCameraCannotSeeIsLeftOut()
+    public void What_the_camera_cannot_see_is_left_out()
     {
         Engine.Reset();
         ForwardCamera();
@@ -70,7 +70,7 @@ public class RenderListTests
 
     [Theory]
     [MemberData(nameof(SphereDistances))]
-    public void AMeshSmallOnScreenIsDrawnWithItsCoarseTwin(float distance, bool coarse)
+    public void A_mesh_small_on_screen_is_drawn_with_its_coarse_twin(float distance, bool coarse)
     {
         Engine.Reset();
         ForwardCamera().FieldOfView = 60f;
@@ -89,7 +89,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void EachMaterialSlotDrawsItsSubMesh()
+    public void Each_material_slot_draws_its_sub_mesh()
     {
         Engine.Reset();
         ForwardCamera();
@@ -114,7 +114,7 @@ public class RenderListTests
 
     [Theory]
     [MemberData(nameof(BadInputs))]
-    public void ABrokenObjectIsSkippedWithOneWarning(string fault)
+    public void A_broken_object_is_skipped_with_one_warning(string fault)
     {
         Engine.Reset();
         using var log = new LogCapture();
@@ -138,7 +138,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void TextsAreGatheredBackToFrontAndTheUiKindIsLeftToTheCanvas()
+    public void Texts_are_gathered_back_to_front_and_the_ui_kind_is_left_to_the_canvas()
     {
         Engine.Reset();
         ForwardCamera();
@@ -159,7 +159,7 @@ public class RenderListTests
     }
 
     [Fact]
-    public void ASteadyFrameAllocatesNothing()
+    public void A_steady_frame_allocates_nothing()
     {
         Engine.Reset();
         ForwardCamera();

@@ -8,7 +8,7 @@ public class LayersTests
     [InlineData("Nothing", -1)]
     [InlineData("", -1)]          // unnamed layers are not found by the empty name
     [InlineData(null, -1)]
-    public void NamesFindTheirLayer(string? name, int layer)
+    public void Names_find_their_layer(string? name, int layer)
     {
         Engine.Reset();
         Layers.SetName(9, "Ground");
@@ -19,7 +19,7 @@ public class LayersTests
     [Theory]
     [InlineData(-1)]
     [InlineData(32)]
-    public void NumbersOutsideTheTableHaveNoName(int layer)
+    public void Numbers_outside_the_table_have_no_name(int layer)
     {
         Engine.Reset();
         Assert.Equal("", Layers.Name(layer));
@@ -27,7 +27,7 @@ public class LayersTests
     }
 
     [Fact]
-    public void ResetRestoresTheDefaults()
+    public void Reset_restores_the_defaults()
     {
         Layers.SetName(0, "Renamed");
         Engine.Reset();
