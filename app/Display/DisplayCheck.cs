@@ -14,7 +14,13 @@ namespace Busloads.App;
 /// </summary>
 static class DisplayCheck
 {
-    /// <summary>Null when a window may be tried; otherwise why none can be opened.</summary>
+    /// <summary>The connection the server took, kept until the window library has its own (<see cref="Release"/>):
+    /// a server whose last client leaves resets itself, and the window library's connection would wait for that
+    /// (some 40 ms under Xvfb, where the game is often the only client).</summary>
+    static IXStream? Held;
+
+    /// <summary>Null when a window may be tried; otherwise why none can be opened. Call <see cref="Release"/> once
+    /// the window is open (or has failed to).</summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
@@ -55,14 +61,14 @@ static class DisplayCheck
             try
             {
                 string? file = XAuthority.FileName();
-                byte[] bytes = file == null ? [] : NativeUnixStream.ReadFile(file, XAuthority.MaxFileBytes);
-                var cookies = Cookies(bytes, number, LocalHost(NativeUnixStream.HostName()));
+                var bytes = file == null ? default : NativeUnixStream.ReadFile(file, XAuthority.MaxFileBytes);
+                var cookies = XAuthority.Cookies(bytes, number, LocalHost(NativeUnixStream.HostName()));
                 return Ask(display, number, file, cookies, () => NativeUnixStream.Connect(path));
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
         }
         string? name = XAuthority.FileName();
-        var local = Cookies(ReadFile(name), number, LocalHost(Environment.MachineName));
+        var local = XAuthority.Cookies(ReadFile(name), number, LocalHost(Environment.MachineName));
         return Ask(display, number, name, local, () =>
             ConnectManaged(new UnixDomainSocketEndPoint(path))
             ?? (OperatingSystem.IsLinux() ? ConnectManaged(new UnixDomainSocketEndPoint("\0" + path)) : null));
@@ -82,16 +88,16 @@ static class DisplayCheck
             return NoServer(display);
         }
         // The records for this host: by its address, and by the machine's name when it is this machine.
-        var hosts = new List<(ushort, byte[])>();
+        var hosts = new List<XAuthority.Host>();
         if (tcp.Client.RemoteEndPoint is IPEndPoint remote)
         {
             var address = remote.Address.IsIPv4MappedToIPv6 ? remote.Address.MapToIPv4() : remote.Address;
-            hosts.Add((address.AddressFamily == AddressFamily.InterNetwork ? XAuthority.FamilyInternet : XAuthority.FamilyInternet6,
+            hosts.Add(new(address.AddressFamily == AddressFamily.InterNetwork ? XAuthority.FamilyInternet : XAuthority.FamilyInternet6,
                 address.GetAddressBytes()));
             if (IPAddress.IsLoopback(address)) hosts.AddRange(LocalHost(Environment.MachineName));
         }
         string? file = XAuthority.FileName();
-        var cookies = Cookies(ReadFile(file), number, hosts);
+        var cookies = XAuthority.Cookies(ReadFile(file), number, [.. hosts]);
         bool first = true;
         return Ask(display, number, file, cookies, () =>
         {
@@ -101,11 +107,8 @@ static class DisplayCheck
         });
     }
 
-    static List<(ushort, byte[])> LocalHost(string? name) =>
-        name == null ? [] : [(XAuthority.FamilyLocal, System.Text.Encoding.UTF8.GetBytes(name))];
-
-    static List<byte[]> Cookies(byte[] file, int number, IReadOnlyList<(ushort, byte[])> hosts) =>
-        XAuthority.Cookies(XAuthority.Parse(file), number, hosts);
+    static XAuthority.Host[] LocalHost(string? name) =>
+        name == null ? [] : [new(XAuthority.FamilyLocal, System.Text.Encoding.UTF8.GetBytes(name))];
 
     static byte[] ReadFile(string? path)
     {
@@ -131,21 +134,31 @@ static class DisplayCheck
     static string? Ask(string display, int number, string? file, List<byte[]> cookies, Func<IXStream?> connect)
     {
         string? firstReason = null;
-        foreach (var cookie in cookies.Append(null))
+        for (int i = 0; i <= cookies.Count; i++)
         {
-            using var stream = connect();
+            byte[]? cookie = i < cookies.Count ? cookies[i] : null;
+            var stream = connect();
             if (stream == null) return firstReason == null ? NoServer(display) : null;
-            switch (XConnectionSetup.Try(stream, cookie, out string? reason))
+            bool? taken = XConnectionSetup.Try(stream, cookie, out string? reason);
+            if (taken == true)
             {
-                case true: return null;
-                case null: return null;
+                Held = stream;
+                return null;
             }
+            stream.Dispose();
+            if (taken == null) return null;
             firstReason ??= reason;
         }
         string where = file == null ? "there is no Xauthority file (neither XAUTHORITY nor HOME is set)"
             : cookies.Count == 0 ? $"{file} has no cookie for display {number}"
             : $"the cookie for display {number} from {file} was refused";
         return $"the X server on '{display}' refused the connection: {firstReason}; {where}";
+    }
+
+    public static void Release()
+    {
+        Held?.Dispose();
+        Held = null;
     }
 
     static string NoServer(string display) => $"no X server answers on the display '{display}'";

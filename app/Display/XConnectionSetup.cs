@@ -25,8 +25,8 @@ static class XConnectionSetup
 
     public static byte[] Request(byte[]? cookie)
     {
-        byte[] name = cookie == null ? [] : Encoding.ASCII.GetBytes(XAuthority.MagicCookie);
-        byte[] data = cookie ?? [];
+        ReadOnlySpan<byte> name = cookie == null ? default : XAuthority.MagicCookie;
+        ReadOnlySpan<byte> data = cookie;
         var request = new byte[12 + Padded(name.Length) + Padded(data.Length)];
         request[0] = (byte)'l';                                               // little-endian from here on
         BinaryPrimitives.WriteUInt16LittleEndian(request.AsSpan(2), 11);      // protocol 11.0

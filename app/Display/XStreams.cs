@@ -56,10 +56,13 @@ sealed unsafe partial class NativeUnixStream : IXStream
 
     /// <summary>Up to <paramref name="limit"/> bytes of the file; empty when it cannot be read. Opened without
     /// waiting, so that a pipe or a device under the name does not hold the game up.</summary>
-    public static byte[] ReadFile(string path, int limit)
+    public static ReadOnlySpan<byte> ReadFile(string path, int limit)
     {
-        int file = open(path, OpenReadOnly | OpenNonblock | OpenCloexec);
-        if (file < 0) return [];
+        if (path.Length > 1024) return default;                               // at most 3 bytes a character
+        var name = stackalloc byte[3 * 1024 + 1];
+        name[System.Text.Encoding.UTF8.GetBytes(path, new Span<byte>(name, 3 * 1024))] = 0;
+        int file = open(name, OpenReadOnly | OpenNonblock | OpenCloexec);
+        if (file < 0) return default;
         try
         {
             var buffer = new byte[4096];
@@ -76,7 +79,7 @@ sealed unsafe partial class NativeUnixStream : IXStream
                 if (got <= 0) break;
                 filled += (int)got;
             }
-            return buffer[..filled];
+            return buffer.AsSpan(0, filled);
         }
         finally { close(file); }
     }
@@ -98,7 +101,7 @@ sealed unsafe partial class NativeUnixStream : IXStream
     [LibraryImport("libc.so.6")] private static partial nint send(int fd, byte* buffer, nint length, int flags);
     [LibraryImport("libc.so.6", EntryPoint = "poll")] private static partial int Poll(PollFd* fds, nuint count, int timeoutMs);
     [LibraryImport("libc.so.6")] private static partial nint read(int fd, byte* buffer, nint length);
-    [LibraryImport("libc.so.6", StringMarshalling = StringMarshalling.Utf8)] private static partial int open(string path, int flags);
+    [LibraryImport("libc.so.6")] private static partial int open(byte* path, int flags);
     [LibraryImport("libc.so.6")] private static partial int close(int fd);
     [LibraryImport("libc.so.6")] private static partial int gethostname(byte* name, nuint length);
 }

@@ -36,7 +36,7 @@ public class XAuthorityTests
     [Theory, MemberData(nameof(Files))]
     public void The_cookies_for_display_77_on_the_machine_vm(string file, byte[] bytes, byte[][] expected)
     {
-        var cookies = XAuthority.Cookies(XAuthority.Parse(bytes), 77, [(XAuthority.FamilyLocal, "vm"u8.ToArray())]);
+        var cookies = XAuthority.Cookies(bytes, 77, [new(XAuthority.FamilyLocal, "vm"u8.ToArray())]);
         Assert.True(expected.Length == cookies.Count && expected.Zip(cookies).All(p => p.First.SequenceEqual(p.Second)), file);
     }
 }
