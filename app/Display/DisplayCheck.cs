@@ -68,7 +68,7 @@ static class DisplayCheck
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
         }
         string? name = XAuthority.FileName();
-        var local = XAuthority.Cookies(ReadFile(name), number, LocalHost(Environment.MachineName));
+        var local = XAuthority.Cookies(ReadFile(name), number, LocalHost(HostName()));
         return Ask(display, number, name, local, () =>
             ConnectManaged(new UnixDomainSocketEndPoint(path))
             ?? (OperatingSystem.IsLinux() ? ConnectManaged(new UnixDomainSocketEndPoint("\0" + path)) : null));
@@ -94,7 +94,7 @@ static class DisplayCheck
             var address = remote.Address.IsIPv4MappedToIPv6 ? remote.Address.MapToIPv4() : remote.Address;
             hosts.Add(new(address.AddressFamily == AddressFamily.InterNetwork ? XAuthority.FamilyInternet : XAuthority.FamilyInternet6,
                 address.GetAddressBytes()));
-            if (IPAddress.IsLoopback(address)) hosts.AddRange(LocalHost(Environment.MachineName));
+            if (IPAddress.IsLoopback(address)) hosts.AddRange(LocalHost(HostName()));
         }
         string? file = XAuthority.FileName();
         var cookies = XAuthority.Cookies(ReadFile(file), number, [.. hosts]);
@@ -103,20 +103,40 @@ static class DisplayCheck
         {
             if (first) { first = false; return new ManagedXStream(tcp.Client); }
             var again = new TcpClient();
-            return again.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) ? new ManagedXStream(again.Client) : null;
+            try
+            {
+                if (again.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2))) return new ManagedXStream(again.Client);
+            }
+            catch (AggregateException) { }
+            again.Dispose();
+            return null;
         });
     }
 
     static XAuthority.Host[] LocalHost(string? name) =>
         name == null ? [] : [new(XAuthority.FamilyLocal, System.Text.Encoding.UTF8.GetBytes(name))];
 
+    /// <summary>The whole name of this machine (the runtime's cuts it at the first dot).</summary>
+    static string? HostName()
+    {
+        if (OperatingSystem.IsLinux())
+            try { return NativeUnixStream.HostName(); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return Environment.MachineName;
+    }
+
+    /// <summary>The Xauthority file, at most <see cref="XAuthority.MaxFileBytes"/> of it; empty when it cannot be read.</summary>
     static byte[] ReadFile(string? path)
     {
-        if (path == null || !File.Exists(path)) return [];
+        if (path == null) return [];
+        if (OperatingSystem.IsLinux())
+            try { return NativeUnixStream.ReadFile(path, XAuthority.MaxFileBytes).ToArray(); }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        if (!File.Exists(path)) return [];
         try
         {
             using var stream = File.OpenRead(path);
-            var buffer = new byte[Math.Min(stream.Length, XAuthority.MaxFileBytes)];
+            var buffer = new byte[XAuthority.MaxFileBytes];
             return buffer[..stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false)];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
