@@ -10,7 +10,7 @@ namespace Busloads.App;
 /// the fragment work of the software rasteriser at the cost of raylib's own shader.
 /// Every mesh is drawn instanced, one instance or hundreds: each instance brings its world matrix and its colour
 /// (the material's), so items that share a mesh and a material state go to the GPU in one call however their
-/// colours differ. One program for everything also means one compile at start-up.</remarks>
+/// colours differ.</remarks>
 sealed unsafe class LitShader : IDisposable
 {
     /// <summary>Attribute slots of the instance data: four columns of the world matrix, then the colour and the two
@@ -92,67 +92,119 @@ sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    readonly int viewProjLoc, uvLoc, lightDirLoc, lightColorLoc, ambientLoc, viewPosLoc, fogParamsLoc, fogColorLoc, alphaModeLoc;
-    int alphaMode = -1;
-    Vector4 uv = new(float.NaN);
-
-    public LitShader()
+    /// <summary>One compiled program of the shader and where its uniforms are.</summary>
+    sealed class Program
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile");
-        viewProjLoc = Raylib.GetShaderLocation(Shader, "viewProj");
-        uvLoc = Raylib.GetShaderLocation(Shader, "uvTransform");
-        lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
-        viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
-        fogParamsLoc = Raylib.GetShaderLocation(Shader, "fogParams");
-        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
-        alphaModeLoc = Raylib.GetShaderLocation(Shader, "alphaMode");
+        public readonly Shader Shader;
+        public readonly int ViewProj, Uv, LightDir, LightColor, Ambient, ViewPos, FogParams, FogColor, AlphaModeLoc;
+        public int AlphaMode = -1, Frame = -1;
+        public Vector4 UvValue = new(float.NaN);
+
+        public Program(string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+            if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile");
+            ViewProj = Raylib.GetShaderLocation(Shader, "viewProj");
+            Uv = Raylib.GetShaderLocation(Shader, "uvTransform");
+            LightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            LightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            Ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            FogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            AlphaModeLoc = Raylib.GetShaderLocation(Shader, "alphaMode");
+        }
     }
 
-    public Shader Shader { get; }
+    // A fragment shader that may discard keeps the rasteriser from testing depth before shading (a software one
+    // then shades every hidden pixel too), so only cut-out items get the program that discards; it is compiled on
+    // first use. Both programs draw every other pixel alike.
+    const string Discard = "if (alphaMode == 1 && base.a < 0.5) discard;";
+    readonly Program solid = new(FragmentSource.Replace(Discard, ""));
+    Program? cutout;
+    Program current;
+    int frame;
+    Matrix4x4 viewProj;
+    Vector3 lightDir, lightColor, ambient, eye, fogParams, fogColor;
 
-    /// <summary>Once a frame, with the shader enabled: the view (raylib's current camera, mirror and projection),
-    /// light, ambient, fog and the eye.</summary>
+    public LitShader() => current = solid;
+
+    /// <summary>Once a frame: the view (raylib's current camera, mirror and projection), light, ambient, fog and
+    /// the eye; leaves the shader enabled.</summary>
     /// <remarks>World positions and normals are ours, unmirrored; only the view projection carries the mirror, so
     /// the light's direction and the eye go in as they are.</remarks>
     public void SetFrame(Light? light, Vector3 eye)
     {
-        Rlgl.EnableShader(Shader.Id);
         var view = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
-        Rlgl.SetUniformMatrix(viewProjLoc, Raymath.MatrixMultiply(view, Rlgl.GetMatrixProjection()));
-        var dir = light != null ? light.Direction : Vector3.UnitY;
-        var lc = light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero;
-        var fogColor = Rgb(RenderSettings.FogColor);
-        var fog = new Vector3(RenderSettings.FogEnabled ? 1f : 0f, RenderSettings.FogStart, RenderSettings.FogEnd);
-        Raylib.SetShaderValue(Shader, lightDirLoc, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColorLoc, lc, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientLoc, Rgb(RenderSettings.Ambient), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogParamsLoc, fog, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
-        alphaMode = -1;
-        uv = new Vector4(float.NaN);
+        viewProj = Raymath.MatrixMultiply(view, Rlgl.GetMatrixProjection());
+        lightDir = light != null ? light.Direction : Vector3.UnitY;
+        lightColor = light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero;
+        ambient = Rgb(RenderSettings.Ambient);
+        this.eye = eye;
+        fogParams = new Vector3(RenderSettings.FogEnabled ? 1f : 0f, RenderSettings.FogStart, RenderSettings.FogEnd);
+        fogColor = Rgb(RenderSettings.FogColor);
+        frame++;
+        Use(solid);
     }
+
+    /// <summary>Enables the program in use again (after something else drew with raylib's own shader).</summary>
+    public void Enable() => Rlgl.EnableShader(current.Shader.Id);
 
     /// <summary>Per draw, sent only when it changes: 0 opaque, 1 cut-out, 2 blended.</summary>
     public void SetAlphaMode(int mode)
     {
-        if (mode == alphaMode) return;
-        alphaMode = mode;
-        Raylib.SetShaderValue(Shader, alphaModeLoc, mode, ShaderUniformDataType.Int);
+        Use(mode == 1 ? Cutout() : solid);
+        if (mode == current.AlphaMode) return;
+        current.AlphaMode = mode;
+        Raylib.SetShaderValue(current.Shader, current.AlphaModeLoc, mode, ShaderUniformDataType.Int);
     }
 
     public void SetUv(Vector2 offset, Vector2 scale)
     {
         var v = new Vector4(offset, scale.X, scale.Y);
-        if (v == uv) return;
-        uv = v;
-        Raylib.SetShaderValue(Shader, uvLoc, v, ShaderUniformDataType.Vec4);
+        if (v == current.UvValue) return;
+        current.UvValue = v;
+        Raylib.SetShaderValue(current.Shader, current.Uv, v, ShaderUniformDataType.Vec4);
+    }
+
+    Program Cutout()
+    {
+        if (cutout != null) return cutout;
+        try { cutout = new Program(FragmentSource); }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"cut-out items are drawn whole: {e.Message}");
+            cutout = solid;
+        }
+        return cutout;
+    }
+
+    void Use(Program p)
+    {
+        if (p.Frame != frame)
+        {
+            // Raylib sets a uniform by enabling the program it belongs to.
+            p.Frame = frame;
+            Rlgl.EnableShader(p.Shader.Id);
+            Rlgl.SetUniformMatrix(p.ViewProj, viewProj);
+            Raylib.SetShaderValue(p.Shader, p.LightDir, lightDir, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.LightColor, lightColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.Ambient, ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.ViewPos, eye, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.FogParams, fogParams, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.FogColor, fogColor, ShaderUniformDataType.Vec3);
+            p.AlphaMode = -1;
+            p.UvValue = new Vector4(float.NaN);
+        }
+        current = p;
+        Rlgl.EnableShader(p.Shader.Id);
     }
 
     static Vector3 Rgb(Busloads.Platform.Color c) => new(c.R, c.G, c.B);
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(solid.Shader);
+        if (cutout != null && cutout != solid) Raylib.UnloadShader(cutout.Shader);
+    }
 }

@@ -73,7 +73,7 @@ sealed unsafe class SceneRenderer : IDisposable
             LineDrawer.Draw((LineRenderer)item.Renderer, item.World, eye);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
-            Rlgl.EnableShader(shader.Shader.Id);
+            shader.Enable();
             DrawCalls++;
         }
         Rlgl.DisableShader();

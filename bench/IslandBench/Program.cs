@@ -63,6 +63,9 @@ static ScriptedInput StartAtTheEnd(int stored, Phase loading)
     // The track's rows and people are not part of this measure: the bus stands, then comes straight to the end, full.
     foreach (var row in Engine.FindAll<Doors>()) row.SceneObject.SetActive(false);
     foreach (var s in Engine.FindAll<PSpawner>()) s.SceneObject.SetActive(false);
+    // In a played level every passenger was a person by the road, and the road's people tell the bus, which makes their
+    // citizens ahead during the load; the bench's passengers skip the road, so it tells the bus of them as the road would.
+    bus.ExpectPassengers(Math.Max(0, Passengers - bus.CitizensExpected));
     var speed = GameController.PlayerSpeed;
     GameController.PlayerSpeed = 0;
     loading.Measure(input, null, 118);

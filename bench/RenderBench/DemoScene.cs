@@ -70,6 +70,18 @@ static class DemoScene
         textured.Transform.EulerAngles = new Vector3(0, 30, 0);
         textured.GetComponent<MeshRenderer>()!.Material.MainTexture = tex;
 
+        // A cut-out grille: a texture with square holes, the holes not drawn at all.
+        var grille = new Texture("grille", 8, 8);
+        for (int y = 0; y < 8; y++) for (int x = 0; x < 8; x++)
+            grille.SetPixel(x, y, (x / 2 + y / 2) % 2 == 0 ? new PColor(0.3f, 0.2f, 0.1f, 1) : new PColor(1, 1, 1, 0));
+        grille.Smooth = false;
+        var cut = Primitives.Create(PrimitiveKind.Quad, "Grille");
+        cut.Transform.Position = new Vector3(2.6f, 0.8f, -2.6f);
+        cut.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
+        var cutMat = cut.GetComponent<MeshRenderer>()!.Material;
+        cutMat.MainTexture = grille;
+        cutMat.RenderMode = RenderMode.Cutout;
+
         // A see-through blue pane in front of the sphere and the capsule (the gate look).
         var pane = Primitives.Create(PrimitiveKind.Quad, "Pane");
         pane.Transform.Position = new Vector3(0, 1f, 0.3f);

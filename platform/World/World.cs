@@ -16,7 +16,6 @@ public sealed partial class World
 {
     static readonly World main = new();
     static readonly AsyncLocal<World?> ambient = new();
-    static bool onePerFlow;
 
     object?[] parts = new object?[32];
 
@@ -24,12 +23,25 @@ public sealed partial class World
     public static World Current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => onePerFlow ? ambient.Value ?? Adopt() : main;
+        get => Mode.OnePerFlow ? ambient.Value ?? Adopt() : main;
     }
 
     /// <summary>From now on each flow of control has a world of its own, made on its first use (test runners call
     /// this once, before any test). The program never does: it has the one world.</summary>
-    public static void OnePerFlow() => onePerFlow = true;
+    /// <exception cref="InvalidOperationException">A world was asked for already: too late to choose.</exception>
+    public static void OnePerFlow()
+    {
+        AppContext.SetSwitch(Mode.Switch, true);
+        if (!Mode.OnePerFlow) throw new InvalidOperationException("a world was in use already: call OnePerFlow before anything else");
+    }
+
+    /// <summary>Read once, on the first world asked for: a fixed value, so that the program's every look-up of its one
+    /// world compiles to a plain read.</summary>
+    static class Mode
+    {
+        public const string Switch = "Busloads.World.OnePerFlow";
+        public static readonly bool OnePerFlow = AppContext.TryGetSwitch(Switch, out bool on) && on;
+    }
 
     static World Adopt()
     {
@@ -39,6 +51,7 @@ public sealed partial class World
     }
 
     /// <summary>This world's part of kind <typeparamref name="T"/>, made on first use.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Get<T>() where T : class, new()
     {
         int kind = PartKind<T>.Index;

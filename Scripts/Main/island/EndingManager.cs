@@ -110,7 +110,7 @@ public class EndingManager : MB
     {
         if (NumText == null || shownCount == NumOfCitizen) return;
         shownCount = NumOfCitizen;
-        NumText.Text = NumOfCitizen.ToString(CultureInfo.InvariantCulture);
+        NumText.Text = CountText.Of(NumOfCitizen);
     }
 
     /// <summary>Now and then one citizen moves to another meeting pose; it finds its own spot there as it walks.</summary>

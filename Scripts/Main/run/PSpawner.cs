@@ -85,6 +85,6 @@ public class PSpawner : MB
         }
         if (label == null || gang.Count == shown) return;
         shown = gang.Count;
-        label.Text = shown.ToString(CultureInfo.InvariantCulture);
+        label.Text = CountText.Of(shown);
     }
 }

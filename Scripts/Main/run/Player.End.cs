@@ -246,7 +246,7 @@ public partial class Player
                 if (crowd.IsAlive()) crowd.NumOfCitizen = Saturating.Add(crowd.NumOfCitizen, 1);
             }
             remaining -= 1;
-            if (PersonText != null) PersonText.Text = remaining.ToString(CultureInfo.InvariantCulture);
+            if (PersonText != null) PersonText.Text = CountText.Of(remaining);
             BlendValue -= 3f;
             yield return LeaveWait;
         }

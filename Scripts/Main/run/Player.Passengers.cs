@@ -19,6 +19,9 @@ public partial class Player
     /// <summary>Off, every passenger is cloned as it leaves, as before citizens were made ahead.</summary>
     public bool MakesCitizensAhead { get; set; } = true;
 
+    /// <summary>Passengers the bus expects (and makes citizens ahead for): those aboard when the first people were told, and every person by the road.</summary>
+    public int CitizensExpected => sparesWanted;
+
     /// <summary>Citizens waiting for a passenger (tests read it).</summary>
     public int SpareCitizens => spareCitizens.Count;
 

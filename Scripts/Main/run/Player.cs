@@ -134,7 +134,7 @@ public partial class Player : Character
     {
         if (SeatText == null || shownSeats == SeatNum) return;
         shownSeats = SeatNum;
-        SeatText.Text = SeatNum.ToString(CultureInfo.InvariantCulture);
+        SeatText.Text = CountText.Of(SeatNum);
     }
 
     /// <summary>The doors stay open for 0.2 s after a boarding and close by 0.5 s; the swell eases back meanwhile.</summary>

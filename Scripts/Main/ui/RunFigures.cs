@@ -29,6 +29,6 @@ public sealed class RunFigures : MB
     {
         if (label == null || value == shown) return;
         shown = value;
-        label.Text = value.ToString(CultureInfo.InvariantCulture);
+        label.Text = CountText.Of(value);
     }
 }

@@ -89,3 +89,20 @@ public class UtilitiesTests
         Assert.Null(A.Field(d, "none"));
     }
 }
+
+public class CountTextTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(CountText.Kept - 1)]
+    [InlineData(CountText.Kept)]
+    [InlineData(-5)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_count_reads_as_its_invariant_text_and_a_kept_one_is_made_once(int count)
+    {
+        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), CountText.Of(count));
+        if (count >= 0 && count < CountText.Kept) Assert.Same(CountText.Of(count), CountText.Of(count));
+    }
+}

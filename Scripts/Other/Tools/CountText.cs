@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace Busloads.Game;
+
+/// <summary>
+/// Whole counts as invariant text, each made once: a counter that ticks with every boarding, passenger or fare
+/// (seats, people in a group, citizens) then makes no garbage. Counts outside the kept range are formatted anew.
+/// </summary>
+public static class CountText
+{
+    /// <summary>Counts from 0 up to this one (exclusive) are kept once made.</summary>
+    public const int Kept = 10_000;
+
+    // Filled on first use; a text is immutable and a slot is written whole, so worlds side by side share it safely.
+    static readonly string?[] texts = new string?[Kept];
+
+    public static string Of(int count) =>
+        (uint)count < Kept ? texts[count] ??= count.ToString(CultureInfo.InvariantCulture) : count.ToString(CultureInfo.InvariantCulture);
+}
