@@ -30,19 +30,23 @@ sealed class RaylibBackend : IBackend
             error = $"cannot open a window: {problem}. Run with --headless, or under Xvfb: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run --project app";
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow(msaa == "on", hidden: msaa == "auto", size, out error)) return null;
-        if (msaa == "auto")
+        try
         {
-            var renderer = GlRenderer.Name();
-            if (renderer != null && !GlRenderer.IsSoftware(renderer))
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (!OpenWindow(msaa == "on", hidden: msaa == "auto", size, out error)) return null;
+            if (msaa == "auto")
             {
-                Raylib.CloseWindow();
-                if (!OpenWindow(true, hidden: false, size, out error)) return null;
+                var renderer = GlRenderer.Name();
+                if (renderer != null && !GlRenderer.IsSoftware(renderer))
+                {
+                    Raylib.CloseWindow();
+                    if (!OpenWindow(true, hidden: false, size, out error)) return null;
+                }
+                else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                Log.Info($"window: renderer {renderer ?? "unknown"}, multisampling {(renderer != null && !GlRenderer.IsSoftware(renderer) ? "on" : "off")}");
             }
-            else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            Log.Info($"window: renderer {renderer ?? "unknown"}, multisampling {(renderer != null && !GlRenderer.IsSoftware(renderer) ? "on" : "off")}");
         }
+        finally { DisplayCheck.Release(); }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, the close button closes
         Raylib.SetTargetFPS(Clock.TargetFrameRate);
         return new RaylibBackend();

@@ -70,7 +70,7 @@ public class AppTests
     public void A_display_no_X_server_answers_on_is_a_clear_message_and_exit_1()
     {
         // No server has this display's socket, by path or by abstract name: the window library would crash the process.
-        var r = GameProcess.RunOnDisplay(":977", "--frames", "1", "--data-dir", GameProcess.TempDir());
+        var r = GameProcess.RunOnDisplay(":977", ["--frames", "1", "--data-dir", GameProcess.TempDir()]);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("no X server answers on the display ':977'", r.Error);
     }

@@ -28,23 +28,37 @@ public static class GameProcess
         return Path.Combine(SolutionRoot, projectDir, "bin", testDir.Parent!.Name, testDir.Name, dll);
     }
 
-    /// <summary>Whether a window can be opened: a display is set, or xvfb-run can make one.</summary>
-    public static bool CanOpenWindow => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } || XvfbRun != null;
+    /// <summary>Whether a window can be opened: a display is set, or Xvfb can make one.</summary>
+    public static bool CanOpenWindow =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } || XvfbServer.Executable != null || XvfbRun != null;
 
     static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
 
+    /// <summary>One Xvfb for all the window runs of the test process (they take turns), stopped when it ends.</summary>
+    static readonly Lazy<XvfbServer?> SharedServer = new(() =>
+    {
+        var server = XvfbServer.Start();
+        if (server != null) AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();
+        return server;
+    });
+
     public static Result Run(bool window, params string[] args) => RunDll(GameDll, window, args);
 
-    /// <summary>A run without Xvfb whose environment has <paramref name="display"/> as its DISPLAY.</summary>
-    public static Result RunOnDisplay(string display, params string[] args) => RunDll(GameDll, false, args, display);
+    /// <summary>A run whose environment has <paramref name="display"/> as its DISPLAY (and
+    /// <paramref name="authority"/>, when given, as its XAUTHORITY).</summary>
+    public static Result RunOnDisplay(string display, string[] args, string? authority = null) =>
+        RunDll(GameDll, false, args, display, authority);
 
-    public static Result RunDll(string dll, bool window, params string[] args) => RunDll(dll, window, args, null);
+    public static Result RunDll(string dll, bool window, params string[] args) => RunDll(dll, window, args, null, null);
 
-    static Result RunDll(string dll, bool window, string[] args, string? display)
+    static Result RunDll(string dll, bool window, string[] args, string? display, string? authority)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } && SharedServer.Value is { } server)
+            (display, authority) = (server.Display, server.AuthorityFile);
         if (display != null) psi.Environment["DISPLAY"] = display;
-        if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        if (authority != null) psi.Environment["XAUTHORITY"] = authority;
+        if (window && display == null && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException("no display and no xvfb-run");
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", dll }) psi.ArgumentList.Add(a);
