@@ -21,7 +21,9 @@ public abstract class Behaviour : Component
     bool enabled = true;
     internal bool started, enabledCalled, destroyedCalled;
     internal BehaviourCallbacks callbacks;
-    internal readonly List<Routine> routines = new();
+    /// <summary>This behaviour's sequences in the running list (ended ones until the list drops them): stopping all of
+    /// them looks through that list only when there are some, and a behaviour keeps no list of its own.</summary>
+    internal int routineCount;
 
     public bool Enabled
     {

@@ -126,7 +126,7 @@ internal static class Routines
             if (r.Kept) World.Current.Get<State>().Free.Push(r);
             return r;
         }
-        owner.routines.Add(r);
+        owner.routineCount++;
         running.Add(r);
         r.Advance();
         return r;
@@ -136,8 +136,8 @@ internal static class Routines
 
     internal static void StopAll(Behaviour owner)
     {
-        foreach (var r in owner.routines) r.Stop();
-        owner.routines.Clear();
+        if (owner.routineCount == 0) return;
+        foreach (var r in running) if (r.Owner == owner) r.Stop();
     }
 
     /// <summary>Resumes every sequence whose wait ended; sequences started during this pass wait their turn.</summary>
@@ -158,7 +158,7 @@ internal static class Routines
             var r = running[i];
             if (r.IsDone)
             {
-                r.Owner.routines.Remove(r);
+                r.Owner.routineCount--;
                 if (r.Kept) state.Free.Push(r);
                 continue;
             }

@@ -86,11 +86,15 @@ public class RoutineTests
     public void Deactivating_the_object_stops_its_sequences_for_good()
     {
         var s = Make();
+        var other = Make();   // another object's sequences go on
         s.StartRoutine(s.Seconds(0.1f));
+        other.StartRoutine(other.Seconds(0.1f));
+        other.RunRoutine(other.Seconds(0.2f));
         s.SceneObject.SetActive(false);
         s.SceneObject.SetActive(true);
         Engine.Frames(30);
         Assert.Equal(new[] { "start" }, s.Steps);
+        Assert.Equal(new[] { "start", "start", "waited", "frame", "waited", "frame" }, other.Steps);
     }
 
     [Fact]
