@@ -23,6 +23,8 @@ public sealed class Transform : Component
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
+    /// <summary>Makes room for <paramref name="count"/> children, so that adding that many makes no garbage.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
     public Transform Root { get { var t = this; while (t.parent != null) t = t.parent; return t; } }
 
     public Transform GetChild(int index)

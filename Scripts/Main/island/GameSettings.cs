@@ -177,15 +177,26 @@ public partial class GameSettings : Singleton<GameSettings>
 
     /// <summary>
     /// Short money text: whole millions with "M" from ten million, whole thousands with "K" from a
-    /// thousand (so 2,500,000 reads 2500K), else the amount itself.
+    /// thousand (so 2,500,000 reads 2500K), else the amount itself. Each text of a whole count of millions or
+    /// thousands, or of a whole amount under a thousand, is made once, so a balance that changes with every
+    /// fare makes no garbage.
     /// </summary>
     public static string ChangeToSmall(float amount)
     {
-        var c = CultureInfo.InvariantCulture;
-        if (amount >= 10_000_000f) return MathF.Floor(amount / 1_000_000f).ToString(c) + "M";
-        if (amount >= 1_000f) return MathF.Floor(amount / 1_000f).ToString(c) + "K";
-        return amount.ToString(c);
+        if (amount >= 10_000_000f) return Shortened(MathF.Floor(amount / 1_000_000f), millionTexts, "M");
+        if (amount >= 1_000f) return Shortened(MathF.Floor(amount / 1_000f), thousandTexts, "K");
+        // -0 keeps its own sign in the text, so only the plain whole amounts come from the kept counts
+        if (amount >= 0f && amount == MathF.Floor(amount) && !float.IsNegative(amount)) return CountText.Of((int)amount);
+        return amount.ToString(CultureInfo.InvariantCulture);
     }
+
+    // Filled on first use, by whole count; a text is immutable and a slot is written whole, so worlds side by side share them.
+    static readonly string?[] millionTexts = new string?[CountText.Kept], thousandTexts = new string?[CountText.Kept];
+
+    static string Shortened(float whole, string?[] kept, string suffix) =>
+        whole < kept.Length
+            ? kept[(int)whole] ??= whole.ToString(CultureInfo.InvariantCulture) + suffix
+            : whole.ToString(CultureInfo.InvariantCulture) + suffix;
 
     // ---- checks ----
 

@@ -289,12 +289,16 @@ public partial class Person
 
     /// <summary>
     /// A citizen pays its fare: a "+N$" label rises from it to the height of the bus's money-take label,
-    /// shrinking to 70 %, and the money is counted when it arrives.
+    /// shrinking to 70 %, and the money is counted when it arrives. A fare makes no garbage: the steps are a
+    /// kept object of the world's, taken here and given back when the label has arrived.
     /// </summary>
-    public IEnumerator TakeMoney()
+    public IEnumerator TakeMoney() => FareFlight.For(this);
+
+    /// <summary>The fare is counted and its label placed; false when there is no bus to pay.</summary>
+    bool BeginFare(FareFlight flight)
     {
         var bus = player;
-        if (!bus.IsAlive()) yield break;
+        if (!bus.IsAlive()) return false;
         // The fare is the citizen's as it crosses: counted and saved now, so that a level left while the
         // label is still in the air loses nothing and the card's figures agree with the save at every frame.
         bus.TaxTaked += bus.TaxNum;
@@ -314,20 +318,78 @@ public partial class Person
             goalY = Math.Min(goalY, ceiling);
             start.Y = Math.Min(start.Y, ceiling - 120f * Screen.Height / 1920f);
         }
-        var goal = new Vector3(start.X, goalY, start.Z);
-        var scale = label?.Transform.LocalScale ?? Vector3.One;
-        while (taxTimer < 1f)
+        flight.label = label;
+        flight.start = start;
+        flight.goal = new Vector3(start.X, goalY, start.Z);
+        flight.scale = label?.Transform.LocalScale ?? Vector3.One;
+        return true;
+    }
+
+    /// <summary>One frame of the label's rise; false once it has arrived (and is given back to the canvas).</summary>
+    bool FareStep(FareFlight flight)
+    {
+        var label = flight.label;
+        if (taxTimer < 1f)
         {
             taxTimer += DT;
             if (label.IsAlive())
             {
                 float t = Math.Min(taxTimer, 1f);
-                label.Transform.LocalScale = Vector3.Lerp(scale, 0.7f * scale, t);
-                label.Transform.Position = Vector3.Lerp(start, goal, t);
+                label.Transform.LocalScale = Vector3.Lerp(flight.scale, 0.7f * flight.scale, t);
+                label.Transform.Position = Vector3.Lerp(flight.start, flight.goal, t);
             }
-            yield return null;
+            return true;
         }
         if (label.IsAlive()) A.CC.ReturnFareLabel(label);
+        return false;
+    }
+
+    /// <summary>The steps of one fare, waiting a frame after each rise; the fare is paid on the first step, as
+    /// the sequence starts. Kept by the world once done, and set afresh for the next fare.</summary>
+    sealed class FareFlight : IEnumerator
+    {
+        sealed class Kept { public readonly Stack<FareFlight> Free = new(); }
+
+        Kept? home;
+        Person? person;
+        bool started;
+        public SceneObject? label;
+        public Vector3 start, goal, scale;
+
+        public static FareFlight For(Person person)
+        {
+            var home = World.Current.Get<Kept>();
+            var flight = home.Free.Count > 0 ? home.Free.Pop() : new FareFlight();
+            flight.home = home;
+            flight.person = person;
+            flight.started = false;
+            flight.label = null;
+            return flight;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            var p = person;
+            if (p == null) return false;   // ended (and given back) already
+            if (!started)
+            {
+                started = true;
+                if (!p.BeginFare(this)) return End();
+            }
+            return p.FareStep(this) || End();
+        }
+
+        bool End()
+        {
+            person = null;
+            label = null;
+            home!.Free.Push(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The canvas's fare label "+N$" under the pop-ups of the level-completed screen (its child 6), over the citizen.</summary>

@@ -200,29 +200,70 @@ public partial class Person : MB
     /// <summary>
     /// The hop into the bus, run by the bus once it has made this person its child: the person
     /// flies from where it stood to the bus's origin on an arc of twice the curve's height, lands
-    /// (counter, swell, sparkle) once at 0.95 of the way, and is gone at the end.
+    /// (counter, swell, sparkle) once at 0.95 of the way, and is gone at the end. A boarding makes no
+    /// garbage: the steps are a kept object of the world's, taken here and given back when the hop ends.
     /// </summary>
-    public IEnumerator HopIn()
+    public IEnumerator HopIn() => Hop.For(this);
+
+    /// <summary>One step of the hop from <paramref name="from"/>; false once the person is gone.</summary>
+    bool HopStep(Vector3 from)
     {
-        var s = tf.LocalPosition;
-        while (true)
+        if (hopTimer >= 1f)
         {
-            if (hopTimer >= 1f)
-            {
-                go.Destroy();
-                yield break;
-            }
-            hopTimer += (hopTimer < 0.5f ? 3f : 1.25f) * DT;
-            if (!onceFat && hopTimer > 0.95f)
-            {
-                Land();
-                onceFat = true;
-            }
-            float h = curve?.Evaluate(hopTimer) ?? 0f;
-            var up = new Vector3(0, 2f * h, 0);
-            tf.LocalPosition = Vector3.Lerp(s + up, up, Math.Min(hopTimer, 1f));
-            yield return null;
+            go.Destroy();
+            return false;
         }
+        hopTimer += (hopTimer < 0.5f ? 3f : 1.25f) * DT;
+        if (!onceFat && hopTimer > 0.95f)
+        {
+            Land();
+            onceFat = true;
+        }
+        float h = curve?.Evaluate(hopTimer) ?? 0f;
+        var up = new Vector3(0, 2f * h, 0);
+        tf.LocalPosition = Vector3.Lerp(from + up, up, Math.Min(hopTimer, 1f));
+        return true;
+    }
+
+    /// <summary>The steps of one hop, waiting a frame after each; the start is read on the first step, as the
+    /// sequence starts. Kept by the world once done, and set afresh for the next person.</summary>
+    sealed class Hop : IEnumerator
+    {
+        sealed class Kept { public readonly Stack<Hop> Free = new(); }
+
+        Kept? home;
+        Person? person;
+        Vector3 from;
+        bool started;
+
+        public static Hop For(Person person)
+        {
+            var home = World.Current.Get<Kept>();
+            var hop = home.Free.Count > 0 ? home.Free.Pop() : new Hop();
+            hop.home = home;
+            hop.person = person;
+            hop.started = false;
+            return hop;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            var p = person;
+            if (p == null) return false;   // ended (and given back) already
+            if (!started)
+            {
+                from = p.tf.LocalPosition;
+                started = true;
+            }
+            if (p.HopStep(from)) return true;
+            person = null;
+            home!.Free.Push(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The person lands in the bus: the body swells, the counter bumps and shows one more passenger.</summary>

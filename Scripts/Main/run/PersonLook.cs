@@ -16,9 +16,14 @@ public sealed class PersonLook : Component
     public void Dress(int a, Color colourA, int b, Color colourB, int c, Color colourC)
     {
         var swap = new ColorSwap(Slot(a), colourA, Slot(b), colourB, Slot(c), colourC);
-        foreach (var renderer in SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            renderer.ColorSwap = swap;
+        // one list of the world's for every dressing: a crowd dresses a citizen at a time, and the list is refilled each time
+        var renderers = World.Current.Get<Renderers>().Found;
+        SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers) renderer.ColorSwap = swap;
+        renderers.Clear();
     }
+
+    sealed class Renderers { public readonly List<MeshRenderer> Found = new(); }
 
     /// <summary>The colour of material <paramref name="i"/>; none (null) outside the look.</summary>
     Color? Slot(int i) => i >= 0 && i < Materials.Length ? Materials[i] : null;

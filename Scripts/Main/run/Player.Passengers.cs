@@ -47,6 +47,15 @@ public partial class Player
             foreach (var anim in citizen.GetComponentsInChildren<AnimationController>(includeInactive: true)) anim.Prepare();
             spareCitizens.Push(citizen);
         }
+        if (sparesMade < sparesWanted) return;
+        // Every passenger will be listed as a citizen and be a child of the bus as it leaves: the lists are grown to
+        // that now, with the citizens, rather than step by step during the unloading.
+        int expected = sparesWanted;
+        CitizenList.EnsureCapacity(CitizenList.Count + expected);
+        SpawnedCitizens.EnsureCapacity(SpawnedCitizens.Count + expected);
+        tf.EnsureChildCapacity(tf.ChildCount + expected);
+        var crowd = Engine.FindFirst<LevelSpawner>()?.endingManager;   // looked up, never made: a scene may have no track
+        if (crowd.IsAlive()) crowd.Citizens.EnsureCapacity(crowd.Citizens.Count + expected);
     }
 
     /// <summary>A new citizen under the bus: one made ahead, woken now, else a fresh clone of <see cref="agent"/>.</summary>

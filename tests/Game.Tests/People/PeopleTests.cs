@@ -120,30 +120,38 @@ public class PeopleTests
     {
         using var world = new CoreWorld();
         var bus = RunWorld.StartPlaying(world);
-        var person = Cloner.Clone(PeopleWorld.Template(), bus.tf.Position + new Vector3(0, 1f, 3f), Quaternion.Identity).GetComponent<Person>()!;
-        world.Frame();
-        person.go.Transform.SetParent(bus.tf, true);
-        var start = person.tf.LocalPosition;
-        int before = bus.PersonNum;
-        float swell = bus.BlendValue;
-        bus.StartRoutine(person.HopIn());
-
-        var heights = new List<float>();
-        float landedSwell = float.NaN;
-        for (int i = 0; i < 200 && person.IsAlive(); i++)
+        // One after the other, from either side: each hop flies from where its own person stood (the second is set up
+        // on the steps the first one ended with).
+        foreach (float side in new[] { 2f, -2f })
         {
-            Engine.Frame(dt, world.Pointer);
-            if (person.IsAlive()) heights.Add(person.tf.LocalPosition.Y);
-            if (bus.PersonNum > before && float.IsNaN(landedSwell)) landedSwell = bus.BlendValue;
-        }
+            var person = Cloner.Clone(PeopleWorld.Template(), bus.tf.Position + new Vector3(side, 1f, 3f), Quaternion.Identity).GetComponent<Person>()!;
+            world.Frame();
+            person.go.Transform.SetParent(bus.tf, true);
+            var start = person.tf.LocalPosition;
+            int before = bus.PersonNum;
+            float swell = bus.BlendValue;
+            bus.StartRoutine(person.HopIn());
 
-        Assert.False(person.IsAlive());
-        Assert.Equal(before + 1, bus.PersonNum);
-        // The body swells on the landing frame (and then eases back down by itself).
-        Assert.True(landedSwell > swell, $"swell {swell} -> {landedSwell}");
-        Assert.Equal($"{before + 1}/{bus.SeatNum}", bus.PersonText!.Text);
-        // At a smooth frame rate the flight is seen to arc up first.
-        if (dt <= 0.05f) Assert.True(heights.Max() > start.Y, "the person arcs up on its way in");
+            var heights = new List<float>();
+            float landedSwell = float.NaN, firstX = float.NaN;
+            for (int i = 0; i < 200 && person.IsAlive(); i++)
+            {
+                Engine.Frame(dt, world.Pointer);
+                if (person.IsAlive()) heights.Add(person.tf.LocalPosition.Y);
+                if (person.IsAlive() && float.IsNaN(firstX)) firstX = person.tf.LocalPosition.X;
+                if (bus.PersonNum > before && float.IsNaN(landedSwell)) landedSwell = bus.BlendValue;
+            }
+
+            Assert.False(person.IsAlive());
+            Assert.Equal(before + 1, bus.PersonNum);
+            // The body swells on the landing frame (and then eases back down by itself).
+            Assert.True(landedSwell > swell, $"swell {swell} -> {landedSwell}");
+            Assert.Equal($"{before + 1}/{bus.SeatNum}", bus.PersonText!.Text);
+            // At a smooth frame rate the flight is seen to arc up first.
+            if (dt > 0.05f) continue;
+            Assert.True(heights.Max() > start.Y, "the person arcs up on its way in");
+            Assert.Equal(Math.Sign(start.X), Math.Sign(firstX));   // from its own side
+        }
     }
 
     [Fact]

@@ -119,4 +119,33 @@ public class TransformTests
         root.SetParent(carrier, true);
         Assert.NotEqual(seen, leaf.Version);
     }
+
+    sealed class Part : Component { }
+
+    /// <summary>The list form of the look-up below an object reads as the array form, whatever the list held before
+    /// (a list kept from another object's look-up must not keep that object's parts), and room made ahead for
+    /// children changes neither their count nor their order.</summary>
+    [Fact]
+    public void Parts_below_an_object_fill_a_kept_list_afresh_and_room_for_children_changes_nothing()
+    {
+        var root = new SceneObject("root");
+        root.Transform.EnsureChildCapacity(8);
+        var a = new SceneObject("a"); a.Transform.SetParent(root.Transform, false);
+        var b = new SceneObject("b"); b.Transform.SetParent(root.Transform, false);
+        var hidden = new SceneObject("hidden"); hidden.Transform.SetParent(a.Transform, false);
+        hidden.SetActive(false);
+        var parts = new[] { root.AddComponent<Part>(), a.AddComponent<Part>(), hidden.AddComponent<Part>(), b.AddComponent<Part>() };
+        Assert.Equal(new[] { a.Transform, b.Transform }, root.Transform.Children);
+
+        var other = new SceneObject("other");
+        var kept = new List<Part> { other.AddComponent<Part>() };
+        foreach (bool inactive in new[] { true, false })
+        {
+            root.GetComponentsInChildren(kept, inactive);
+            Assert.Equal(root.GetComponentsInChildren<Part>(inactive), kept);
+            Assert.Equal(inactive ? parts : new[] { parts[0], parts[1], parts[3] }, kept);
+        }
+        a.Transform.GetComponentsInChildren(kept, includeInactive: false);
+        Assert.Equal(new[] { parts[1] }, kept);
+    }
 }
