@@ -60,6 +60,9 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed sequence; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<object?> steps) => Routines.Start(this, steps);
     public Routine StartRoutine(System.Collections.IEnumerator steps) => Routines.Start(this, steps);
+    /// <summary>Starts a timed sequence nobody waits on or stops by hand (it still stops with its object): no handle
+    /// is given, and the bookkeeping is reused once the sequence ends, so a sequence started again and again makes no garbage.</summary>
+    public void RunRoutine(System.Collections.IEnumerator steps) => Routines.Run(this, steps);
     public void StopRoutine(Routine? routine) { if (routine != null) Routines.Stop(routine); }
     public void StopAllRoutines() => Routines.StopAll(this);
 }

@@ -24,7 +24,25 @@ public sealed class Routine
         top = steps;
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
+    /// <summary>Started without a handle: reused for a later sequence once this one has ended.</summary>
+    internal bool Kept { get; private init; }
+
+    internal static Routine MakeKept(Behaviour owner, IEnumerator steps) => new(owner, steps) { Kept = true };
+
+    /// <summary>A kept routine set up afresh for the next sequence: nothing of the last one's waits is left.</summary>
+    internal void Restart(Behaviour owner, IEnumerator steps)
+    {
+        Owner = owner;
+        top = steps;
+        below?.Clear();
+        kind = WaitKind.None;
+        resumeAt = 0;
+        yieldFrame = 0;
+        other = null;
+        until = null;
+        IsDone = false;
+    }
     /// <summary>True once the sequence ran to its end or was stopped.</summary>
     public bool IsDone { get; private set; }
 
@@ -77,17 +95,35 @@ public sealed class Routine
 internal static class Routines
 {
     /// <summary>The running world's sequences.</summary>
-    sealed class State { public readonly List<Routine> Running = new(); }
+    sealed class State
+    {
+        public readonly List<Routine> Running = new();
+        // Routines started without a handle, ended and free for the next such start.
+        public readonly Stack<Routine> Free = new();
+    }
 
     static List<Routine> running => World.Current.Get<State>().Running;
 
-    internal static Routine Start(Behaviour owner, IEnumerator steps)
+    internal static Routine Start(Behaviour owner, IEnumerator steps) => Begin(new Routine(owner, steps));
+
+    /// <summary>Starts a sequence nobody holds: its routine comes from the ended ones and goes back when it ends.</summary>
+    internal static void Run(Behaviour owner, IEnumerator steps)
     {
-        var r = new Routine(owner, steps);
+        var free = World.Current.Get<State>().Free;
+        Routine r;
+        if (free.Count > 0) { r = free.Pop(); r.Restart(owner, steps); }
+        else r = Routine.MakeKept(owner, steps);
+        Begin(r);
+    }
+
+    static Routine Begin(Routine r)
+    {
+        var owner = r.Owner;
         if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Warning($"timed sequence not started: '{owner.Name}' is not active");
             r.Stop();
+            if (r.Kept) World.Current.Get<State>().Free.Push(r);
             return r;
         }
         owner.routines.Add(r);
@@ -107,7 +143,8 @@ internal static class Routines
     /// <summary>Resumes every sequence whose wait ended; sequences started during this pass wait their turn.</summary>
     internal static void Resume()
     {
-        var running = Routines.running;
+        var state = World.Current.Get<State>();
+        var running = state.Running;
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
@@ -119,7 +156,12 @@ internal static class Routines
         for (int i = 0; i < running.Count; i++)
         {
             var r = running[i];
-            if (r.IsDone) { r.Owner.routines.Remove(r); continue; }
+            if (r.IsDone)
+            {
+                r.Owner.routines.Remove(r);
+                if (r.Kept) state.Free.Push(r);
+                continue;
+            }
             running[kept++] = r;
         }
         running.RemoveRange(kept, running.Count - kept);

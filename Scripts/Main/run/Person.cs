@@ -132,7 +132,7 @@ public partial class Person : MB
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Name != WallName || !player.IsAlive() || !player.CitizenList.Contains(tf)) return;
-        StartRoutine(TakeMoney());
+        RunRoutine(TakeMoney());
     }
 
     // ---- first frame by mode ----

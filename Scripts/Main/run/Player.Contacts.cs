@@ -76,7 +76,7 @@ public partial class Player
             if (body != null) body.IsKinematic = true;
             person.Transform.SetParent(tf, true);
             var p = person.GetComponent<Person>();
-            if (p != null) StartRoutine(p.HopIn());
+            if (p != null) RunRoutine(p.HopIn());
             GameSounds.Play(GameSounds.Boarding);
             blendTimer = 0f;
         }

@@ -109,4 +109,43 @@ public class RoutineTests
         Assert.Equal(new[] { "start" }, s.Steps);
         Assert.True(stopped.IsDone);
     }
+
+    /// <summary>Sequences started without a handle reuse the routines of ended ones: each runs exactly as a held one
+    /// would, whatever the last one on that routine waited for or how it ended (stopped with its object, refused on an
+    /// inactive one).</summary>
+    [Fact]
+    public void Sequences_without_a_handle_run_as_held_ones_on_reused_routines()
+    {
+        var s = Make();
+        var held = Make();
+        for (int round = 0; round < 3; round++)
+        {
+            s.Steps.Clear(); held.Steps.Clear();
+            s.RunRoutine(s.Seconds(0.2f));
+            held.StartRoutine(held.Seconds(0.2f));
+            for (int frame = 0; frame < 20; frame++)
+            {
+                Engine.Frame();
+                Assert.Equal(held.Steps, s.Steps);
+            }
+            Assert.Equal(new[] { "start", "waited", "frame" }, s.Steps);
+
+            s.Steps.Clear();
+            s.RunRoutine(s.Nest(0));
+            Engine.Frames(3);
+            Assert.Equal(new[] { "in 0", "in 1", "in 2", "out 2", "out 1", "out 0" }, s.Steps);
+        }
+
+        // one stopped with its object, one refused while it is off: the next starts afresh
+        s.Steps.Clear();
+        s.RunRoutine(s.Seconds(0.1f));
+        s.SceneObject.SetActive(false);
+        s.RunRoutine(s.Seconds(0.1f));
+        s.SceneObject.SetActive(true);
+        Engine.Frames(30);
+        Assert.Equal(new[] { "start" }, s.Steps);
+        s.RunRoutine(s.Seconds(0.1f));
+        Engine.Frames(30);
+        Assert.Equal(new[] { "start", "start", "waited", "frame" }, s.Steps);
+    }
 }
