@@ -8,6 +8,8 @@ internal sealed class Broadphase
 {
     float[] keys = new float[64];
     int[] order = new int[64];
+    // By sorted position: the next position at or after it that holds a slot which is not quiet (n when none).
+    int[] nextLoud = new int[65];
     readonly PairColumns pairs = new(256);
 
     public int PairCount => pairs.Count;
@@ -17,6 +19,10 @@ internal sealed class Broadphase
     /// <summary>Bits of <see cref="Find"/>'s kinds: the slot is a trigger; it may move this step; its side hears
     /// trigger contacts; its side hears solid contacts.</summary>
     public const byte Trigger = 1, Movable = 2, HearsTriggers = 4, HearsContacts = 8;
+
+    /// <summary>A solid slot that cannot move and hears nothing: two of them never pair (a sleeping crowd, the
+    /// roadside props), so a quiet slot's sweep looks only at the loud slots within its reach.</summary>
+    const byte Loud = Trigger | Movable | HearsContacts;
 
     public static byte Kind(bool trigger, bool movable, bool hearsTriggers, bool hearsContacts) =>
         (byte)((trigger ? Trigger : 0) | (movable ? Movable : 0) | (hearsTriggers ? HearsTriggers : 0) | (hearsContacts ? HearsContacts : 0));
@@ -29,7 +35,7 @@ internal sealed class Broadphase
     {
         int n = min.Length;
         pairs.Clear();
-        if (keys.Length < n) { keys = new float[n * 2]; order = new int[n * 2]; }
+        if (keys.Length < n) { keys = new float[n * 2]; order = new int[n * 2]; nextLoud = new int[n * 2 + 1]; }
         int axis = SpreadAxis(min, max);
         for (int i = 0; i < n; i++)
         {
@@ -37,6 +43,8 @@ internal sealed class Broadphase
             order[i] = i;
         }
         Array.Sort(keys, order, 0, n);
+        nextLoud[n] = n;
+        for (int k = n - 1; k >= 0; k--) nextLoud[k] = (kind[order[k]] & Loud) != 0 ? k : nextLoud[k + 1];
         for (int k = 0; k < n; k++)
         {
             int i = order[k];
@@ -45,7 +53,9 @@ internal sealed class Broadphase
             int ki = kind[i];
             var loI = min[i];
             var hiI = max[i];
-            for (int m = k + 1; m < n && keys[m] <= end; m++)
+            // The same pairs in the same order as a look at every slot within reach: a quiet slot skips the quiet ones.
+            bool quiet = (ki & Loud) == 0;
+            for (int m = quiet ? nextLoud[k + 1] : k + 1; m < n && keys[m] <= end; m = quiet ? nextLoud[m + 1] : m + 1)
             {
                 int j = order[m];
                 int gj = group[j];
