@@ -302,7 +302,7 @@ public partial class Person
         // The fare is the citizen's as it crosses: counted and saved now, so that a level left while the
         // label is still in the air loses nothing and the card's figures agree with the save at every frame.
         bus.TaxTaked += bus.TaxNum;
-        if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText.Text = "+" + bus.TaxTaked.ToString(CultureInfo.InvariantCulture) + "$";
+        if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText.Text = CountText.Gain(bus.TaxTaked);
         GameController.Money = Saturating.Add(GameController.Money, bus.TaxNum);
         ExtensionData.Set(Data.Money, GameController.Money);
         GameSounds.Play(GameSounds.Coin);

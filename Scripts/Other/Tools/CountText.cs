@@ -16,4 +16,12 @@ public static class CountText
 
     public static string Of(int count) =>
         (uint)count < Kept ? texts[count] ??= count.ToString(CultureInfo.InvariantCulture) : count.ToString(CultureInfo.InvariantCulture);
+
+    static readonly string?[] gains = new string?[Kept];
+
+    /// <summary>An amount of money gained, "+N$" (a total of fares that grows with every fare), kept as <see cref="Of"/> is.</summary>
+    public static string Gain(int amount) =>
+        (uint)amount < Kept ? gains[amount] ??= MakeGain(amount) : MakeGain(amount);
+
+    static string MakeGain(int amount) => "+" + amount.ToString(CultureInfo.InvariantCulture) + "$";
 }

@@ -104,5 +104,9 @@ public class CountTextTests
     {
         Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), CountText.Of(count));
         if (count >= 0 && count < CountText.Kept) Assert.Same(CountText.Of(count), CountText.Of(count));
+        // a gain reads "+N$" for every amount, each kept one made once and never handed out for another amount
+        Assert.Equal("+" + count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$", CountText.Gain(count));
+        Assert.NotEqual(CountText.Gain(count), CountText.Gain(count == int.MaxValue ? 0 : count + 1));
+        if (count >= 0 && count < CountText.Kept) Assert.Same(CountText.Gain(count), CountText.Gain(count));
     }
 }
