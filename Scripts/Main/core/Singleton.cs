@@ -12,24 +12,31 @@ public class Singleton<T> : MB where T : Singleton<T>, new()
     /// <summary>The running world's instance of T.</summary>
     sealed class Slot { public T? Instance; }
 
-    static T? _Instance { get => World.Current.Get<Slot>().Instance; set => World.Current.Get<Slot>().Instance = value; }
-
+    /// <summary>The live instance is read without the lock: every frame asks for some controller several times,
+    /// and only the first request (or one after the instance died) has anything to decide.</summary>
     public static T Instance
     {
         get
         {
-            lock (lockObj)
+            var slot = World.Current.Get<Slot>();
+            var known = slot.Instance;
+            return known.IsAlive() ? known : FindOrMake(slot);
+        }
+    }
+
+    static T FindOrMake(Slot slot)
+    {
+        lock (lockObj)
+        {
+            if (!slot.Instance.IsAlive()) slot.Instance = Engine.FindFirst<T>();
+            if (!slot.Instance.IsAlive())
             {
-                if (!_Instance.IsAlive()) _Instance = Engine.FindFirst<T>();
-                if (!_Instance.IsAlive())
-                {
-                    var obj = new SceneObject();
-                    _Instance = obj.AddComponent<T>();
-                    obj.Name = typeof(T).Name;
-                    obj.SurviveSceneLoad();
-                }
-                return _Instance;
+                var obj = new SceneObject();
+                slot.Instance = obj.AddComponent<T>();
+                obj.Name = typeof(T).Name;
+                obj.SurviveSceneLoad();
             }
+            return slot.Instance;
         }
     }
 }
