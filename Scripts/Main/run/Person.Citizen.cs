@@ -346,50 +346,29 @@ public partial class Person
 
     /// <summary>The steps of one fare, waiting a frame after each rise; the fare is paid on the first step, as
     /// the sequence starts. Kept by the world once done, and set afresh for the next fare.</summary>
-    sealed class FareFlight : IEnumerator
+    sealed class FareFlight : ReusedSteps<FareFlight>
     {
-        sealed class Kept { public readonly Stack<FareFlight> Free = new(); }
-
-        Kept? home;
         Person? person;
-        bool started;
         public SceneObject? label;
         public Vector3 start, goal, scale;
 
         public static FareFlight For(Person person)
         {
-            var home = World.Current.Get<Kept>();
-            var flight = home.Free.Count > 0 ? home.Free.Pop() : new FareFlight();
-            flight.home = home;
+            var flight = Take();
             flight.person = person;
-            flight.started = false;
             flight.label = null;
             return flight;
         }
 
-        public object? Current => null;
+        protected override bool Begin() => person!.BeginFare(this);
 
-        public bool MoveNext()
-        {
-            var p = person;
-            if (p == null) return false;   // ended (and given back) already
-            if (!started)
-            {
-                started = true;
-                if (!p.BeginFare(this)) return End();
-            }
-            return p.FareStep(this) || End();
-        }
+        protected override bool Step() => person!.FareStep(this);
 
-        bool End()
+        protected override void Clear()
         {
             person = null;
             label = null;
-            home!.Free.Push(this);
-            return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The canvas's fare label "+N$" under the pop-ups of the level-completed screen (its child 6), over the citizen.</summary>

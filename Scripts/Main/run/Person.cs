@@ -227,43 +227,27 @@ public partial class Person : MB
 
     /// <summary>The steps of one hop, waiting a frame after each; the start is read on the first step, as the
     /// sequence starts. Kept by the world once done, and set afresh for the next person.</summary>
-    sealed class Hop : IEnumerator
+    sealed class Hop : ReusedSteps<Hop>
     {
-        sealed class Kept { public readonly Stack<Hop> Free = new(); }
-
-        Kept? home;
         Person? person;
         Vector3 from;
-        bool started;
 
         public static Hop For(Person person)
         {
-            var home = World.Current.Get<Kept>();
-            var hop = home.Free.Count > 0 ? home.Free.Pop() : new Hop();
-            hop.home = home;
+            var hop = Take();
             hop.person = person;
-            hop.started = false;
             return hop;
         }
 
-        public object? Current => null;
-
-        public bool MoveNext()
+        protected override bool Begin()
         {
-            var p = person;
-            if (p == null) return false;   // ended (and given back) already
-            if (!started)
-            {
-                from = p.tf.LocalPosition;
-                started = true;
-            }
-            if (p.HopStep(from)) return true;
-            person = null;
-            home!.Free.Push(this);
-            return false;
+            from = person!.tf.LocalPosition;
+            return true;
         }
 
-        public void Reset() => throw new NotSupportedException();
+        protected override bool Step() => person!.HopStep(from);
+
+        protected override void Clear() => person = null;
     }
 
     /// <summary>The person lands in the bus: the body swells, the counter bumps and shows one more passenger.</summary>

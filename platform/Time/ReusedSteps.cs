@@ -1,0 +1,59 @@
+using System.Collections;
+
+namespace Busloads.Platform;
+
+/// <summary>
+/// A sequence of steps, one a frame, that the running world keeps once it has ended and hands out afresh for
+/// the next run, so that starting one (a hop, a fare) makes no garbage. A subclass says what its first step,
+/// each step and its end do; its own fields are set by whoever takes it.
+/// </summary>
+public abstract class ReusedSteps<T> : IEnumerator where T : ReusedSteps<T>, new()
+{
+    sealed class Kept { public readonly Stack<T> Free = new(); }
+
+    Kept? home;
+    bool running, started;
+
+    /// <summary>A kept sequence, or a new one when none is free, ready to start.</summary>
+    protected static T Take()
+    {
+        var home = World.Current.Get<Kept>();
+        var steps = home.Free.Count > 0 ? home.Free.Pop() : new T();
+        steps.home = home;
+        steps.running = true;
+        steps.started = false;
+        return steps;
+    }
+
+    /// <summary>Run once, as the sequence starts, before its first step; false ends it there.</summary>
+    protected virtual bool Begin() => true;
+
+    /// <summary>One step; false ends the sequence.</summary>
+    protected abstract bool Step();
+
+    /// <summary>Lets go of what this run held, as the sequence ends and is kept.</summary>
+    protected abstract void Clear();
+
+    public object? Current => null;
+
+    public bool MoveNext()
+    {
+        if (!running) return false;   // ended (and kept) already
+        if (!started)
+        {
+            started = true;
+            if (!Begin()) return End();
+        }
+        return Step() || End();
+    }
+
+    bool End()
+    {
+        running = false;
+        Clear();
+        home!.Free.Push((T)this);
+        return false;
+    }
+
+    public void Reset() => throw new NotSupportedException();
+}
