@@ -7,7 +7,6 @@ namespace Busloads.Bench;
 /// turn against the bare merged redraw: where the game's 3D time goes beyond the bare floor.</summary>
 static class ShaderVariants
 {
-    const string NormalMatrix = "transpose(inverse(mat3(instanceWorld)))";
     const string FogDistance = "float d = length(fragWorld - viewPos);";
     const string Light = "vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);";
 
@@ -25,7 +24,7 @@ static class ShaderVariants
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * instanceColor;
-            gl_Position = viewProj * (instanceWorld * vec4(vertexPosition, 1.0));
+            gl_Position = viewProj * vec4((instanceWorld * vec4(vertexPosition, 1.0)).xyz, 1.0);
         }
         """;
 
@@ -42,12 +41,23 @@ static class ShaderVariants
     static string DepthFog(string s) => s.Replace(FogDistance, "vec2 r = gl_FragCoord.xy * fragToView.xy + fragToView.zw; float d = sqrt(1.0 + dot(r, r)) / gl_FragCoord.w;")
         .Replace("uniform vec3 viewPos;", "uniform vec3 viewPos; uniform vec4 fragToView;").Replace("out vec3 fragWorld;", "").Replace("in vec3 fragWorld;", "").Replace("fragWorld = world.xyz;", "");
 
+    // Fog worked out at the vertices and interpolated (not exact where a triangle crosses where the fog starts).
+    static string VertexFog(string s) => s.Replace("out vec3 fragWorld;", "out float fragFog; uniform vec3 viewPos; uniform vec3 fogParams;")
+        .Replace("fragWorld = world.xyz;", "fragFog = clamp((fogParams.z - length(world.xyz - viewPos)) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);")
+        .Replace("in vec3 fragWorld;", "in float fragFog;").Replace(FogDistance, "")
+        .Replace("float fog = clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);", "float fog = fragFog;")
+        .Replace("uniform vec3 viewPos;\n        uniform vec3 fogParams;", "");
+
+    const string FogRamp = "float fog = clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);";
+    static string FogMul(string s) => s.Replace(FogRamp, "float fog = clamp((fogParams.z - d) * (1.0 / max(fogParams.z - fogParams.y, 1e-4)), 0.0, 1.0);");
+    static string FogRsqrt(string s) => FogMul(s).Replace(FogDistance, "vec3 e = fragWorld - viewPos; float d2 = dot(e, e); float d = d2 * inversesqrt(max(d2, 1e-20));");
+
     static readonly (string Name, Func<string, string> Edit)[] Variants =
     {
         ("game's shader", s => s),
-        ("fog from depth", DepthFog),
-        ("normal matrix mat3(world)", s => s.Replace(NormalMatrix, "mat3(instanceWorld)")),
-        ("unlit", s => s.Replace(Light, "vec3 light = vec3(1.0);")),
+        ("normals by inverse, all", s => s.Replace("#version 330", "#version 330\n#define SKEWED")),
+        ("fog ramp by multiplying", FogMul),
+        ("fog ramp, inverse sqrt", FogRsqrt),
         ("no fog", s => s.Replace("#define FOG", "")),
         ("raylib's shader, instanced", s => s.Contains("gl_Position") ? PlainVertex : PlainFragment),
     };
