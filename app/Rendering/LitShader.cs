@@ -10,11 +10,14 @@ namespace Busloads.App;
 /// the fragment work of the software rasteriser at the cost of raylib's own shader.
 /// Every mesh is drawn instanced, one instance or hundreds: each instance brings its world matrix and its colour
 /// (the material's), so items that share a mesh and a material state go to the GPU in one call however their
-/// colours differ.</remarks>
+/// colours differ. The shader is compiled in variants (<see cref="Features"/>): a batch's program leaves out the
+/// texture, the swaps, the fog or the full normal matrix where none of its items needs them, each leaving the
+/// picture as it was (the render benchmark's --variants times the parts).</remarks>
 sealed unsafe class LitShader : IDisposable
 {
-    /// <summary>Attribute slots of the instance data: four columns of the world matrix, then the colour and the two
-    /// vectors of vertex-colour swaps (slots 9 to 15: sixteen is the least a GL 3.3 driver has).</summary>
+    /// <summary>Attribute slots of the instance data: four columns of the world matrix (its bottom row holding the
+    /// normals' scales, see <see cref="InstanceBuffer"/>), then the colour and the two vectors of vertex-colour swaps
+    /// (slots 9 to 15: sixteen is the least a GL 3.3 driver has).</summary>
     public const int InstanceMatrixLocation = 9, InstanceColorLocation = 13;
 
     // One source, compiled in variants (see Features): a batch gets the program with just the work it needs, since
