@@ -34,7 +34,8 @@ public sealed class AnimationController : Behaviour, ISystemMember
     int ISystemMember.MemberIndex { get => systemIndex; set => systemIndex = value; }
     /// <summary>Time not yet advanced while the controller stood past the fog's end.</summary>
     internal float missedTime;
-    internal bool outOfSight;
+    /// <summary>Posed every this many frames, as the system last judged where it stands (1: every frame).</summary>
+    internal int stride = 1;
     /// <summary>Playing a state (its first advance picks one, and time before it counts for nothing).</summary>
     internal bool HasState => state >= 0;
 

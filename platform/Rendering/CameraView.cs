@@ -9,6 +9,7 @@ internal readonly struct CameraView
     readonly Camera? eye;
     readonly Matrix4x4 toCamera;
     readonly float tanHalf, aspect;
+    readonly Vector3 eyeAt;
 
     CameraView(Camera eye)
     {
@@ -16,12 +17,16 @@ internal readonly struct CameraView
         toCamera = eye.WorldToCamera;
         tanHalf = MathF.Tan(eye.FieldOfView * 0.5f * MathF.PI / 180f);
         aspect = eye.Aspect;
+        eyeAt = eye.Transform.Position;
     }
 
     /// <summary>The main camera's view now; a world that draws nothing (no render system yet) has none, and is not
     /// given one by the look.</summary>
     public static CameraView OfMain() =>
         World.Current.ExistingSystem<RenderWorld>() is { } world && Camera.MainOf(world) is { } eye ? new CameraView(eye) : default;
+
+    /// <summary>The squared distance of <paramref name="point"/> from the camera; 0 without one.</summary>
+    public float DistanceSquared(Vector3 point) => eye == null ? 0f : Vector3.DistanceSquared(point, eyeAt);
 
     /// <summary>True when the sphere is inside the view (in front of the near plane, before the far one, within the side
     /// planes), or when there is no camera.</summary>
