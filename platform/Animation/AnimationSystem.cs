@@ -17,6 +17,9 @@ internal sealed class AnimationSystem : IEngineSystem
 
     public void Remove(AnimationController c) => controllers.Remove(c);
 
+    /// <summary>Grows the list now for <paramref name="more"/> controllers.</summary>
+    internal void MakeRoom(int more) => controllers.MakeRoom(more);
+
     /// <summary>A controller beyond the fog's end is advanced only every this many frames, by the time it missed.</summary>
     public const int FarStride = 8;
 

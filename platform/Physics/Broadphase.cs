@@ -27,6 +27,12 @@ internal sealed class Broadphase
     public static byte Kind(bool trigger, bool movable, bool hearsTriggers, bool hearsContacts) =>
         (byte)((trigger ? Trigger : 0) | (movable ? Movable : 0) | (hearsTriggers ? HearsTriggers : 0) | (hearsContacts ? HearsContacts : 0));
 
+    /// <summary>Grows the sort arrays now for <paramref name="slots"/> slots.</summary>
+    public void MakeRoom(int slots)
+    {
+        if (keys.Length < slots) { keys = new float[slots]; order = new int[slots]; nextLoud = new int[slots + 1]; }
+    }
+
     /// <summary>Finds the slots whose bounds overlap. <paramref name="group"/> is the body index of each slot
     /// (-1 for static): two static slots, or two slots of one body, never pair. By <paramref name="kind"/>, a pair
     /// with a trigger in it pairs only when a side hears trigger contacts, and a solid pair only when a side may

@@ -84,6 +84,18 @@ public sealed class PhysicsWorld : IEngineSystem
         if (bodies.Remove(b)) StructureVersion++;
     }
 
+    /// <summary>Grows the member lists and the per-step arrays now for <paramref name="colliders"/> and
+    /// <paramref name="bodies"/> more, so that their joining does not grow them in a frame.</summary>
+    internal void MakeRoom(int moreColliders, int moreBodies)
+    {
+        colliders.MakeRoom(moreColliders);
+        bodies.MakeRoom(moreBodies);
+        int c = colliders.Count + Math.Max(moreColliders, 0), b = bodies.Count + Math.Max(moreBodies, 0);
+        if (slots.Length < c) GrowSlots(c);
+        if (bodyFirst.Length < b) { bodyFirst = new int[b]; bodyMovable = new bool[b]; }
+        broadphase.MakeRoom(c);
+    }
+
     public void Reset()
     {
         foreach (var c in colliders) c.ForgetBody();

@@ -38,6 +38,10 @@ public sealed class ParticleEffect : Renderer
     [field: Copied] public bool PlayOnAwake { get; set; } = true;
     [field: Copied] public bool FadeOut { get; set; } = true;
     [field: Copied] public int MaxParticles { get; set; } = 1000;
+    /// <summary>Particles in flight the effect makes room for as it comes alive, so that playing it never grows its
+    /// store in a frame; 0 is one play's worth. An effect played again and again while earlier plays still fly (a burst
+    /// at every boarding) sets the most it has in flight.</summary>
+    [field: Copied] public int PlannedParticles { get; set; }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping play has emitted
     /// everything and its last particle died.</summary>
@@ -77,6 +81,8 @@ public sealed class ParticleEffect : Renderer
     protected internal override void OnLive()
     {
         base.OnLive();
+        int room = Math.Min(Math.Max(0, MaxParticles), PlannedParticles > 0 ? PlannedParticles : OnePlay());
+        if (particles.Length < room) Array.Resize(ref particles, room);
         RenderWorld.Current.effects.Add(this);
         if (PlayOnAwake) Play();
     }
@@ -91,6 +97,15 @@ public sealed class ParticleEffect : Renderer
     {
         if (active && PlayOnAwake) Play();
         if (!active) { Stop(); Clear(); }
+    }
+
+    /// <summary>The most particles one play has in flight: its burst, what it streams over a particle's life, and for
+    /// a loop the burst of the next round.</summary>
+    int OnePlay()
+    {
+        long burst = Math.Max(0, BurstCount);
+        long stream = (long)MathF.Ceiling(Math.Max(0f, RatePerSecond) * Math.Max(0f, Lifetime));
+        return (int)Math.Min(int.MaxValue, burst + stream + (Looping ? burst : 0));
     }
 
     /// <summary>One step: emit, age, move, and drop the dead.</summary>

@@ -33,6 +33,15 @@ internal sealed class RenderWorld : IEngineSystem
         RenderSettings.Reset();
     }
 
+    /// <summary>Grows the lists now for <paramref name="moreRenderers"/> renderers (particle effects among them),
+    /// <paramref name="moreEffects"/> effects and <paramref name="moreTexts"/> texts.</summary>
+    internal void MakeRoom(int moreRenderers, int moreEffects, int moreTexts)
+    {
+        renderers.MakeRoom(moreRenderers);
+        if (moreEffects > 0) effects.EnsureCapacity(effects.Count + moreEffects);
+        if (moreTexts > 0) texts.EnsureCapacity(texts.Count + moreTexts);
+    }
+
     internal void Add(Renderer r) => renderers.Add(r);
 
     internal void Remove(Renderer r) => renderers.Remove(r);

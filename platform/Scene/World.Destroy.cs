@@ -43,28 +43,53 @@ public sealed partial class World
         componentDestroyQueue.Clear();
     }
 
+    // The lists a destroy walks (its subtree, an object's components as they were), reused so that a destroy in a
+    // frame makes no garbage. A callback may destroy something in turn: each destroy under way has lists of its own.
+    readonly Stack<List<SceneObject>> spareSubtrees = new([new List<SceneObject>(64)]);
+    readonly Stack<List<Component>> spareComponentLists = new([new List<Component>(16)]);
+
     /// <summary>Destroys at once, with callbacks: disable all, then destroy all, then detach.</summary>
     internal void DestroyNow(SceneObject root)
     {
         if (root.destroyed) return;
-        var all = Subtree(root);
-        foreach (var o in all)
-            foreach (var c in o.components.ToArray())
-                if (c is Behaviour b && b.awoken && !b.removed) { Disable(b); Routines.StopAll(b); }
-        foreach (var o in all)
-            foreach (var c in o.components.ToArray())
+        var all = spareSubtrees.Count > 0 ? spareSubtrees.Pop() : new List<SceneObject>();
+        var components = spareComponentLists.Count > 0 ? spareComponentLists.Pop() : new List<Component>();
+        try
+        {
+            AddSubtree(root, all);
+            foreach (var o in all)
             {
-                if (c.removed) continue;
-                if (c.awoken)
-                {
-                    if (c is Behaviour b) CallDestroyed(b);
-                    Guard.Run(c, static c => c.OnGone(), "gone");
-                }
-                c.removed = true;
+                components.Clear();
+                components.AddRange(o.components);
+                foreach (var c in components)
+                    if (c is Behaviour b && b.awoken && !b.removed) { Disable(b); Routines.StopAll(b); }
             }
-        foreach (var o in all) o.destroyed = true;
-        root.Transform.Parent?.children.Remove(root.Transform);
-        listsDirty = true;
+            foreach (var o in all)
+            {
+                components.Clear();
+                components.AddRange(o.components);
+                foreach (var c in components)
+                {
+                    if (c.removed) continue;
+                    if (c.awoken)
+                    {
+                        if (c is Behaviour b) CallDestroyed(b);
+                        Guard.Run(c, static c => c.OnGone(), "gone");
+                    }
+                    c.removed = true;
+                }
+            }
+            foreach (var o in all) o.destroyed = true;
+            root.Transform.Parent?.children.Remove(root.Transform);
+            listsDirty = true;
+        }
+        finally
+        {
+            all.Clear();
+            components.Clear();
+            spareSubtrees.Push(all);
+            spareComponentLists.Push(components);
+        }
     }
 
     void RemoveNow(Component c)

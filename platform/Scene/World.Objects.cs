@@ -50,9 +50,15 @@ public sealed partial class World
     internal List<SceneObject> Subtree(SceneObject root)
     {
         var list = new List<SceneObject>();
-        void Walk(SceneObject o) { list.Add(o); foreach (var c in o.Transform.children) Walk(c.SceneObject); }
-        Walk(root);
+        AddSubtree(root, list);
         return list;
+    }
+
+    /// <summary>Adds <paramref name="root"/> and everything below it to <paramref name="list"/>, parents first.</summary>
+    static void AddSubtree(SceneObject root, List<SceneObject> list)
+    {
+        list.Add(root);
+        foreach (var c in root.Transform.children) AddSubtree(c.SceneObject, list);
     }
 
     /// <summary>The first component of kind T on an active object, in load order.</summary>

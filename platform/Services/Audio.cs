@@ -10,8 +10,11 @@ public sealed class Audio
     /// <summary>At most this many requests wait for the backend: a frame never plays a pile-up of the same click.</summary>
     public const int MaxPending = 16;
 
-    readonly List<Tone> pending = new();
-    readonly List<Tone> played = new();
+    // Both at their full size from the start: a request never grows them in a frame.
+    readonly List<Tone> pending = new(MaxPending);
+    readonly List<Tone> played = new(KeptPlayed);
+
+    const int KeptPlayed = 256;
 
     /// <summary>While true, requests are dropped. The game keeps the player's choice in its preferences.</summary>
     public bool Muted { get; set; }
@@ -24,7 +27,7 @@ public sealed class Audio
     {
         ArgumentNullException.ThrowIfNull(tone);
         if (Muted) return;
-        if (played.Count == 256) played.RemoveAt(0);
+        if (played.Count == KeptPlayed) played.RemoveAt(0);
         played.Add(tone);
         if (pending.Contains(tone)) return;   // twice in one frame sounds like once, only louder
         if (pending.Count == MaxPending) pending.RemoveAt(0);

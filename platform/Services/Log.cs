@@ -83,10 +83,11 @@ public static class Log
 
         var subscribers = s.Message;
         if (subscribers == null) return;
-        foreach (var d in subscribers.GetInvocationList())
+        // Each subscriber on its own (walked without copying the list: a debug line every frame makes no garbage).
+        foreach (var d in Delegate.EnumerateInvocationList(subscribers))
         {
             // A faulty subscriber (an overlay mid-teardown) must not turn a log line into a crash.
-            try { ((Action<LogLevel, string, string?>)d)(level, message, stack); }
+            try { d(level, message, stack); }
             catch (Exception e) { Console.Error.WriteLine($"[error] log subscriber failed: {e.Message}"); }
         }
     }

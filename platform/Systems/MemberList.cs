@@ -25,6 +25,12 @@ internal sealed class MemberList<T> where T : class, ISystemMember
         return (uint)i < (uint)items.Count && ReferenceEquals(items[i], member);
     }
 
+    /// <summary>Grows the list now so that <paramref name="more"/> members can join without growing it.</summary>
+    public void MakeRoom(int more)
+    {
+        if (more > 0) items.EnsureCapacity(items.Count + more);
+    }
+
     /// <summary>Adds <paramref name="member"/> unless it is in the list already; true when it was added.</summary>
     public bool Add(T member)
     {

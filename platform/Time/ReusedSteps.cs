@@ -25,6 +25,15 @@ public abstract class ReusedSteps<T> : IEnumerator where T : ReusedSteps<T>, new
         return steps;
     }
 
+    /// <summary>Has <paramref name="count"/> sequences kept and free now, ahead of a burst of runs at once, with as
+    /// many ended routines to run them on (<see cref="Behaviour.RunRoutine"/>).</summary>
+    public static void MakeAhead(int count)
+    {
+        var free = World.Current.Get<Kept>().Free;
+        while (free.Count < count) free.Push(new T());
+        Routines.KeepFree(count);
+    }
+
     /// <summary>Run once, as the sequence starts, before its first step; false ends it there.</summary>
     protected virtual bool Begin() => true;
 

@@ -107,6 +107,29 @@ internal static class Routines
     internal static Routine Start(Behaviour owner, IEnumerator steps) => Begin(new Routine(owner, steps));
 
     /// <summary>Starts a sequence nobody holds: its routine comes from the ended ones and goes back when it ends.</summary>
+    /// <summary>Has <paramref name="count"/> ended routines free now (and room for as many more running), so that as
+    /// many sequences started at once without a handle make none.</summary>
+    internal static void KeepFree(int count)
+    {
+        var state = World.Current.Get<State>();
+        while (state.Free.Count < count)
+        {
+            var r = Routine.MakeKept(null!, EmptySteps.Instance);   // owned by whoever runs on it next
+            r.Stop();
+            state.Free.Push(r);
+        }
+        state.Running.EnsureCapacity(state.Running.Count + count);
+    }
+
+    /// <summary>The steps of a routine kept free before its first run: none.</summary>
+    sealed class EmptySteps : IEnumerator
+    {
+        public static readonly EmptySteps Instance = new();
+        public object? Current => null;
+        public bool MoveNext() => false;
+        public void Reset() { }
+    }
+
     internal static void Run(Behaviour owner, IEnumerator steps)
     {
         var free = World.Current.Get<State>().Free;

@@ -55,6 +55,10 @@ public static class Engine
 
     public static SceneObject? FindObject(string name) => W.FindObject(name);
 
+    /// <summary>Grows every list a live copy of <paramref name="template"/> joins for <paramref name="copies"/> more
+    /// copies: copies made ahead and woken one at a time later then grow nothing in those frames.</summary>
+    public static void MakeRoomFor(SceneObject template, int copies) => W.MakeRoomFor(template, copies);
+
     internal static void Register(SceneObject o) => W.Register(o);
     internal static int RootIndexOf(SceneObject o) => W.RootIndexOf(o);
     internal static void MakeTemplate(SceneObject o) => W.MakeTemplate(o);

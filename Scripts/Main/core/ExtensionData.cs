@@ -15,6 +15,14 @@ public static partial class ExtensionData
     /// <summary>The name the key is stored under.</summary>
     public static string KeyName(Data key) => KeyNames.TryGetValue(key, out var n) ? n : key.ToString();
 
+    /// <summary>Stores a whole number as <see cref="Set(Data, object)"/> does, without boxing it for a key of whole
+    /// numbers: the balance is stored with every fare.</summary>
+    public static void Set(Data key, int value)
+    {
+        if (Defaults.TryGetValue(key, out var def) && def is int) Prefs.SetInt(KeyName(key), value);
+        else Set(key, (object)value);
+    }
+
     /// <summary>Stores <paramref name="value"/> in the encoding of the key's type; a key without a default row stores nothing.</summary>
     public static void Set(Data key, object value)
     {

@@ -79,6 +79,9 @@ public class EndingManager : MB
 
     // ---- steps ----
 
+    /// <summary>Stored citizens are still being made, a few a frame.</summary>
+    public bool MakingStored => nextStored < storedShown;
+
     int PoseCount => MeetingPoses.IsAlive() ? MeetingPoses.ChildCount : 0;
 
     /// <summary>The next <see cref="ClonesPerFrame"/> stored citizens: each a clone of the bus's citizen template,

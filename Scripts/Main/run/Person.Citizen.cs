@@ -344,6 +344,9 @@ public partial class Person
         return false;
     }
 
+    /// <summary>Keeps the steps of <paramref name="count"/> fares in the air at once ready, ahead of the unloading.</summary>
+    public static void MakeFaresAhead(int count) => FareFlight.MakeAhead(count);
+
     /// <summary>The steps of one fare, waiting a frame after each rise; the fare is paid on the first step, as
     /// the sequence starts. Kept by the world once done, and set afresh for the next fare.</summary>
     sealed class FareFlight : ReusedSteps<FareFlight>
@@ -375,14 +378,9 @@ public partial class Person
     SceneObject? FareLabel(Player bus)
     {
         var cc = A.CC;
-        if (cc.Tax == null || !cc.levelCompleted.IsAlive()) return null;
-        var screen = cc.levelCompleted.Transform;
-        var layer = cc.levelCompleted.gains;
-        if (!layer.IsAlive())
-        {
-            if (screen.ChildCount <= 6) return null;
-            layer = screen.GetChild(6);
-        }
+        if (cc.Tax == null) return null;
+        var layer = cc.FareLayer();
+        if (layer == null) return null;
         var label = cc.TakeFareLabel(layer);
         if (label == null) return null;
         var text = label.GetComponentInChildren<UiText>(true);

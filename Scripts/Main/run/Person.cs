@@ -225,6 +225,9 @@ public partial class Person : MB
         return true;
     }
 
+    /// <summary>Keeps the steps of <paramref name="count"/> hops at once ready, ahead of the boarding.</summary>
+    public static void MakeHopsAhead(int count) => Hop.MakeAhead(count);
+
     /// <summary>The steps of one hop, waiting a frame after each; the start is read on the first step, as the
     /// sequence starts. Kept by the world once done, and set afresh for the next person.</summary>
     sealed class Hop : ReusedSteps<Hop>
@@ -260,7 +263,7 @@ public partial class Person : MB
         bus.personProgress?.SceneObject.GetComponent<AnimationController>()?.SetTrigger(BumpId);
         bus.HopInPar?.Play();
         bus.PersonNum += 1;
-        if (bus.PersonText != null) bus.PersonText.Text = string.Create(CultureInfo.InvariantCulture, $"{bus.PersonNum}/{bus.SeatNum}");
+        if (bus.PersonText != null) bus.PersonText.Text = CountText.Of(bus.PersonNum, bus.SeatNum);
     }
 
     /// <summary>

@@ -35,6 +35,7 @@ public partial class Player
         SeatText?.Transform.Parent?.SceneObject.SetActive(false);
         personProgress?.SceneObject.SetActive(true);
         ShowPassengers();
+        MakeFareTextsAhead(PersonNum);
         IsEnteringEndPart = true;
 
         var crowd = A.LS.endingManager;
@@ -202,7 +203,7 @@ public partial class Player
 
     void ShowPassengers()
     {
-        if (PersonText != null) PersonText.Text = string.Create(CultureInfo.InvariantCulture, $"{PersonNum}/{SeatNum}");
+        if (PersonText != null) PersonText.Text = CountText.Of(PersonNum, SeatNum);
     }
 
     // ---- timed sequences ----

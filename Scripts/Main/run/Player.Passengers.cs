@@ -32,10 +32,17 @@ public partial class Player
         sparesWanted = Saturating.Add(sparesWanted, Math.Max(people, 0));
     }
 
-    /// <summary>The next few citizens made ahead (every frame, until there is one for every expected passenger).</summary>
+    /// <summary>The next few citizens made ahead (every frame, until there is one for every expected passenger), then
+    /// in the next frame the room and the texts their getting out will need.</summary>
     void MakeSpareCitizens()
     {
-        if (sparesMade >= sparesWanted || agent == null || !MakesCitizensAhead) return;
+        if (agent == null || !MakesCitizensAhead) return;
+        if (sparesMade >= sparesWanted)
+        {
+            if (readyFor < sparesWanted) ReadyForPassengers();
+            return;
+        }
+        readyCrowd = null;
         if (!spareHolder.IsAlive())
         {
             spareHolder = new SceneObject("Spare citizens");
@@ -47,15 +54,65 @@ public partial class Player
             foreach (var anim in citizen.GetComponentsInChildren<AnimationController>(includeInactive: true)) anim.Prepare();
             spareCitizens.Push(citizen);
         }
-        if (sparesMade < sparesWanted) return;
-        // Every passenger will be listed as a citizen and be a child of the bus as it leaves: the lists are grown to
-        // that now, with the citizens, rather than step by step during the unloading.
-        int expected = sparesWanted;
+    }
+
+    // Passengers the lists, the engine and the texts have been made ready for, and the crowd they join.
+    int readyFor;
+    EndingManager? readyCrowd;
+
+    /// <summary>Boarding hops in flight at once at most: a group boards a person after another, each hop a half second.</summary>
+    public const int HopsInFlight = 16;
+
+    /// <summary>Fare labels in the air at once at most: a fare's label rises for a second, and a passenger pays every
+    /// <see cref="LeaveInterval"/>.</summary>
+    public static int FaresInAir => (int)MathF.Ceiling(1f / LeaveInterval) + 4;
+
+    /// <summary>
+    /// Every passenger will be listed as a citizen, be a child of the bus, come alive in the engine's lists, raise the
+    /// crowd's count by one, count down the passengers left and pay a fare under a label of its own: the lists, the
+    /// engine's room, the count texts and the labels in the air at once are made now, rather than step by step
+    /// during the unloading.
+    /// </summary>
+    void ReadyForPassengers()
+    {
+        // looked up once, never made: a scene may have no track
+        readyCrowd ??= Engine.FindFirst<LevelSpawner>()?.endingManager;
+        var crowd = readyCrowd;
+        // The crowd of earlier runs joins the same lists as it is made: the room is made after it.
+        if (crowd.IsAlive() && crowd.MakingStored) return;
+        int expected = sparesWanted - readyFor;
+        readyFor = sparesWanted;
         CitizenList.EnsureCapacity(CitizenList.Count + expected);
         SpawnedCitizens.EnsureCapacity(SpawnedCitizens.Count + expected);
         tf.EnsureChildCapacity(tf.ChildCount + expected);
-        var crowd = Engine.FindFirst<LevelSpawner>()?.endingManager;   // looked up, never made: a scene may have no track
-        if (crowd.IsAlive()) crowd.Citizens.EnsureCapacity(crowd.Citizens.Count + expected);
+        Engine.MakeRoomFor(agent!.SceneObject, expected);
+        CountText.MakeAhead(0, Math.Max(PersonNum, sparesWanted));
+        MakeFareTextsAhead(sparesWanted);
+        Person.MakeFaresAhead(FaresInAir);
+        Person.MakeHopsAhead(HopsInFlight);
+        if (crowd.IsAlive())
+        {
+            crowd.Citizens.EnsureCapacity(crowd.Citizens.Count + expected);
+            CountText.MakeAhead(crowd.NumOfCitizen, Saturating.Add(crowd.NumOfCitizen, sparesWanted));
+        }
+        var cc = Engine.FindFirst<CanvasController>();   // looked up, never made, as the crowd is
+        for (int i = 0, inAir = Math.Min(FaresInAir, sparesWanted); cc != null && i < inAir; i++)
+            if (!cc.MakeFareLabelAhead(inAir)) break;
+    }
+
+    /// <summary>The texts that <paramref name="passengers"/> fares will show, made now: the balance after each fare
+    /// and the bus's total of fares. Made again for the balance the bus reaches the island with (a person without a
+    /// seat pays one on the road), where only what changed is new.</summary>
+    void MakeFareTextsAhead(int passengers)
+    {
+        int money = GameController.Money, taken = TaxTaked;
+        for (int k = 0; k <= passengers && money < CountText.Kept; k++)
+        {
+            CountText.Of(money);
+            CountText.Gain(taken);
+            money = Saturating.Add(money, TaxNum);
+            taken = Saturating.Add(taken, TaxNum);
+        }
     }
 
     /// <summary>A new citizen under the bus: one made ahead, woken now, else a fresh clone of <see cref="agent"/>.</summary>

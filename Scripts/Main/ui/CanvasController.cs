@@ -59,6 +59,25 @@ public class CanvasController : Singleton<CanvasController>
         return fareLabels.Take(Vector3.Zero, Quaternion.Identity, layer);
     }
 
+    /// <summary>One more fare label made ahead, hidden, under the layer the fares rise in, until <paramref name="inAir"/>
+    /// exist; false once they do (or there is nothing to copy).</summary>
+    public bool MakeFareLabelAhead(int inAir)
+    {
+        var layer = FareLayer();
+        if (Tax == null || layer == null) return false;
+        if (fareLabels?.Template != Tax) fareLabels = new ClonePool(Tax);
+        return fareLabels.MakeAhead(inAir, layer);
+    }
+
+    /// <summary>Where the fare labels rise: under the pop-ups of the level-completed screen (its gains layer, else its child 6).</summary>
+    public Transform? FareLayer()
+    {
+        if (!levelCompleted.IsAlive()) return null;
+        if (levelCompleted.gains.IsAlive()) return levelCompleted.gains;
+        var screen = levelCompleted.Transform;
+        return screen.ChildCount > 6 ? screen.GetChild(6) : null;
+    }
+
     public void ReturnFareLabel(SceneObject label)
     {
         if (fareLabels != null && label.IsAlive) fareLabels.Return(label);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Busloads.Game;
@@ -24,4 +25,24 @@ public static class CountText
         (uint)amount < Kept ? gains[amount] ??= MakeGain(amount) : MakeGain(amount);
 
     static string MakeGain(int amount) => "+" + amount.ToString(CultureInfo.InvariantCulture) + "$";
+
+    // "n/m" by both counts (each below the kept range), filled as pairs are first shown.
+    static readonly ConcurrentDictionary<long, string> fractions = new();
+
+    /// <summary>A count out of a whole, "n/m" (passengers out of seats), kept once made when both are within the kept range.</summary>
+    public static string Of(int count, int whole)
+    {
+        if ((uint)count >= Kept || (uint)whole >= Kept) return MakeFraction(count, whole);
+        return fractions.GetOrAdd((long)count * Kept + whole, static key => MakeFraction((int)(key / Kept), (int)(key % Kept)));
+    }
+
+    static string MakeFraction(int count, int whole) =>
+        count.ToString(CultureInfo.InvariantCulture) + "/" + whole.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Makes the texts of every count from <paramref name="from"/> to <paramref name="to"/> now, ahead of a
+    /// counter that will tick through them (the citizens a bus lets out).</summary>
+    public static void MakeAhead(int from, int to)
+    {
+        for (int i = Math.Max(from, 0); i <= to && i < Kept; i++) Of(i);
+    }
 }

@@ -20,6 +20,8 @@ public static class BusContent
     /// <summary>Every vehicle's nose is this far ahead of the bus's origin, where its collider ends,
     /// so a gate is touched exactly when the nose reaches it; the bigger models grow backwards.</summary>
     public const float Nose = 1.5f;
+    /// <summary>Bursts of a boarding or a gathering that fly at once at most: a group boards within a burst's life.</summary>
+    public const int BurstsInFlight = 12;
 
     public static Player Build()
     {
@@ -68,6 +70,10 @@ public static class BusContent
         player.psChange = ContentShapes.Burst("ChangeFx", t, new Vector3(0, 1.5f, -1f), Color.FromBytes(255, 241, 118), 60, 7f, 0.25f);
         player.HopInPar = ContentShapes.Burst("HopInFx", t, new Vector3(0, 2f, 0), Palette.IceBlue, 14, 3f, 0.18f);
         player.ExPar = ContentShapes.Burst("GatherFx", t, new Vector3(0, 1.2f, Nose), Color.FromBytes(165, 214, 167), 10, 4f, 0.15f);
+        // A group boards a person after another, each with a burst, while the bursts before still fly.
+        player.HopInPar.PlannedParticles = 14 * BurstsInFlight;
+        player.ExPar.PlannedParticles = 10 * BurstsInFlight;
+        player.psChange.PlannedParticles = 60 * 2;
 
         // Citizens get out on the bus's left: parked across the island's front (facing +x), that is the side
         // facing the crowd. A citizen's root stands 1 above its feet, and they walk on at the height they get

@@ -212,4 +212,23 @@ public class ClonePoolTests
         }
         Assert.Equal(1, pool.Made);
     }
+
+    [Fact]
+    public void Copies_made_ahead_are_hidden_until_taken_and_taking_them_clones_nothing()
+    {
+        Engine.Reset();
+        var pool = new ClonePool(PopTemplate());
+        var layer = new SceneObject("layer").Transform;
+        while (pool.MakeAhead(3, layer)) { }
+        Assert.Equal(3, pool.Made);
+        Assert.Equal(3, layer.ChildCount);
+        for (int i = 0; i < layer.ChildCount; i++) Assert.False(layer.GetChild(i).SceneObject.ActiveSelf);
+        var taken = Enumerable.Range(0, 3).Select(i => pool.Take(new Vector3(i, 0, 0), Quaternion.Identity, layer)).ToList();
+        Assert.Equal(3, pool.Made);   // the three made ahead, none cloned on the take
+        Assert.All(taken, t => Assert.True(t.ActiveInHierarchy));
+        Assert.Equal(new Vector3(2f), taken[0].Transform.LocalScale);
+        Assert.False(pool.MakeAhead(3, layer));   // as many as asked for exist (in use counts)
+        pool.Take(Vector3.Zero, Quaternion.Identity, layer);
+        Assert.Equal(4, pool.Made);   // a fourth at once is a clone
+    }
 }

@@ -109,4 +109,20 @@ public class CountTextTests
         Assert.NotEqual(CountText.Gain(count), CountText.Gain(count == int.MaxValue ? 0 : count + 1));
         if (count >= 0 && count < CountText.Kept) Assert.Same(CountText.Gain(count), CountText.Gain(count));
     }
+
+    [Theory]
+    [InlineData(0, 20, "0/20")]
+    [InlineData(12, 20, "12/20")]
+    [InlineData(20, 12, "20/12")]
+    [InlineData(CountText.Kept - 1, CountText.Kept - 1, "9999/9999")]
+    [InlineData(CountText.Kept, 5, "10000/5")]
+    [InlineData(-3, 20, "-3/20")]
+    public void A_count_out_of_a_whole_reads_n_slash_m_and_a_kept_pair_is_made_once(int count, int whole, string expected)
+    {
+        Assert.Equal(expected, CountText.Of(count, whole));
+        bool kept = count >= 0 && count < CountText.Kept && whole >= 0 && whole < CountText.Kept;
+        Assert.Equal(kept, ReferenceEquals(CountText.Of(count, whole), CountText.Of(count, whole)));
+        // never handed out for the swapped pair
+        if (count != whole) Assert.NotEqual(CountText.Of(count, whole), CountText.Of(whole, count));
+    }
 }

@@ -44,6 +44,18 @@ public sealed class ClonePool
         return copy;
     }
 
+    /// <summary>Makes one more spare copy under <paramref name="parent"/> (hidden) unless <paramref name="count"/>
+    /// copies exist already: called a frame at a time ahead of a burst of takes, it spreads their cloning. True when it made one.</summary>
+    public bool MakeAhead(int count, Transform? parent = null)
+    {
+        if (Made >= count) return false;
+        var copy = Cloner.Clone(Template, Vector3.Zero, Quaternion.Identity, parent);
+        copy.AddComponent<PooledCopy>().pool = this;
+        Made++;
+        Return(copy);
+        return true;
+    }
+
     /// <summary>Puts a copy back at once (it is hidden until taken again).</summary>
     public void Return(SceneObject copy)
     {
