@@ -19,8 +19,14 @@ sealed class BatchList
     public ReadOnlySpan<DrawBatch> Solid => batches.AsSpan(0, solidCount);
     public ReadOnlySpan<DrawBatch> Blended => batches.AsSpan(solidCount, count - solidCount);
 
+    float fogFreeWithin;
+    Vector3 eye;
+
     public void Build(RenderList list, InstanceBuffer instances)
     {
+        // Nearer than where the fog starts, fog leaves a colour as it is: items wholly within need no fog at all.
+        fogFreeWithin = RenderSettings.FogEnabled ? MathF.Min(RenderSettings.FogStart, RenderSettings.FogEnd) : float.PositiveInfinity;
+        eye = list.CameraPosition;
         count = 0;
         groups.Clear();
         instances.Clear();
@@ -56,6 +62,7 @@ sealed class BatchList
         {
             ref var batch = ref batches[itemBatch[i]];
             instances.Set(batch.First + batch.Count++, items[i].World, ColorOf(items[i].Material.Color), items[i].ColorSwap);
+            batch.Features |= FeaturesOf(items[i]);
         }
     }
 
@@ -72,6 +79,7 @@ sealed class BatchList
                     if (!open || !Same(batches[count - 1], key)) { Push(key, item.Renderer); batches[count - 1].First = instances.Count; open = true; }
                     instances.Add(item.World, ColorOf(item.Material.Color), item.ColorSwap);
                     batches[count - 1].Count++;
+                    batches[count - 1].Features |= FeaturesOf(item);
                     break;
                 case DrawKind.Particles:
                     AddParticles((ParticleEffect)item.Renderer, instances);
@@ -98,8 +106,24 @@ sealed class BatchList
             var world = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.Position);
             instances.Add(world, ColorOf(effect.ColorOf(p)));
             batches[b].Count++;
+            // A cube's corners are within √3/2 of its size from its centre.
+            if (Vector3.Distance(eye, p.Position) + s * 0.8661f >= fogFreeWithin) batches[b].Features |= LitShader.Features.Fog;
         }
         if (batches[b].Count == 0) count--;
+    }
+
+    /// <summary>What the item needs of the lit shader beyond its batch's texture.</summary>
+    LitShader.Features FeaturesOf(in DrawItem item)
+    {
+        var f = item.ColorSwap.IsNone ? LitShader.Features.None : LitShader.Features.Swaps;
+        if (float.IsFinite(fogFreeWithin))
+        {
+            // Every vertex of the item is within the world box's half-diagonal of its centre.
+            var box = item.Mesh!.Bounds.Transformed(item.World);
+            float reach = Vector3.Distance(eye, box.Center) + box.Extents.Length();
+            if (!(reach * 1.0001f + 0.001f < fogFreeWithin)) f |= LitShader.Features.Fog;
+        }
+        return f;
     }
 
     static bool Same(in DrawBatch b, in DrawBatch.Key key) =>
@@ -112,6 +136,7 @@ sealed class BatchList
         {
             Mesh = key.Mesh, SubMesh = key.SubMesh, Texture = key.Texture, AlphaMode = key.AlphaMode, Uv = key.Uv,
             Line = -1, Renderer = renderer,
+            Features = key.Texture != null ? LitShader.Features.Textured : LitShader.Features.None,
         };
         return count++;
     }

@@ -14,6 +14,8 @@ struct DrawBatch
     public int AlphaMode;
     public Vector4 Uv;
     public int First, Count;
+    /// <summary>What its program does: texture, swaps or fog where any of its items needs them.</summary>
+    public LitShader.Features Features;
     /// <summary>The line's item in the blended list, for a line batch.</summary>
     public int Line;
     /// <summary>Who owns the first instance: warnings about a batch name it.</summary>

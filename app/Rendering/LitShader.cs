@@ -17,25 +17,30 @@ sealed unsafe class LitShader : IDisposable
     /// vectors of vertex-colour swaps (slots 9 to 15: sixteen is the least a GL 3.3 driver has).</summary>
     public const int InstanceMatrixLocation = 9, InstanceColorLocation = 13;
 
+    // One source, compiled in variants (see Features): a batch gets the program with just the work it needs, since
+    // a software rasteriser pays for every interpolated value and every instruction, whatever they come to.
     const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         layout(location = 9) in mat4 instanceWorld;
         layout(location = 13) in vec4 instanceColor;
-        layout(location = 14) in vec4 instanceSwapFrom; // source colours, r + 256 g + 65536 b of their bytes; -1 none
-        layout(location = 15) in vec4 instanceSwapTo;   // the colours drawn instead, packed alike
         uniform mat4 viewProj;      // includes the x mirror
-        uniform vec4 uvTransform;   // offset xy, scale zw
         uniform vec3 lightDir;      // direction the light travels, in the world
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        out vec4 fragColor;         // lit colour, alpha unlit
+        #ifdef TEXTURED
+        in vec2 vertexTexCoord;
+        uniform vec4 uvTransform;   // offset xy, scale zw
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragLight;
+        #endif
+        #ifdef FOG
         out vec3 fragWorld;
+        #endif
+        #ifdef SWAPS
+        layout(location = 14) in vec4 instanceSwapFrom; // source colours, r + 256 g + 65536 b of their bytes; -1 none
+        layout(location = 15) in vec4 instanceSwapTo;   // the colours drawn instead, packed alike
         // Multiplying by powers of two is exact, so the bytes come back as they went in.
         vec3 unpackRgb(float p)
         {
@@ -44,53 +49,95 @@ sealed unsafe class LitShader : IDisposable
             float g = floor(p * 0.00390625);
             return vec3(p - g * 256.0, g, b) / 255.0;
         }
+        #endif
         void main()
         {
             vec4 vc = vertexColor;
-            if (instanceSwapFrom.x >= 0.0 || instanceSwapFrom.y >= 0.0 || instanceSwapFrom.z >= 0.0)
-            {
-                vec3 bytes = floor(vc.rgb * 255.0 + 0.5);
-                float key = bytes.r + bytes.g * 256.0 + bytes.b * 65536.0;
-                if (key == instanceSwapFrom.x) vc.rgb = unpackRgb(instanceSwapTo.x);
-                else if (key == instanceSwapFrom.y) vc.rgb = unpackRgb(instanceSwapTo.y);
-                else if (key == instanceSwapFrom.z) vc.rgb = unpackRgb(instanceSwapTo.z);
-            }
+        #ifdef SWAPS
+            vec3 bytes = floor(vc.rgb * 255.0 + 0.5);
+            float key = bytes.r + bytes.g * 256.0 + bytes.b * 65536.0;
+            if (key == instanceSwapFrom.x) vc.rgb = unpackRgb(instanceSwapTo.x);
+            else if (key == instanceSwapFrom.y) vc.rgb = unpackRgb(instanceSwapTo.y);
+            else if (key == instanceSwapFrom.z) vc.rgb = unpackRgb(instanceSwapTo.z);
+        #endif
             vec4 world = instanceWorld * vec4(vertexPosition, 1.0);
             vec3 nn = transpose(inverse(mat3(instanceWorld))) * vertexNormal;
             float len = length(nn);
             vec3 n = len > 1e-6 ? nn / len : vec3(0.0, 1.0, 0.0);
-            fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+            vec4 c = vc * instanceColor;
+            // The light goes into the colour here: the texture multiplies both alike, and one value fewer is carried.
+            fragColor = vec4(c.rgb * light, c.a);
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord * uvTransform.zw + uvTransform.xy;
-            fragColor = vc * instanceColor;
+        #endif
+        #ifdef FOG
             fragWorld = world.xyz;
+        #endif
             gl_Position = viewProj * world;
         }
         """;
 
     const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragWorld;
-        uniform sampler2D texture0;
         uniform int alphaMode;      // 0 opaque, 1 cut-out, 2 blended
+        out vec4 finalColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
+        #ifdef FOG
+        in vec3 fragWorld;
         uniform vec3 fogColor;
         uniform vec3 viewPos;
         uniform vec3 fogParams;     // on, start, end
-        out vec4 finalColor;
+        #endif
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
-            if (alphaMode == 1 && base.a < 0.5) discard;
+        #else
+            vec4 base = fragColor;
+        #endif
+        #ifdef CUTOUT
+            if (base.a < 0.5) discard;
+        #endif
+            vec3 rgb = base.rgb;
+        #ifdef FOG
             // Fog per fragment: the road and its verges are single boxes hundreds of units long, and fog taken at
             // their far-away corners washed the whole road out wherever the view stood away from them.
             float d = length(fragWorld - viewPos);
-            float fog = fogParams.x > 0.5 ? clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0) : 1.0;
-            vec3 rgb = mix(fogColor, base.rgb * fragLight, fog);
+            float fog = clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);
+            rgb = mix(fogColor, rgb, fog);
+        #endif
             finalColor = vec4(rgb, alphaMode >= 2 ? base.a : 1.0);
         }
         """;
+
+    /// <summary>What a program does beyond lighting the vertex colours: each is left out where no item of the batch needs it.</summary>
+    [Flags]
+    public enum Features
+    {
+        None = 0,
+        /// <summary>Samples the batch's texture (an untextured item would sample raylib's white texel: times one).</summary>
+        Textured = 1,
+        /// <summary>Vertex-colour swaps.</summary>
+        Swaps = 2,
+        /// <summary>Fog (no fragment of a batch without it is as far as where the fog starts).</summary>
+        Fog = 4,
+        /// <summary>Cut-out alpha: may discard.</summary>
+        Cutout = 8,
+    }
+
+    static string Source(string body, Features f)
+    {
+        var defines = new System.Text.StringBuilder("#version 330\n");
+        if (f.HasFlag(Features.Textured)) defines.Append("#define TEXTURED\n");
+        if (f.HasFlag(Features.Swaps)) defines.Append("#define SWAPS\n");
+        if (f.HasFlag(Features.Fog)) defines.Append("#define FOG\n");
+        if (f.HasFlag(Features.Cutout)) defines.Append("#define CUTOUT\n");
+        return defines.Append(body).ToString();
+    }
 
     /// <summary>One compiled program of the shader and where its uniforms are.</summary>
     sealed class Program
@@ -100,9 +147,12 @@ sealed unsafe class LitShader : IDisposable
         public int AlphaMode = -1, Frame = -1;
         public Vector4 UvValue = new(float.NaN);
 
-        public Program(string fragment)
+        /// <summary>A program that failed: remembered so that it is not tried again.</summary>
+        public Program() { }
+
+        public Program(string vertex, string fragment)
         {
-            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile");
             ViewProj = Raylib.GetShaderLocation(Shader, "viewProj");
             Uv = Raylib.GetShaderLocation(Shader, "uvTransform");
@@ -117,17 +167,21 @@ sealed unsafe class LitShader : IDisposable
     }
 
     // A fragment shader that may discard keeps the rasteriser from testing depth before shading (a software one
-    // then shades every hidden pixel too), so only cut-out items get the program that discards; it is compiled on
-    // first use. Both programs draw every other pixel alike.
-    const string Discard = "if (alphaMode == 1 && base.a < 0.5) discard;";
-    readonly Program solid = new(FragmentSource.Replace(Discard, ""));
-    Program? cutout;
+    // then shades every hidden pixel too), so only cut-out items get a program that discards. Programs are compiled
+    // on first use; every program draws the pixels it shares with another alike.
+    readonly Program?[] programs = new Program?[16];
+    readonly Func<string, string> edit;
     Program current;
     int frame;
     Matrix4x4 viewProj;
     Vector3 lightDir, lightColor, ambient, eye, fogParams, fogColor;
 
-    public LitShader() => current = solid;
+    /// <param name="edit">Changes both sources before they are compiled (the render benchmark's variants).</param>
+    public LitShader(Func<string, string>? edit = null)
+    {
+        this.edit = edit ?? (s => s);
+        current = Get(Features.None) ?? throw new InvalidOperationException("the lit shader did not compile");
+    }
 
     /// <summary>Once a frame: the view (raylib's current camera, mirror and projection), light, ambient, fog and
     /// the eye; leaves the shader enabled.</summary>
@@ -144,16 +198,18 @@ sealed unsafe class LitShader : IDisposable
         fogParams = new Vector3(RenderSettings.FogEnabled ? 1f : 0f, RenderSettings.FogStart, RenderSettings.FogEnd);
         fogColor = Rgb(RenderSettings.FogColor);
         frame++;
-        Use(solid);
+        Use(current);
     }
 
     /// <summary>Enables the program in use again (after something else drew with raylib's own shader).</summary>
     public void Enable() => Rlgl.EnableShader(current.Shader.Id);
 
-    /// <summary>Per draw, sent only when it changes: 0 opaque, 1 cut-out, 2 blended.</summary>
-    public void SetAlphaMode(int mode)
+    /// <summary>Per draw: the program for the batch's needs, and its alpha mode (0 opaque, 1 cut-out, 2 blended),
+    /// sent only when it changes.</summary>
+    public void Set(Features features, int mode)
     {
-        Use(mode == 1 ? Cutout() : solid);
+        if (mode == 1) features |= Features.Cutout;
+        Use(Get(features) ?? Get(features & ~Features.Cutout) ?? current);
         if (mode == current.AlphaMode) return;
         current.AlphaMode = mode;
         Raylib.SetShaderValue(current.Shader, current.AlphaModeLoc, mode, ShaderUniformDataType.Int);
@@ -167,16 +223,18 @@ sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(current.Shader, current.Uv, v, ShaderUniformDataType.Vec4);
     }
 
-    Program Cutout()
+    /// <summary>The program with these features, compiled now if it is the first time; null if it did not compile
+    /// (a cut-out one that does not is replaced by the whole one, which draws the cut-out parts too).</summary>
+    Program? Get(Features f)
     {
-        if (cutout != null) return cutout;
-        try { cutout = new Program(FragmentSource); }
+        if (programs[(int)f] is { } p) return p.Shader.Id == 0 ? null : p;
+        try { return programs[(int)f] = new Program(edit(Source(VertexSource, f)), edit(Source(FragmentSource, f))); }
         catch (InvalidOperationException e)
         {
-            Log.Error($"cut-out items are drawn whole: {e.Message}");
-            cutout = solid;
+            Log.Error($"{f} items are drawn without that part: {e.Message}");
+            programs[(int)f] = new Program();
+            return null;
         }
-        return cutout;
     }
 
     void Use(Program p)
@@ -204,7 +262,6 @@ sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(solid.Shader);
-        if (cutout != null && cutout != solid) Raylib.UnloadShader(cutout.Shader);
+        foreach (var p in programs) if (p != null && p.Shader.Id != 0) Raylib.UnloadShader(p.Shader);
     }
 }

@@ -23,7 +23,11 @@ sealed unsafe class SceneRenderer : IDisposable
     LitShader? shader;
     MeshCache? meshes;
     TextureCache? textures;
+    readonly Func<string, string>? shaderEdit;
     bool ready, broken;
+
+    /// <param name="shaderEdit">Changes the lit shader's sources (the render benchmark's variants).</param>
+    public SceneRenderer(Func<string, string>? shaderEdit = null) => this.shaderEdit = shaderEdit;
 
     /// <summary>GPU calls of the last frame: one per batch, line, and flush of the texts.</summary>
     public int DrawCalls { get; private set; }
@@ -35,7 +39,7 @@ sealed unsafe class SceneRenderer : IDisposable
         ready = true;
         try
         {
-            shader = new LitShader();
+            shader = new LitShader(shaderEdit);
             meshes = new MeshCache();
             textures = new TextureCache();
         }
@@ -95,8 +99,8 @@ sealed unsafe class SceneRenderer : IDisposable
             }
             textureId = texture.Id;
         }
-        shader!.SetAlphaMode(b.AlphaMode);
-        shader.SetUv(new Vector2(b.Uv.X, b.Uv.Y), new Vector2(b.Uv.Z, b.Uv.W));
+        shader!.Set(b.Features, b.AlphaMode);
+        if ((b.Features & LitShader.Features.Textured) != 0) shader.SetUv(new Vector2(b.Uv.X, b.Uv.Y), new Vector2(b.Uv.Z, b.Uv.W));
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(textureId);
         Rlgl.EnableVertexArray(gpu.VaoId);

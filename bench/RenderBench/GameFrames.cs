@@ -21,8 +21,9 @@ static class GameFrames
     const int Frames = 40, Rounds = 7;
     const float Dt = 1f / 60f;
 
-    public static int Run(bool msaa, string? shots)
+    public static int Run(bool msaa, string? shots, bool variants = false)
     {
+        variantsOnly = variants;
         Window.Open(msaa: msaa);
         Console.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}, {Screen.Width} x {Screen.Height}, multisampling {(msaa ? "on" : "off")}");
         Services.Reset();
@@ -56,6 +57,7 @@ static class GameFrames
         Engine.Frames(90, Dt, pilot);
         Measure("end crowd", scene, canvases, bare, shots);
 
+        ShaderVariants.Dispose();
         bare.Dispose();
         canvases.Dispose();
         scene.Dispose();
@@ -71,6 +73,7 @@ static class GameFrames
 
     static void Measure(string name, SceneRenderer scene, CanvasRenderer canvases, BareRedraw bare, string? shots)
     {
+        if (variantsOnly) { ShaderVariants.Measure(name, bare); return; }
         var inv = CultureInfo.InvariantCulture;
         bare.Capture();
         void Game()
@@ -164,9 +167,9 @@ static class GameFrames
         }
     }
 
-    static bool warm;
+    static bool warm, variantsOnly;
 
-    static double Time(Action draw, int frames)
+    public static double Time(Action draw, int frames)
     {
         var sw = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++)

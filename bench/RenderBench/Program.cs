@@ -13,4 +13,4 @@ using Busloads.Bench;
 string? Arg(string name) => Array.IndexOf(args, name) is int i and >= 0 && i + 1 < args.Length ? Path.GetFullPath(args[i + 1]) : null;
 if (args.Length >= 2 && args[0] == "--demo") return DemoScene.Run(args[1]);
 if (args.Contains("--cubes")) return CubeBench.Run(Arg("--shots"));
-return GameFrames.Run(args.Contains("--msaa"), Arg("--shots"));
+return GameFrames.Run(args.Contains("--msaa"), Arg("--shots"), args.Contains("--variants"));
