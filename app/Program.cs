@@ -37,6 +37,10 @@ if (!Scenes.Has(startScene))
     return CommandLine.UsageError;
 }
 
+// The main thread spends a sixth of a second in the driver opening the window; meanwhile a worker makes the copy
+// plans the first scene's templates are cloned with.
+Cloner.PrepareAhead(typeof(GameScenes).Assembly, typeof(Engine).Assembly);
+
 IBackend backend;
 if (options.Headless) backend = new HeadlessBackend();
 else

@@ -89,16 +89,88 @@ public static class Cloner
         return to;
     }
 
+    // The runtime's own activator is as quick as a compiled "new" and costs nothing to set up; compiling one per
+    // type was a millisecond each at start-up.
     static Func<object> Maker(Type t) => makers.GetOrAdd(t, static type =>
     {
         if (type.GetConstructor(Type.EmptyTypes) == null)
             return () => RuntimeHelpers.GetUninitializedObject(type);
-        return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile();
+        return () => New(type);
     });
 
-    internal static Action<object, object, CloneMap> Plan(Type t) => plans.GetOrAdd(t, Compile);
+    static object New(Type type)
+    {
+        try { return Activator.CreateInstance(type)!; }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            // As a plain "new" would: the constructor's own exception, not the activator's wrapper.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            throw;
+        }
+    }
 
-    static Action<object, object, CloneMap> Compile(Type type)
+    /// <summary>The copy plan of a type. The first copies run it through the expression interpreter, which is ready
+    /// in a fraction of the time compiling takes (the menu's first frame copies some twenty types); the compiled plan
+    /// is made on a worker thread and takes over once it is there. Both copy the same fields the same way.</summary>
+    internal static Action<object, object, CloneMap> Plan(Type t) => plans.TryGetValue(t, out var plan) ? plan : FirstPlan(t);
+
+    static Action<object, object, CloneMap> FirstPlan(Type type)
+    {
+        var interpreted = PlanOf(type).Compile(preferInterpretation: true);
+        if (plans.TryAdd(type, interpreted)) ThreadPool.UnsafeQueueUserWorkItem(CompileLater, type, preferLocal: false);
+        return plans[type];
+    }
+
+    /// <summary>
+    /// Starts a worker that makes the copy plans of every component and data record type of
+    /// <paramref name="assemblies"/> ahead: interpreted ones first, so each is ready for its first copy, then the
+    /// compiled ones. Plans belong to the process, not to a world, and making one runs none of the game's code, so
+    /// the worker may go on while the main thread opens the window and builds the first scene; a type asked for
+    /// before the worker reached it is made where it is asked, as without the worker.
+    /// </summary>
+    public static void PrepareAhead(params Assembly[] assemblies)
+    {
+        var worker = new Thread(() => Prepare(assemblies.SelectMany(a => a.GetTypes()).Where(IsPlanned).ToList()))
+        {
+            IsBackground = true,
+            Name = "copy plans",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        worker.Start();
+    }
+
+    static bool IsPlanned(Type t) =>
+        !t.IsAbstract && !t.ContainsGenericParameters
+        && ((typeof(Component).IsAssignableFrom(t) && t != typeof(Transform)) || IsPlainRecord(t));
+
+    static void Prepare(List<Type> types)
+    {
+        var mine = new List<Type>();
+        foreach (var type in types)
+        {
+            try
+            {
+                if (plans.ContainsKey(type) || !plans.TryAdd(type, PlanOf(type).Compile(preferInterpretation: true))) continue;
+                mine.Add(type);
+                foreach (var f in CopiedFields(type)) CloneMap.PreparePlainCopier(f.FieldType);
+            }
+            catch (Exception) { }   // made where it is asked instead, and any fault is reported there
+        }
+        foreach (var type in mine) CompileLater(type);
+    }
+
+    /// <summary>For tests: the compiled plan of <paramref name="type"/> from now on, as the worker would leave it.</summary>
+    internal static void UseCompiledPlan(Type type) => plans[type] = PlanOf(type).Compile();
+
+    static void CompileLater(Type type)
+    {
+        // The interpreted plan of the same expression already works, so a compiler that cannot take it costs only
+        // speed; the log is the main thread's, so nothing is said from here.
+        try { plans[type] = PlanOf(type).Compile(); }
+        catch (Exception) { }
+    }
+
+    static Expression<Action<object, object, CloneMap>> PlanOf(Type type)
     {
         var src = Expression.Parameter(typeof(object), "src");
         var dst = Expression.Parameter(typeof(object), "dst");
@@ -123,7 +195,7 @@ public static class Cloner
                 body.Add(Expression.Assign(Expression.Field(d, f), value));
         }
         var block = Expression.Block(new[] { s, d }, body);
-        return Expression.Lambda<Action<object, object, CloneMap>>(block, src, dst, map).Compile();
+        return Expression.Lambda<Action<object, object, CloneMap>>(block, src, dst, map);
     }
 
     static IEnumerable<FieldInfo> CopiedFields(Type type)
@@ -184,11 +256,17 @@ public sealed class CloneMap
         Type? item = type.IsArray ? type.GetElementType() : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
         if (item == null || !(item.IsPrimitive || item.IsEnum || item == typeof(string) || (item.IsValueType && IsPlainStruct(item)))) return null;
         if (type.IsArray) return static a => ((Array)a).Clone();
-        var src = Expression.Parameter(typeof(object), "src");
-        var ctor = type.GetConstructor(new[] { typeof(IEnumerable<>).MakeGenericType(item) })!;
-        var body = Expression.Convert(Expression.New(ctor, Expression.Convert(src, typeof(IEnumerable<>).MakeGenericType(item))), typeof(object));
-        return Expression.Lambda<Func<object, object>>(body, src).Compile();
+        return typeof(CloneMap).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(item)
+            .CreateDelegate<Func<object, object>>();
     });
+
+    static object CopyList<T>(object list) => new List<T>((List<T>)list);
+
+    /// <summary>Makes the copier of a field's list or array type ahead (see <see cref="Cloner.PrepareAhead"/>).</summary>
+    internal static void PreparePlainCopier(Type fieldType)
+    {
+        if (fieldType.IsArray || (fieldType.IsGenericType && fieldType.GetGenericTypeDefinition() == typeof(List<>))) PlainCopier(fieldType);
+    }
 
     /// <summary>A struct whose fields hold no references (so a copy shares nothing that a mapping would change).</summary>
     static bool IsPlainStruct(Type t) =>

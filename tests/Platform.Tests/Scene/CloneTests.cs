@@ -25,11 +25,21 @@ public class CloneTests
         public void Hit() => Calls++;
     }
 
+    public class Fussy : Behaviour
+    {
+        public Fussy() { if (Refuse) throw new InvalidOperationException("no copies today"); }
+        public static bool Refuse;
+    }
+
     public CloneTests() => Engine.Reset();
 
-    [Fact]
-    public void References_into_the_hierarchy_point_to_the_copies_and_the_rest_stay()
+    // The first copies of a type run its plan interpreted; a worker's compiled plan takes over later. Both must copy alike.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void References_into_the_hierarchy_point_to_the_copies_and_the_rest_stay(bool compiled)
     {
+        if (compiled) { Cloner.UseCompiledPlan(typeof(Holder)); Cloner.UseCompiledPlan(typeof(Record)); }
         var outside = new SceneObject("outside");
         var asset = new Shared();
         var template = SceneObject.Template("bus");
@@ -78,5 +88,15 @@ public class CloneTests
         Assert.Equal(new Vector3(11, 2, 3), copy.Transform.Position);
         Assert.False(copy.Transform.GetChild(0).SceneObject.ActiveSelf);
         Assert.Same(copy.GetComponent<Holder>(), Engine.FindFirst<Holder>());  // templates are never found
+    }
+
+    [Fact]
+    public void A_component_whose_constructor_throws_fails_the_clone_with_its_own_exception()
+    {
+        var template = SceneObject.Template("fussy");
+        template.AddComponent<Fussy>();
+        Fussy.Refuse = true;
+        try { Assert.Equal("no copies today", Assert.Throws<InvalidOperationException>(() => Cloner.Clone(template)).Message); }
+        finally { Fussy.Refuse = false; }
     }
 }
