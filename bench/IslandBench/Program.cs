@@ -8,7 +8,9 @@ using Busloads.Platform;
 // 2. Arrival: the bus from the end of the track to its parking place (the crowd is moved, the glide).
 // 3. Unloading: from the level's completion until the last passenger is out (each passenger is a new citizen).
 // 4. Steady: afterwards, with the whole crowd walking, gathering and paying at the island.
-// Each phase prints the simulation's time per frame (median and mean), its worst frame and the bytes it allocates.
+// Each phase prints the simulation's time per frame (median and mean), its worst frame and the bytes it allocates, and
+// the same median and worst of the CPU time the frames took (a frame made long by other work on the machine is long in
+// wall time only).
 const int Passengers = 300;
 const float Dt = 1f / 60f;
 int[] storedCounts = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 500, 1000, 2000, 5000 };
@@ -79,17 +81,19 @@ static ScriptedInput StartAtTheEnd(int stored, Phase loading)
 /// <summary>Frame times of one phase: each frame timed on its own, with the bytes the phase allocated.</summary>
 sealed class Phase(string name)
 {
-    readonly List<double> frames = new(4096);   // grown before the phase, so that it adds no bytes of its own
+    readonly List<double> frames = new(4096), cpu = new(4096);   // grown before the phase, so that it adds no bytes of its own
     long bytes;
 
-    public double Median => Percentile(0.5);
+    public double Median => Percentile(frames, 0.5);
 
     public void Time(Action work)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
+        double c0 = ThreadClock.Milliseconds;
         long t0 = Stopwatch.GetTimestamp();
         work();
         frames.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        cpu.Add(ThreadClock.Milliseconds - c0);
         bytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
@@ -98,14 +102,16 @@ sealed class Phase(string name)
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < maxFrames && (more == null || more()); i++)
         {
+            double c0 = ThreadClock.Milliseconds;
             long t0 = Stopwatch.GetTimestamp();
             Engine.Frame(1f / 60f, input);
             frames.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            cpu.Add(ThreadClock.Milliseconds - c0);
         }
         bytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    double Percentile(double q)
+    static double Percentile(List<double> frames, double q)
     {
         if (frames.Count == 0) return 0;
         var sorted = frames.OrderBy(x => x).ToArray();
@@ -115,7 +121,9 @@ sealed class Phase(string name)
     public override string ToString()
     {
         double median = Median, worst = frames.Count == 0 ? 0 : frames.Max();
+        double cpuMedian = Percentile(cpu, 0.5), cpuWorst = cpu.Count == 0 ? 0 : cpu.Max();
         return $"{name}: {frames.Count} frames, median {median:F3} ms, mean {frames.Average():F3} ms, worst {worst:F2} ms " +
-            $"({worst / median:F1}x median), {bytes / (double)frames.Count:F0} bytes per frame";
+            $"({worst / median:F1}x median), {bytes / (double)frames.Count:F0} bytes per frame; " +
+            $"CPU median {cpuMedian:F3} ms, worst {cpuWorst:F2} ms ({cpuWorst / cpuMedian:F1}x)";
     }
 }

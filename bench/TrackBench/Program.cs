@@ -6,7 +6,8 @@ using Busloads.Platform;
 // 1. Steady: the bus held at the start (speed 0), so the whole track stays as laid out.
 // 2. Driving: the bus runs the first rows from the start, meeting gates and boarding people.
 // Both begin after the scene's first frames (its first-frame callbacks and first poses belong to the load), and print
-// the simulation's time per frame (mean, median, worst) and the bytes it allocates per frame.
+// the simulation's time per frame (mean, median, worst) and the bytes it allocates per frame, and the median and worst of
+// the CPU time the frames took (a frame made long by other work on the machine is long in wall time only).
 Services.Reset();
 Log.MinimumLevel = LogLevel.Warning;
 System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;   // as the game runs
@@ -32,21 +33,26 @@ static void Measure(string what, int speed, int warmUp, int frames)
     Engine.Frames(warmUp, 1f / 60f, input); // the bus standing: the scene's first frames, JIT, buffers grown
     GameController.PlayerSpeed = speed;
     var times = new double[frames];
+    var cpu = new double[frames];
 
     long before = GC.GetAllocatedBytesForCurrentThread();
     int gen0 = GC.CollectionCount(0);
     var sw = Stopwatch.StartNew();
     for (int i = 0; i < frames; i++)
     {
+        double c0 = ThreadClock.Milliseconds;
         long t0 = Stopwatch.GetTimestamp();
         Engine.Frame(1f / 60f, input);
         times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        cpu[i] = ThreadClock.Milliseconds - c0;
     }
     sw.Stop();
     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
     Array.Sort(times);
+    Array.Sort(cpu);
     Console.WriteLine($"{what}: {Engine.Objects.Count} objects, {people} people, {frames} frames: " +
         $"{sw.Elapsed.TotalMilliseconds / frames:F4} ms per frame (median {times[frames / 2]:F3}, worst {times[^1]:F2}, " +
         $"{times[^1] / times[frames / 2]:F1}x median), {bytes / (double)frames:F1} bytes allocated per frame, " +
-        $"gen0 collections {GC.CollectionCount(0) - gen0}, state {GameController.State}");
+        $"gen0 collections {GC.CollectionCount(0) - gen0}, state {GameController.State}; " +
+        $"CPU median {cpu[frames / 2]:F3}, worst {cpu[^1]:F2} ({cpu[^1] / cpu[frames / 2]:F1}x)");
 }

@@ -5,7 +5,8 @@ namespace Busloads.Platform;
 public sealed class Wait
 {
     public Wait(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+    /// <summary>Read as the sequence yields it; only a kept sequence's own wait is set again (<see cref="ReusedSteps{T}"/>).</summary>
+    public float Seconds { get; internal set; }
 }
 
 /// <summary>Yielded by a timed sequence: resume on the first frame on which the condition holds.</summary>

@@ -23,6 +23,20 @@ public static partial class ExtensionData
         else Set(key, (object)value);
     }
 
+    /// <summary>Stores a flag as <see cref="Set(Data, object)"/> does, without boxing it for a key of flags.</summary>
+    public static void Set(Data key, bool value)
+    {
+        if (Defaults.TryGetValue(key, out var def) && def is bool) Prefs.SetInt(KeyName(key), value ? 1 : 0);
+        else Set(key, (object)value);
+    }
+
+    /// <summary>Stores a fraction as <see cref="Set(Data, object)"/> does, without boxing it for a key of fractions.</summary>
+    public static void Set(Data key, float value)
+    {
+        if (Defaults.TryGetValue(key, out var def) && def is float) Prefs.SetFloat(KeyName(key), value);
+        else Set(key, (object)value);
+    }
+
     /// <summary>Stores <paramref name="value"/> in the encoding of the key's type; a key without a default row stores nothing.</summary>
     public static void Set(Data key, object value)
     {

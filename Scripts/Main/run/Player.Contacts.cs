@@ -31,11 +31,11 @@ public partial class Player
         if (!HasDigit(label)) return;
         tf.Child<AnimationController>(0)?.SetTrigger("Bump");
         SeatNum += GetDigit(label);
-        StartRoutine(GainTxtCor(label, true));
+        RunRoutine(GainTxtCor(label, true));
         if (!PricesUsable()) return;
         int b = 0;
         for (int i = 0; i < prices.Count; i++) if (SeatNum >= prices[i]) b = i;
-        if (Order != b + 1) StartRoutine(VehicleChanger(b + 1));
+        if (Order != b + 1) RunRoutine(VehicleChanger(b + 1));
     }
 
     void RedDoor(SceneObject half)
@@ -47,13 +47,13 @@ public partial class Player
         var label = LabelOf(half);
         if (!HasDigit(label)) return;
         SeatNum -= GetDigit(label);
-        StartRoutine(GainTxtCor(label, false));
+        RunRoutine(GainTxtCor(label, false));
         // A red gate never brings back the first model, and leaves the model alone above every threshold.
         if (Order <= 0 || prices.Count < 2 || !PricesUsable()) return;
         for (int i = 1; i < prices.Count; i++)
         {
             if (SeatNum >= prices[i]) continue;
-            if (i != Order) StartRoutine(VehicleChanger(i));
+            if (i != Order) RunRoutine(VehicleChanger(i));
             return;
         }
     }
@@ -85,7 +85,7 @@ public partial class Player
             // No free seat: the person becomes one unit of money. It leaves its group too, so the
             // group's bubble counts only the people still standing.
             if (spawner != null && !spawner.AGang.Remove(person)) spawner.BGang.Remove(person);
-            StartRoutine(SpawnPlusOne(Rnd.Rng(0f, 0.1f), person.Transform.Position));
+            RunRoutine(SpawnPlusOne(Rnd.Rng(0f, 0.1f), person.Transform.Position));
             person.Destroy();
         }
         other.Enabled = false;
@@ -166,50 +166,13 @@ public partial class Player
 
     /// <summary>Swaps to vehicle model <paramref name="Goal"/> after a short "end" animation; an index
     /// outside the models is ignored. Of several changes close together the last to finish decides.</summary>
-    public IEnumerator VehicleChanger(int Goal)
-    {
-        var models = tf.GetChild(0);
-        if (Goal < 0 || Goal > models.ChildCount - 1) yield break;
-        Log.Debug("ComeGi");
-        ModelAnim?.SetTrigger("end");
-        yield return new Wait(0.15f);
-        models.ShowOnlyChild(Goal);
-        // The swelling body is the body of the model in use.
-        var body = models.ChildGo(Goal).GetComponentInChildren<SkinnedMeshRenderer>();
-        if (body != null)
-        {
-            TopBusRen = body;
-            SetSwell(BlendValue);
-        }
-        psChange?.Play();
-        Order = Goal;
-    }
+    public IEnumerator VehicleChanger(int Goal) => VehicleChange.For(this, Goal);
 
     /// <summary>Shows the gate's amount on the canvas for a second, green for a gain and red for a loss.</summary>
-    public IEnumerator GainTxtCor(string text, bool isGain)
-    {
-        var cc = A.CC;
-        var label = cc.gainTxt;
-        if (label == null) yield break;
-        cc.Show(label);
-        var ui = label.GetComponent<UiText>();
-        if (ui != null)
-        {
-            ui.Text = text;
-            ui.Color = isGain ? cc.gainCol : cc.loseCol;
-        }
-        yield return A.Wfs1;
-        cc.Hide(label);
-    }
+    public IEnumerator GainTxtCor(string text, bool isGain) => GainText.For(text, isGain);
 
     /// <summary>A person without a seat: after <paramref name="t"/> seconds one unit of money and a "+1" pop.</summary>
-    public IEnumerator SpawnPlusOne(float t, Vector3 Pos)
-    {
-        yield return new Wait(t);
-        GameController.Money = Saturating.Add(GameController.Money, 1);
-        ExtensionData.Set(Data.Money, GameController.Money);
-        ShowPop(Pos + new Vector3(0, 0.5f, 0), Progress, 0.85f);
-    }
+    public IEnumerator SpawnPlusOne(float t, Vector3 Pos) => PlusOnePaid.For(this, t, Pos);
 
     // The "+1" pops of the road and the island, reused: one a second person without a seat would otherwise be a clone.
     ClonePool? pops;

@@ -90,6 +90,7 @@ public partial class Player
         MakeFareTextsAhead(sparesWanted);
         Person.MakeFaresAhead(FaresInAir);
         Person.MakeHopsAhead(HopsInFlight);
+        MakeRoadStepsAhead();
         if (crowd.IsAlive())
         {
             crowd.Citizens.EnsureCapacity(crowd.Citizens.Count + expected);
@@ -100,16 +101,21 @@ public partial class Player
             if (!cc.MakeFareLabelAhead(inAir)) break;
     }
 
-    /// <summary>The texts that <paramref name="passengers"/> fares will show, made now: the balance after each fare
-    /// and the bus's total of fares. Made again for the balance the bus reaches the island with (a person without a
-    /// seat pays one on the road), where only what changed is new.</summary>
+    /// <summary>Fares made ahead per passenger: a citizen pays again each time it walks into the wall, a few times in
+    /// the island's first seconds.</summary>
+    public const int FaresAheadPerPassenger = 4;
+
+    /// <summary>The texts that the fares of <paramref name="passengers"/> will show, made now: the balance after each
+    /// fare and the bus's total of fares. Made again for the balance the bus reaches the island with (a person without
+    /// a seat pays one on the road), where only what changed is new. A long stay on the island goes beyond them: each
+    /// fare past them makes its two texts as it is paid.</summary>
     void MakeFareTextsAhead(int passengers)
     {
         int money = GameController.Money, taken = TaxTaked;
-        for (int k = 0; k <= passengers && money < CountText.Kept; k++)
+        for (long k = 0, fares = (long)passengers * FaresAheadPerPassenger; k <= fares; k++)
         {
-            CountText.Of(money);
-            CountText.Gain(taken);
+            CountText.MakeAhead(money);
+            CountText.MakeGainAhead(taken);
             money = Saturating.Add(money, TaxNum);
             taken = Saturating.Add(taken, TaxNum);
         }

@@ -16,13 +16,20 @@ public static class CountText
     static readonly string?[] texts = new string?[Kept];
 
     public static string Of(int count) =>
-        (uint)count < Kept ? texts[count] ??= count.ToString(CultureInfo.InvariantCulture) : count.ToString(CultureInfo.InvariantCulture);
+        (uint)count < Kept ? texts[count] ??= Format(count) : aheadCounts.TryGetValue(count, out var t) ? t : Format(count);
+
+    static string Format(int count) => count.ToString(CultureInfo.InvariantCulture);
+
+    // Counts and gains beyond the kept range that a counter is about to tick through (a balance past 10,000), made
+    // ahead: the latest few thousand, dropped all at once when there are more.
+    static readonly ConcurrentDictionary<int, string> aheadCounts = new(), aheadGains = new();
+    const int MostAhead = 4096;
 
     static readonly string?[] gains = new string?[Kept];
 
     /// <summary>An amount of money gained, "+N$" (a total of fares that grows with every fare), kept as <see cref="Of"/> is.</summary>
     public static string Gain(int amount) =>
-        (uint)amount < Kept ? gains[amount] ??= MakeGain(amount) : MakeGain(amount);
+        (uint)amount < Kept ? gains[amount] ??= MakeGain(amount) : aheadGains.TryGetValue(amount, out var t) ? t : MakeGain(amount);
 
     static string MakeGain(int amount) => "+" + amount.ToString(CultureInfo.InvariantCulture) + "$";
 
@@ -43,6 +50,28 @@ public static class CountText
     /// counter that will tick through them (the citizens a bus lets out).</summary>
     public static void MakeAhead(int from, int to)
     {
-        for (int i = Math.Max(from, 0); i <= to && i < Kept; i++) Of(i);
+        for (long i = Math.Max(from, 0); i <= to; i++) MakeAhead((int)i);
+    }
+
+    /// <summary>Makes the text of <paramref name="count"/> now, so that <see cref="Of(int)"/> hands it out later,
+    /// within the kept range or beyond it.</summary>
+    public static void MakeAhead(int count)
+    {
+        if ((uint)count < Kept) Of(count);
+        else Remember(aheadCounts, count, Format);
+    }
+
+    /// <summary>Makes the text of a gain of <paramref name="amount"/> now, as <see cref="MakeAhead(int)"/> does for a count.</summary>
+    public static void MakeGainAhead(int amount)
+    {
+        if ((uint)amount < Kept) Gain(amount);
+        else Remember(aheadGains, amount, MakeGain);
+    }
+
+    static void Remember(ConcurrentDictionary<int, string> ahead, int value, Func<int, string> make)
+    {
+        if (ahead.ContainsKey(value)) return;
+        if (ahead.Count >= MostAhead) ahead.Clear();
+        ahead.TryAdd(value, make(value));
     }
 }

@@ -110,6 +110,20 @@ public class CountTextTests
         if (count >= 0 && count < CountText.Kept) Assert.Same(CountText.Gain(count), CountText.Gain(count));
     }
 
+    [Fact]
+    public void Counts_and_gains_beyond_the_kept_range_made_ahead_are_handed_out_as_made()
+    {
+        int balance = CountText.Kept + 123_457;
+        Assert.NotSame(CountText.Of(balance), CountText.Of(balance));   // not kept on its own
+        CountText.MakeAhead(balance);
+        CountText.MakeGainAhead(balance);
+        Assert.Same(CountText.Of(balance), CountText.Of(balance));
+        Assert.Same(CountText.Gain(balance), CountText.Gain(balance));
+        Assert.Equal(("133457", "+133457$"), (CountText.Of(balance), CountText.Gain(balance)));
+        CountText.MakeAhead(-7, 2);   // a range below zero makes what there is to make
+        Assert.Same(CountText.Of(2), CountText.Of(2));
+    }
+
     [Theory]
     [InlineData(0, 20, "0/20")]
     [InlineData(12, 20, "12/20")]

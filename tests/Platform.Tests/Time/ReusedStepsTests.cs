@@ -22,6 +22,51 @@ public class ReusedStepsTests
 
     static int Run(Countdown c) { int n = 0; while (c.MoveNext()) n++; return n; }
 
+    /// <summary>Marks the time of each step, waiting a drawn length between them.</summary>
+    sealed class Pauses : ReusedSteps<Pauses>
+    {
+        public readonly List<float> At = new();
+        public float[] Waits = [];
+        int next;
+
+        public static Pauses For(params float[] waits)
+        {
+            var p = Take();
+            (p.Waits, p.next) = (waits, 0);
+            p.At.Clear();
+            return p;
+        }
+
+        protected override bool Step()
+        {
+            At.Add(Clock.Time);
+            return next < Waits.Length && AfterSeconds(Waits[next++]);
+        }
+
+        protected override void Clear() { }
+    }
+
+    sealed class Host : Behaviour { }
+
+    [Fact]
+    public void A_step_may_wait_seconds_before_the_next_and_a_kept_one_waits_its_new_lengths()
+    {
+        Engine.Reset();
+        var host = new SceneObject("host").AddComponent<Host>();
+        foreach (var waits in new[] { new[] { 0.5f, 0.25f }, new[] { 0.1f, 1f } })
+        {
+            var p = Pauses.For(waits);
+            float start = Clock.Time;
+            host.RunRoutine(p);
+            for (int i = 0; i < 120; i++) Engine.Frame(0.05f);
+            Assert.Equal(3, p.At.Count);
+            // each wait ends on the first frame at or past it (frames of 0.05 s)
+            Assert.InRange(p.At[1] - p.At[0], waits[0] - 1e-4f, waits[0] + 0.05f + 1e-4f);
+            Assert.InRange(p.At[2] - p.At[1], waits[1] - 1e-4f, waits[1] + 0.05f + 1e-4f);
+            Assert.Equal(start, p.At[0], 4);
+        }
+    }
+
     [Fact]
     public void An_ended_sequence_is_handed_out_again_and_starts_afresh()
     {
