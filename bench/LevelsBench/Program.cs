@@ -11,12 +11,15 @@ using Busloads.Platform;
 // median / mean / p95 / worst frame, bytes allocated per frame and live objects; then level N against level 1.
 // The island and its trading come after the level is won, when the game already counts the next level: they are
 // filed under the level just played. The start menu before each run is filed apart and not compared.
+// Then, for level 1 and the last level, where the time of a frame goes (ms per frame by part of the frame), and what
+// grew: the parts that make the difference between the two.
 int levels = args.Length > 0 ? int.Parse(args[0]) : 20;
 const float Dt = 1f / 60f;
 Log.MinimumLevel = LogLevel.Warning;
 System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;   // as the game runs
 // A first pass of three levels, not counted, so that level 1 is not charged for compiling the game.
 if (!args.Contains("--cold")) Play(3, new Dictionary<int, Level>());
+var profile = Engine.Profile = new FrameProfile();
 var byLevel = new Dictionary<int, Level>();
 long t0 = Stopwatch.GetTimestamp();
 int frames = Play(levels, byLevel);
@@ -30,6 +33,18 @@ if (reached < levels) Console.WriteLine($"the pilot did not get through level {l
 foreach (var (phase, name) in new[] { (0, "track"), (1, "island") })
     if (byLevel.TryGetValue(3 + phase, out var first) && byLevel.TryGetValue(reached * 3 + phase, out var last))
         Console.WriteLine($"level {reached} / level 1, {name}: median {last.Median / first.Median:F2}, mean {last.Mean / first.Mean:F2}");
+foreach (var (phase, name) in new[] { (0, "track"), (1, "island") })
+{
+    if (!byLevel.TryGetValue(3 + phase, out var first) || !byLevel.TryGetValue(reached * 3 + phase, out var last)) continue;
+    Console.WriteLine($"{name}, ms per frame by part (mean): level 1, level {reached}, difference");
+    var rows = Enumerable.Range(0, profile.Parts.Count)
+        .Select(i => (part: profile.Parts[i], a: first.PartMs(i), b: last.PartMs(i)))
+        .Where(r => r.a >= 0.001 || r.b >= 0.001)
+        .OrderByDescending(r => r.b - r.a);
+    foreach (var (part, a, b) in rows) Console.WriteLine($"  {part,-42} {a,7:F3} {b,7:F3} {b - a,8:+0.000;-0.000;0.000}");
+    foreach (var what in profile.CountNames)
+        Console.WriteLine($"  {what + " (per frame)",-42} {first.CountPerFrame(what),7:F0} {last.CountPerFrame(what),7:F0}");
+}
 
 // Plays from a fresh data folder until the pilot is past the given level; every frame in "Main" filed by its level
 // and phase (key level x 3, plus 1 for the island after it, plus 2 for the menu before it).
@@ -64,10 +79,10 @@ static int Play(int levels, Dictionary<int, Level> byLevel)
         Engine.Frame(Dt, pilot);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        if (level == 0) continue;
+        if (level == 0) { Engine.Profile?.Clear(); continue; }
         int key = state == GameState.Playing ? level * 3 : state == GameState.LevelCompleted ? (level - 1) * 3 + 1 : level * 3 + 2;
         if (!byLevel.TryGetValue(key, out var l)) byLevel[key] = l = new Level();
-        l.Add(ms, bytes, Engine.Objects.Count);
+        l.Add(ms, bytes, Engine.Objects.Count, Engine.Profile);
     }
     Engine.Quit();
     Directory.Delete(data, recursive: true);
@@ -79,13 +94,25 @@ sealed class Level
     readonly List<double> times = new(8192);
     long bytes;
     int objects;
+    double[] parts = new double[64];
+    readonly Dictionary<string, long> counts = new();
 
-    public void Add(double ms, long allocated, int liveObjects)
+    public double CountPerFrame(string what) => times.Count > 0 ? counts.GetValueOrDefault(what) / (double)times.Count : 0;
+
+    public void Add(double ms, long allocated, int liveObjects, FrameProfile? profile)
     {
         times.Add(ms);
         bytes += allocated;
         objects = Math.Max(objects, liveObjects);
+        if (profile == null) return;
+        if (parts.Length < profile.Parts.Count) Array.Resize(ref parts, profile.Parts.Count * 2);
+        for (int i = 0; i < profile.Parts.Count; i++) parts[i] += profile.Milliseconds(i);
+        foreach (var what in profile.CountNames) counts[what] = counts.GetValueOrDefault(what) + profile.Counted(what);
+        profile.Clear();
     }
+
+    /// <summary>Mean milliseconds per frame spent in part <paramref name="i"/> of the profile.</summary>
+    public double PartMs(int i) => i < parts.Length && times.Count > 0 ? parts[i] / times.Count : 0;
 
     public double Median => Sorted()[times.Count / 2];
     public double Mean => times.Average();

@@ -21,6 +21,10 @@ public sealed class AnimationController : Behaviour, ISystemMember
     [field: Copied] public float Speed { get; set; } = 1f;
     /// <summary>Advance by real time, so the motion goes on while the game is paused.</summary>
     [field: Copied] public bool UnscaledTime { get; set; }
+    /// <summary>What it moves is only drawn: no collider rides on it and no game code reads it. Outside the main
+    /// camera's view such a controller is then posed as rarely as one past the fog (a crowd beside or behind the
+    /// view); a controller that may move something that counts keeps posing every frame wherever it stands.</summary>
+    [field: Copied] public bool OnlyDrawn { get; set; }
 
     // Parameters: name id -> slot; one double per slot holds a flag (0 / 1), an integer or a number exactly.
     [Copied] Dictionary<int, int> slots = new();
@@ -30,7 +34,8 @@ public sealed class AnimationController : Behaviour, ISystemMember
     int ISystemMember.MemberIndex { get => systemIndex; set => systemIndex = value; }
     /// <summary>Time not yet advanced while the controller stood past the fog's end.</summary>
     internal float missedTime;
-    internal bool outOfSight;
+    /// <summary>Posed every this many frames, as the system last judged where it stands (1: every frame).</summary>
+    internal int stride = 1;
     /// <summary>Playing a state (its first advance picks one, and time before it counts for nothing).</summary>
     internal bool HasState => state >= 0;
 

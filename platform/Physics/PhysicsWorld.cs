@@ -14,7 +14,9 @@ namespace Busloads.Platform;
 ///     pile of money models at the bar would otherwise make tens of thousands of pairs that nobody reads); a solid
 ///     pair only when a side may move or hears solid contacts (a sleeping crowd costs no narrowphase).
 ///  4. Narrowphase: each candidate is tested exactly; touching pairs go into this step's set. A solid pair pushes
-///     the dynamic side(s) out along the least overlap and cancels the velocity into the other side.
+///     the dynamic side(s) out along the least overlap and cancels the velocity into the other side. Where bodies
+///     touch bodies, up to three more passes go over the solid pairs, each skipping a pair that pushed nothing last
+///     time with neither side moved since (it would test the same), and stopping after a pass that pushed nothing.
 ///  5. The gathered push-outs move the bodies' transforms.
 ///  6. Bookkeeping: a pair in this step's set but not in last step's began; a pair in last step's set but not in
 ///     this one ended (that includes colliders disabled, deactivated or destroyed since). The sets then swap.
@@ -42,6 +44,11 @@ public sealed class PhysicsWorld : IEngineSystem
     int slotCount;
     // Solid pairs with a movable side found this step, for the extra push-out passes.
     readonly PairColumns solid = new(64);
+    // Per solid pair: it pushed nothing at its last test, and how often each side had moved by then (see slotMoves).
+    bool[] solidSettled = new bool[64];
+    int[] solidSeenA = new int[64], solidSeenB = new int[64];
+    // Per slot: how often its body was pushed this step.
+    int[] slotMoves = new int[64];
     bool bodiesMet;
 
     /// <summary>Extra push-out passes over the solid pairs when bodies touch each other, so that a stack settles.</summary>
@@ -99,13 +106,30 @@ public sealed class PhysicsWorld : IEngineSystem
 
     public void PhysicsStep(float dt)
     {
+        // A benchmark's profile sees the stages; the step itself is charged to the physics system by the frame.
+        var profile = Engine.Profile;
+        long t = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Integrate(dt);
         GatherShapes();
+        profile?.Mark(ref t, "  physics motion and shapes");
+        if (profile != null) CountStep(profile);
         broadphase.Find(slotMin.AsSpan(0, slotCount), slotMax.AsSpan(0, slotCount), slotBody.AsSpan(0, slotCount), slotKind.AsSpan(0, slotCount));
+        profile?.Mark(ref t, "  physics candidate pairs");
+        profile?.Count("physics candidate pairs", broadphase.PairCount);
         Narrowphase();
         ApplyPushOut();
+        profile?.Mark(ref t, "  physics exact tests and push-out");
         Bookkeeping();
         Deliver();
+        profile?.Mark(ref t, "  physics contact events");
+    }
+
+    void CountStep(FrameProfile profile)
+    {
+        int movable = 0;
+        for (int s = 0; s < slotCount; s++) if (slotMovable[s]) movable++;
+        profile.Count("physics colliders taking part", slotCount);
+        profile.Count("physics colliders that may move", movable);
     }
 
     // 1. motion
@@ -139,6 +163,7 @@ public sealed class PhysicsWorld : IEngineSystem
             slotMax[s] = c.shape.Max;
             int bi = body?.worldIndex ?? -1;
             slotBody[s] = bi;
+            slotMoves[s] = 0;
             slotMovable[s] = bi >= 0 && bodyMovable[bi];
             slotKind[s] = Broadphase.Kind(c.IsTrigger, slotMovable[s], Hears(c, body, trigger: true), Hears(c, body, trigger: false));
             nextInBody[s] = bi >= 0 ? bodyFirst[bi] : -1;
@@ -166,6 +191,7 @@ public sealed class PhysicsWorld : IEngineSystem
         Array.Resize(ref slotMax, n);
         Array.Resize(ref slotMovable, n);
         Array.Resize(ref slotKind, n);
+        Array.Resize(ref slotMoves, n);
     }
 
     // 4. narrowphase and push-out
@@ -182,23 +208,54 @@ public sealed class PhysicsWorld : IEngineSystem
             bool trigger = a.IsTrigger || b.IsTrigger;
             now.Add(new ContactPair(a, b, trigger, m.Point, m.Normal));
             if (trigger || (!slotMovable[i] && !slotMovable[j])) continue;
-            KeepSolid(i, j);
+            int k = KeepSolid(i, j);
             if (m.Depth > 0) Resolve(i, j, m);
+            else Settled(k, i, j);
         }
-        // A body pushed out of another may have been pushed into a third: go over the solid pairs again.
+        // A body pushed out of another may have been pushed into a third: go over the solid pairs again. A pair that
+        // pushed nothing at its last test, with neither side moved since, would test the same again: it is skipped,
+        // and once a whole pass pushes nothing the rest would too.
         if (!bodiesMet) return;
         for (int pass = 0; pass < ExtraPasses; pass++)
+        {
+            bool pushed = false;
             for (int k = 0; k < solid.Count; k++)
             {
                 int i = solid.First(k), j = solid.Second(k);
-                if (Platform.Narrowphase.Collide(slots[i].shape, slots[j].shape, out var m) && m.Depth > 0) Resolve(i, j, m);
+                if (solidSettled[k] && solidSeenA[k] == slotMoves[i] && solidSeenB[k] == slotMoves[j]) continue;
+                if (Platform.Narrowphase.Collide(slots[i].shape, slots[j].shape, out var m) && m.Depth > 0)
+                {
+                    solidSettled[k] = false;
+                    Resolve(i, j, m);
+                    pushed = true;
+                }
+                else Settled(k, i, j);
             }
+            if (!pushed) break;
+        }
     }
 
-    void KeepSolid(int i, int j)
+    int KeepSolid(int i, int j)
     {
+        int k = solid.Count;
         solid.Add(i, j);
         if (slotBody[i] >= 0 && slotBody[j] >= 0) bodiesMet = true;
+        if (solidSettled.Length <= k)
+        {
+            Array.Resize(ref solidSettled, solidSettled.Length * 2);
+            Array.Resize(ref solidSeenA, solidSettled.Length);
+            Array.Resize(ref solidSeenB, solidSettled.Length);
+        }
+        solidSettled[k] = false;
+        return k;
+    }
+
+    /// <summary>Solid pair <paramref name="k"/> pushed nothing at this test: remembered with how often each side had moved.</summary>
+    void Settled(int k, int i, int j)
+    {
+        solidSettled[k] = true;
+        solidSeenA[k] = slotMoves[i];
+        solidSeenB[k] = slotMoves[j];
     }
 
     /// <summary>Moves the movable side(s) apart along the normal, split by inverse mass, and removes the
@@ -234,6 +291,7 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int s = bodyFirst[b.worldIndex]; s >= 0; s = nextInBody[s])
         {
             slots[s].shape.Shift(d);
+            slotMoves[s]++;
             slotMin[s] += d;
             slotMax[s] += d;
         }

@@ -20,19 +20,19 @@ public sealed class Camera : Component
     public bool IsActive => Enabled && IsAlive && SceneObject.ActiveInHierarchy;
 
     /// <summary>The first active camera tagged "MainCamera", else the first active camera, else null.</summary>
-    public static Camera? Main
+    public static Camera? Main => MainOf(RenderWorld.Current);
+
+    /// <summary>The main camera among <paramref name="world"/>'s cameras (see <see cref="Main"/>).</summary>
+    internal static Camera? MainOf(RenderWorld world)
     {
-        get
+        Camera? first = null;
+        foreach (var c in world.cameras)
         {
-            Camera? first = null;
-            foreach (var c in RenderWorld.Current.cameras)
-            {
-                if (!c.IsActive) continue;
-                if (c.SceneObject.Tag == MainCameraTag) return c;
-                first ??= c;
-            }
-            return first;
+            if (!c.IsActive) continue;
+            if (c.SceneObject.Tag == MainCameraTag) return c;
+            first ??= c;
         }
+        return first;
     }
 
     /// <summary>True when <paramref name="point"/> lies past the end of the fog from the main camera, where nothing can

@@ -26,6 +26,17 @@ public sealed partial class World
         return FindOrMake<T>(kind);
     }
 
+    /// <summary>The running engine's system of kind <typeparamref name="T"/> when it has one; never makes one (a look
+    /// from inside the frame's pass over the systems).</summary>
+    internal T? ExistingSystem<T>() where T : class, IEngineSystem, new()
+    {
+        int kind = PartKind<T>.Index;
+        if ((uint)kind < (uint)byKind.Length && byKind[kind] is T found) return found;
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
     T FindOrMake<T>(int kind) where T : class, IEngineSystem, new()
     {
         T? system = null;

@@ -19,29 +19,60 @@ public sealed partial class World
     readonly List<Behaviour> pendingStart = new();
     float fixedAccumulator;
 
+    /// <summary>Records where the frames' time goes while set (benchmarks); null in play.</summary>
+    internal FrameProfile? Profile { get; set; }
+
     internal bool IsQuitting { get; private set; }
 
     /// <summary>Steps 1 to 7 of a frame.</summary>
     internal void Update(float realDelta, IInputSource? input = null)
     {
+        var profile = Profile;
+        long t = profile != null ? Stopwatch.GetTimestamp() : 0;
         Clock.BeginFrame(realDelta);
         DebugLines.BeginFrame();
         Input.Update(input);
-        foreach (var s in systems) Guard.Run(s, static s => s.EarlyFrame(), "early step");
+        profile?.Mark(ref t, "input");
+        foreach (var s in systems)
+        {
+            Guard.Run(s, static s => s.EarlyFrame(), "early step");
+            profile?.Mark(ref t, s, "early");
+        }
         RunStarts();
+        profile?.Mark(ref t, "first frames");
         RunFixedSteps();
+        if (profile != null) t = Stopwatch.GetTimestamp();
         RunEach(frameList, static b => b.OnFrame(), "every frame");
+        profile?.Mark(ref t, "every frame");
         Routines.Resume();
+        profile?.Mark(ref t, "sequences");
         RunEach(lateList, static b => b.OnLateFrame(), "late");
+        profile?.Mark(ref t, "late");
         float dt = Clock.DeltaTime;
-        foreach (var s in systems) Guard.Run(s, dt, static (s, dt) => s.LateFrame(dt), "late step");
+        foreach (var s in systems)
+        {
+            Guard.Run(s, dt, static (s, dt) => s.LateFrame(dt), "late step");
+            profile?.Mark(ref t, s, "late");
+        }
     }
 
     /// <summary>Step 8's immediate-mode GUI pass; the backend calls it while it draws.</summary>
-    internal void GuiPass() => RunEach(guiList, static b => b.OnGui(), "GUI");
+    internal void GuiPass()
+    {
+        long t = Profile != null ? Stopwatch.GetTimestamp() : 0;
+        RunEach(guiList, static b => b.OnGui(), "GUI");
+        Profile?.Mark(ref t, "GUI");
+    }
 
     /// <summary>Step 9: destroys, then a requested scene load, then the preferences flush.</summary>
     internal void EndFrame()
+    {
+        long t = Profile != null ? Stopwatch.GetTimestamp() : 0;
+        EndFrameSteps();
+        Profile?.Mark(ref t, "end of frame");
+    }
+
+    void EndFrameSteps()
     {
         RunDestroys();
         if (requestedScene != null)
@@ -121,10 +152,17 @@ public sealed partial class World
             }
             fixedAccumulator -= step;
             Clock.InPhysicsStep = true;
+            var profile = Profile;
+            long t = profile != null ? Stopwatch.GetTimestamp() : 0;
             try
             {
                 RunEach(physicsList, static b => b.OnPhysicsStep(), "physics step");
-                foreach (var s in systems) Guard.Run(s, step, static (s, step) => s.PhysicsStep(step), "physics step");
+                profile?.Mark(ref t, "physics callbacks");
+                foreach (var s in systems)
+                {
+                    Guard.Run(s, step, static (s, step) => s.PhysicsStep(step), "physics step");
+                    profile?.Mark(ref t, s, "physics");
+                }
             }
             finally { Clock.InPhysicsStep = false; }
             Clock.FixedTime += step;

@@ -27,6 +27,9 @@ public static class Engine
 
     public static bool IsQuitting => W.IsQuitting;
 
+    /// <summary>While set, the running world records where each frame's time goes (benchmarks); null in play.</summary>
+    public static FrameProfile? Profile { get => W.Profile; set => W.Profile = value; }
+
     // ---------------------------------------------------------------- systems
 
     public static void AddSystem(IEngineSystem system) => W.AddSystem(system);

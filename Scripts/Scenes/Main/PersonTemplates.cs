@@ -85,7 +85,11 @@ public static partial class PersonTemplates
     public static SceneObject Figure(Transform parent, string name, Outfit outfit, bool man, AnimationClipSet clips)
     {
         var look = new SceneObject(name, parent);
-        look.AddComponent<AnimationController>().ClipSet = clips;
+        // The figure's poses are only drawn (its collider and body are on the person above): beside or behind the
+        // view it poses as rarely as past the fog.
+        var anim = look.AddComponent<AnimationController>();
+        anim.ClipSet = clips;
+        anim.OnlyDrawn = true;
         Func<Outfit, bool, PersonMesh> body = man ? Man : Woman;
         // The body first: a person's renderer is the first one below its look.
         Part(look.Transform, "Body", Vector3.Zero, WithCoarse(body(outfit, false).Build(), body(outfit, true).Build()));

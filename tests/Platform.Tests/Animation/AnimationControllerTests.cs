@@ -340,4 +340,48 @@ public class AnimationControllerTests
         }
         finally { RenderSettings.Reset(); }
     }
+
+    public static TheoryData<float, float, bool, int> Places => new()
+    {
+        // where the figure stands (x, z; the camera at the origin looks along +z, the fog ends at 60), whether it only
+        // moves what is drawn, the poses it gets in 64 frames
+        { 0f, 10f, true, 64 },     // near, in view: every frame
+        { 0f, 40f, true, 16 },     // in view past a third of the fog: every fourth frame
+        { 0f, 40f, false, 64 },    // ... unless what it moves may count
+        { 30f, -10f, true, 8 },    // beside and behind the view: every eighth frame
+        { 30f, -10f, false, 64 },
+        { 0f, 80f, false, 8 },     // past the fog: every eighth frame whatever it moves
+    };
+
+    [Theory, MemberData(nameof(Places))]
+    public void A_figure_is_posed_as_often_as_it_can_be_seen_and_keeps_its_time(float x, float z, bool onlyDrawn, int expected)
+    {
+        new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogEnd = 60f;
+        try
+        {
+            var near = Person(PersonSet());
+            var figure = Person(PersonSet());
+            figure.OnlyDrawn = onlyDrawn;
+            var carrier = new SceneObject("carrier").Transform;   // the controller poses its own object: move its parent
+            carrier.Position = new Vector3(x, 0, z);
+            figure.Transform.SetParent(carrier, false);
+            Engine.Frames(AnimationSystem.FarStride + 1);   // where each stands is looked at once a stride
+            int poses = 0;
+            for (int i = 0; i < 64; i++)
+            {
+                float t = figure.StateTime;
+                Engine.Frame();
+                if (figure.StateTime != t) poses++;
+            }
+            Assert.InRange(poses, expected - 1, expected + 1);
+            Assert.InRange(near.StateTime - figure.StateTime, 0f, AnimationSystem.FarStride / 60f + 1e-4f);
+
+            carrier.Position = new Vector3(0, 0, 5);          // near and in view: every frame again, in step
+            Engine.Frames(AnimationSystem.FarStride + 1);
+            Assert.Equal(near.StateTime, figure.StateTime, 4);
+        }
+        finally { RenderSettings.Reset(); }
+    }
 }

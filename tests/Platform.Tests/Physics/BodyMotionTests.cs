@@ -130,6 +130,22 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void A_body_pushed_into_a_wall_by_another_is_pushed_back_out_in_the_same_step()
+    {
+        // The wall and the near ball only touch when the step begins; the far ball overlaps the near one by 0.2 and its
+        // push moves the near ball 0.1 into the wall, after the wall's pair was tested: the later passes must see it.
+        PhysicsFixture.StaticBox("wall", new Vector3(-0.5f, 0, 0), Vector3.One);
+        var near = PhysicsFixture.Body("sphere", new Vector3(0.5f, 0, 0), name: "near");
+        var far = PhysicsFixture.Body("sphere", new Vector3(1.3f, 0, 0), name: "far");
+        near.UseGravity = far.UseGravity = false;
+
+        PhysicsFixture.Steps(1);
+
+        Assert.InRange(near.Transform.Position.X, 0.48f, 0.5001f);      // out of the wall but for what the last pass left
+        Assert.InRange(far.Transform.Position.X - near.Transform.Position.X, 0.99f, 1.0001f);
+    }
+
+    [Fact]
     public void Two_equal_bodies_meeting_head_on_push_each_other_apart_evenly()
     {
         var a = PhysicsFixture.Body("sphere", new Vector3(-0.4f, 0, 0));
