@@ -61,8 +61,8 @@ sealed class BatchList
         for (int i = 0; i < items.Length; i++)
         {
             ref var batch = ref batches[itemBatch[i]];
-            instances.Set(batch.First + batch.Count++, items[i].World, ColorOf(items[i].Material.Color), items[i].ColorSwap);
-            batch.Features |= FeaturesOf(items[i]);
+            bool plain = instances.Set(batch.First + batch.Count++, items[i].World, ColorOf(items[i].Material.Color), items[i].ColorSwap);
+            batch.Features |= FeaturesOf(items[i], plain);
         }
     }
 
@@ -77,9 +77,9 @@ sealed class BatchList
                 case DrawKind.Mesh:
                     var key = DrawBatch.KeyOf(item);
                     if (!open || !Same(batches[count - 1], key)) { Push(key, item.Renderer); batches[count - 1].First = instances.Count; open = true; }
-                    instances.Add(item.World, ColorOf(item.Material.Color), item.ColorSwap);
+                    bool plain = instances.Add(item.World, ColorOf(item.Material.Color), item.ColorSwap);
                     batches[count - 1].Count++;
-                    batches[count - 1].Features |= FeaturesOf(item);
+                    batches[count - 1].Features |= FeaturesOf(item, plain);
                     break;
                 case DrawKind.Particles:
                     AddParticles((ParticleEffect)item.Renderer, instances);
@@ -104,7 +104,7 @@ sealed class BatchList
             float s = effect.SizeOf(p);
             if (!(s > 0)) continue;
             var world = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.Position);
-            instances.Add(world, ColorOf(effect.ColorOf(p)));
+            if (!instances.Add(world, ColorOf(effect.ColorOf(p)))) batches[b].Features |= LitShader.Features.Skewed;
             batches[b].Count++;
             // A cube's corners are within √3/2 of its size from its centre.
             if (Vector3.Distance(eye, p.Position) + s * 0.8661f >= fogFreeWithin) batches[b].Features |= LitShader.Features.Fog;
@@ -112,10 +112,12 @@ sealed class BatchList
         if (batches[b].Count == 0) count--;
     }
 
-    /// <summary>What the item needs of the lit shader beyond its batch's texture.</summary>
-    LitShader.Features FeaturesOf(in DrawItem item)
+    /// <summary>What the item needs of the lit shader beyond its batch's texture (<paramref name="plainMatrix"/>: its
+    /// instance carries the scales of its normals).</summary>
+    LitShader.Features FeaturesOf(in DrawItem item, bool plainMatrix)
     {
         var f = item.ColorSwap.IsNone ? LitShader.Features.None : LitShader.Features.Swaps;
+        if (!plainMatrix) f |= LitShader.Features.Skewed;
         if (float.IsFinite(fogFreeWithin))
         {
             // Every vertex of the item is within the world box's half-diagonal of its centre.

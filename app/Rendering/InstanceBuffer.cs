@@ -37,11 +37,11 @@ sealed unsafe class InstanceBuffer : IDisposable
 
     public void Clear() => count = 0;
 
-    /// <summary>Adds one instance at the end.</summary>
-    public void Add(in Matrix4x4 world, Vector4 color, in Busloads.Platform.ColorSwap swap = default)
+    /// <summary>Adds one instance at the end; false as <see cref="Set"/>.</summary>
+    public bool Add(in Matrix4x4 world, Vector4 color, in Busloads.Platform.ColorSwap swap = default)
     {
         Reserve(count + 1);
-        Set(count - 1, world, color, swap);
+        return Set(count - 1, world, color, swap);
     }
 
     /// <summary>Makes the frame <paramref name="total"/> instances long (from here on, filled with <see cref="Set"/>).</summary>
@@ -51,14 +51,41 @@ sealed unsafe class InstanceBuffer : IDisposable
         count = Math.Max(count, total);
     }
 
-    public void Set(int index, in Matrix4x4 world, Vector4 color, in Busloads.Platform.ColorSwap swap = default)
+    /// <summary>Sets one instance; false when its matrix skews (or flattens) space, so that its normals need the
+    /// full inverse (<see cref="LitShader.Features.Skewed"/>).</summary>
+    public bool Set(int index, in Matrix4x4 world, Vector4 color, in Busloads.Platform.ColorSwap swap = default)
     {
         ref var d = ref data[index];
         d.World = world;
+        bool plain = PackNormalScale(ref d.World);
         d.Color = color;
-        if (swap.IsNone) { d.SwapFrom = NoSwap; d.SwapTo = default; return; }
+        if (swap.IsNone) { d.SwapFrom = NoSwap; d.SwapTo = default; return plain; }
         d.SwapFrom = new Vector4(From(swap.FromA), From(swap.FromB), From(swap.FromC), -1);
         d.SwapTo = new Vector4(Busloads.Platform.ColorSwap.Key(swap.ToA), Busloads.Platform.ColorSwap.Key(swap.ToB), Busloads.Platform.ColorSwap.Key(swap.ToC), 0);
+        return plain;
+    }
+
+    /// <summary>A world matrix that rotates and scales along its own axes (whatever their scales) turns normals
+    /// by its 3 x 3 part with each axis divided by its squared length: the same as the inverse transpose, without
+    /// inverting per vertex. Those three divisors go where an affine matrix has zeros (the shader takes the
+    /// position as x, y, z and 1). A matrix whose axes are not square to each other, or that flattens an axis,
+    /// is left as it is.</summary>
+    static bool PackNormalScale(ref Matrix4x4 m)
+    {
+        if (m.M14 != 0 || m.M24 != 0 || m.M34 != 0 || m.M44 != 1) return false;
+        var x = new Vector3(m.M11, m.M12, m.M13);
+        var y = new Vector3(m.M21, m.M22, m.M23);
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        float xx = x.LengthSquared(), yy = y.LengthSquared(), zz = z.LengthSquared();
+        if (!(xx > 1e-12f && yy > 1e-12f && zz > 1e-12f)) return false;
+        // A skew this small moves a normal by less than a ten-thousandth: far below a colour step.
+        const float Square = 1e-8f; // (1e-4)²
+        float xy = Vector3.Dot(x, y), xz = Vector3.Dot(x, z), yz = Vector3.Dot(y, z);
+        if (xy * xy > Square * xx * yy || xz * xz > Square * xx * zz || yz * yz > Square * yy * zz) return false;
+        m.M14 = 1 / xx;
+        m.M24 = 1 / yy;
+        m.M34 = 1 / zz;
+        return true;
     }
 
     static float From(Busloads.Platform.Color? c) => c is { } v ? Busloads.Platform.ColorSwap.Key(v) : -1;

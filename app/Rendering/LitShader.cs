@@ -10,11 +10,14 @@ namespace Busloads.App;
 /// the fragment work of the software rasteriser at the cost of raylib's own shader.
 /// Every mesh is drawn instanced, one instance or hundreds: each instance brings its world matrix and its colour
 /// (the material's), so items that share a mesh and a material state go to the GPU in one call however their
-/// colours differ.</remarks>
+/// colours differ. The shader is compiled in variants (<see cref="Features"/>): a batch's program leaves out the
+/// texture, the swaps, the fog or the full normal matrix where none of its items needs them, each leaving the
+/// picture as it was (the render benchmark's --variants times the parts).</remarks>
 sealed unsafe class LitShader : IDisposable
 {
-    /// <summary>Attribute slots of the instance data: four columns of the world matrix, then the colour and the two
-    /// vectors of vertex-colour swaps (slots 9 to 15: sixteen is the least a GL 3.3 driver has).</summary>
+    /// <summary>Attribute slots of the instance data: four columns of the world matrix (its bottom row holding the
+    /// normals' scales, see <see cref="InstanceBuffer"/>), then the colour and the two vectors of vertex-colour swaps
+    /// (slots 9 to 15: sixteen is the least a GL 3.3 driver has).</summary>
     public const int InstanceMatrixLocation = 9, InstanceColorLocation = 13;
 
     // One source, compiled in variants (see Features): a batch gets the program with just the work it needs, since
@@ -60,8 +63,13 @@ sealed unsafe class LitShader : IDisposable
             else if (key == instanceSwapFrom.y) vc.rgb = unpackRgb(instanceSwapTo.y);
             else if (key == instanceSwapFrom.z) vc.rgb = unpackRgb(instanceSwapTo.z);
         #endif
-            vec4 world = instanceWorld * vec4(vertexPosition, 1.0);
+            // The matrix's bottom row is not (0, 0, 0, 1) but what the normals need (see InstanceBuffer).
+            vec4 world = vec4((instanceWorld * vec4(vertexPosition, 1.0)).xyz, 1.0);
+        #ifdef SKEWED
             vec3 nn = transpose(inverse(mat3(instanceWorld))) * vertexNormal;
+        #else
+            vec3 nn = mat3(instanceWorld) * (vertexNormal * vec3(instanceWorld[0].w, instanceWorld[1].w, instanceWorld[2].w));
+        #endif
             float len = length(nn);
             vec3 n = len > 1e-6 ? nn / len : vec3(0.0, 1.0, 0.0);
             vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);
@@ -127,6 +135,8 @@ sealed unsafe class LitShader : IDisposable
         Fog = 4,
         /// <summary>Cut-out alpha: may discard.</summary>
         Cutout = 8,
+        /// <summary>Normals through the inverse of the world matrix, for items whose matrix skews space.</summary>
+        Skewed = 16,
     }
 
     static string Source(string body, Features f)
@@ -136,6 +146,7 @@ sealed unsafe class LitShader : IDisposable
         if (f.HasFlag(Features.Swaps)) defines.Append("#define SWAPS\n");
         if (f.HasFlag(Features.Fog)) defines.Append("#define FOG\n");
         if (f.HasFlag(Features.Cutout)) defines.Append("#define CUTOUT\n");
+        if (f.HasFlag(Features.Skewed)) defines.Append("#define SKEWED\n");
         return defines.Append(body).ToString();
     }
 
@@ -169,7 +180,7 @@ sealed unsafe class LitShader : IDisposable
     // A fragment shader that may discard keeps the rasteriser from testing depth before shading (a software one
     // then shades every hidden pixel too), so only cut-out items get a program that discards. Programs are compiled
     // on first use; every program draws the pixels it shares with another alike.
-    readonly Program?[] programs = new Program?[16];
+    readonly Program?[] programs = new Program?[32];
     readonly Func<string, string> edit;
     Program current;
     int frame;

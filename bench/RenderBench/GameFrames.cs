@@ -58,6 +58,7 @@ static class GameFrames
         Measure("end crowd", scene, canvases, bare, shots);
 
         ShaderVariants.Dispose();
+        plain?.Dispose();
         bare.Dispose();
         canvases.Dispose();
         scene.Dispose();
@@ -71,8 +72,11 @@ static class GameFrames
         }
     }
 
+    static SceneRenderer? plain;
+
     static void Measure(string name, SceneRenderer scene, CanvasRenderer canvases, BareRedraw bare, string? shots)
     {
+        plain ??= new SceneRenderer(ShaderVariants.Plain);
         if (variantsOnly) { ShaderVariants.Measure(name, bare); return; }
         var inv = CultureInfo.InvariantCulture;
         bare.Capture();
@@ -119,7 +123,7 @@ static class GameFrames
             ("bare, one by one", () => { bare.DrawOneByOne(); BareUi(); }),
             ("bare, instanced", () => { bare.DrawInstanced(); BareUi(); }),
             ("bare, merged", () => { bare.DrawMerged(); BareUi(); }),
-            ("game, 3D only", SceneOnly), ("bare, merged 3D", bare.DrawMerged),
+            ("game, 3D only", SceneOnly), ("game's batches, unlit 3D", plain.Draw), ("bare, merged 3D", bare.DrawMerged),
             ("game, UI only", UiOnly), ("bare, UI only", BareUiOnly), ("clear and swap", ClearOnly),
         };
         var gather = new RenderList();
@@ -153,10 +157,11 @@ static class GameFrames
         Console.WriteLine(string.Create(inv, $"{name}: the game draws {scene.DrawCalls} calls, {scene.Triangles} triangles (UI items {canvases.Items}); bare: {bare.Items} items in {bare.InstancedCalls} instanced calls or {bare.MergedCalls} merged meshes, {bare.Triangles} triangles"));
         Console.WriteLine(string.Create(inv, $"  in view: {bare.Items} items drawn (particles among them) of {shown} active mesh renderers; the rest are outside the view"));
         for (int w = 0; w < ways.Length; w++)
-            Console.WriteLine(string.Create(inv, $"  {ways[w].name,-18}: {medians[w],7:F2} ms per frame   (rounds: {string.Join(", ", times[w].Select(x => x.ToString("F2", inv)))})"));
-        Console.WriteLine(string.Create(inv, $"  gathering the list: {gatherMs,7:F2} ms per frame (part of the game's 3D)"));
-        Console.WriteLine(string.Create(inv, $"  UI on the CPU     : {uiCpu.Elapsed.TotalMilliseconds / (Rounds * Frames),7:F2} ms per frame (walk, layout, raylib calls; part of the UI)"));
-        Console.WriteLine(string.Create(inv, $"  game / best bare  : {medians[0] / best:F2}   (target 1.15; quickest rounds: {quickest[0] / bestQuickest:F2})   game allocates {allocated / (double)(Rounds * Frames):F0} bytes per frame"));
+            Console.WriteLine(string.Create(inv, $"  {ways[w].name,-24}: {medians[w],7:F2} ms per frame   (rounds: {string.Join(", ", times[w].Select(x => x.ToString("F2", inv)))})"));
+        Console.WriteLine(string.Create(inv, $"  gathering the list      : {gatherMs,7:F2} ms per frame (part of the game's 3D)"));
+        Console.WriteLine(string.Create(inv, $"  UI on the CPU           : {uiCpu.Elapsed.TotalMilliseconds / (Rounds * Frames),7:F2} ms per frame (walk, layout, raylib calls; part of the UI)"));
+        Console.WriteLine(string.Create(inv, $"  3D beyond the floor     : {medians[4] - medians[5],7:F2} ms for the lit look (light, fog; game 3D - unlit), {medians[5] - medians[6]:F2} ms for drawing instanced (unlit - merged)"));
+        Console.WriteLine(string.Create(inv, $"  game / best bare        : {medians[0] / best:F2}   (target 1.15; quickest rounds: {quickest[0] / bestQuickest:F2})   game allocates {allocated / (double)(Rounds * Frames):F0} bytes per frame"));
         if (shots != null)
         {
             string file = shots + "-" + name.Replace(' ', '-');

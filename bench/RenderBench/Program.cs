@@ -5,8 +5,14 @@ using Busloads.Bench;
 //                         and as bare raylib redraws of the same frame (its draw list one by one, instanced or
 //                         merged, its 3D texts' glyphs, its UI's own raylib calls made again), in turn in one
 //                         process; prints frame times, the ratio of the game to the best bare redraw, and the
-//                         frame in parts (3D, UI, clear and swap, the UI's time on the processor).
+//                         frame in parts (3D, UI, clear and swap, the UI's time on the processor). The game's 3D is
+//                         also drawn with its own batches and instance data but raylib's unlit shader ("game's
+//                         batches, unlit 3D"): game 3D - unlit is what the lit look (light, fog) costs, unlit -
+//                         bare merged 3D what drawing instanced rather than from a few merged meshes costs.
 //                         Multisampling is off, as the game has it on a software renderer; --msaa turns it on.
+//   --variants            the game's 3D only, with parts of its lit shader switched off or changed in turn (normals
+//                         by the matrix inverse, fog per vertex, no fog, unlit, raylib's shader), against the bare
+//                         merged 3D: where the 3D time goes.
 //   --shots PREFIX        as above, and saves one frame of the game and of the merged redraw per moment.
 //   --cubes [--shots P]   1,000 lit cubes through the scene renderer against a bare raylib loop drawing them.
 //   --demo FILE.png       a small scene with every kind of thing the renderer draws, saved as a screenshot.

@@ -3,11 +3,12 @@ using Busloads.App;
 
 namespace Busloads.Bench;
 
-/// <summary>The game's 3D pass drawn with pieces of its lit shader switched off, one renderer per variant, timed in
-/// turn against the bare merged redraw: where the game's 3D time goes beyond the bare floor.</summary>
+/// <summary>The game's 3D pass drawn with pieces of its lit shader switched off or changed, one scene renderer per
+/// variant, timed in turn against the bare merged redraw: where the game's 3D time goes beyond the bare floor.
+/// "raylib's shader" is the game's own batches and instance data drawn with the bare redraw's unlit shader: what
+/// is left between it and the merged redraw is the cost of drawing instanced, not of the look.</summary>
 static class ShaderVariants
 {
-    const string NormalMatrix = "transpose(inverse(mat3(instanceWorld)))";
     const string FogDistance = "float d = length(fragWorld - viewPos);";
     const string Light = "vec3 light = ambient + lightColor * max(dot(n, -lightDir), 0.0);";
 
@@ -25,7 +26,7 @@ static class ShaderVariants
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * instanceColor;
-            gl_Position = viewProj * (instanceWorld * vec4(vertexPosition, 1.0));
+            gl_Position = viewProj * vec4((instanceWorld * vec4(vertexPosition, 1.0)).xyz, 1.0);
         }
         """;
 
@@ -38,18 +39,24 @@ static class ShaderVariants
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
         """;
 
-    // The distance to the eye from the fragment's window position and depth, not from an interpolated world position.
-    static string DepthFog(string s) => s.Replace(FogDistance, "vec2 r = gl_FragCoord.xy * fragToView.xy + fragToView.zw; float d = sqrt(1.0 + dot(r, r)) / gl_FragCoord.w;")
-        .Replace("uniform vec3 viewPos;", "uniform vec3 viewPos; uniform vec4 fragToView;").Replace("out vec3 fragWorld;", "").Replace("in vec3 fragWorld;", "").Replace("fragWorld = world.xyz;", "");
+    // Fog worked out at the vertices and interpolated (not exact where a triangle crosses where the fog starts).
+    static string VertexFog(string s) => s.Replace("out vec3 fragWorld;", "out float fragFog; uniform vec3 viewPos; uniform vec3 fogParams;")
+        .Replace("fragWorld = world.xyz;", "fragFog = clamp((fogParams.z - length(world.xyz - viewPos)) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);")
+        .Replace("in vec3 fragWorld;", "in float fragFog;").Replace(FogDistance, "")
+        .Replace("float fog = clamp((fogParams.z - d) / max(fogParams.z - fogParams.y, 1e-4), 0.0, 1.0);", "float fog = fragFog;");
+
+    /// <summary>Raylib's own (unlit) shader in place of the lit one: the game's batches and instance data drawn
+    /// as the bare redraw draws.</summary>
+    public static string Plain(string source) => source.Contains("gl_Position") ? PlainVertex : PlainFragment;
 
     static readonly (string Name, Func<string, string> Edit)[] Variants =
     {
         ("game's shader", s => s),
-        ("fog from depth", DepthFog),
-        ("normal matrix mat3(world)", s => s.Replace(NormalMatrix, "mat3(instanceWorld)")),
-        ("unlit", s => s.Replace(Light, "vec3 light = vec3(1.0);")),
+        ("normals by the inverse, all", s => s.Replace("#version 330", "#version 330\n#define SKEWED")),
+        ("fog per vertex", VertexFog),
         ("no fog", s => s.Replace("#define FOG", "")),
-        ("raylib's shader, instanced", s => s.Contains("gl_Position") ? PlainVertex : PlainFragment),
+        ("unlit", s => s.Replace(Light, "vec3 light = vec3(1.0);")),
+        ("raylib's shader", Plain),
     };
 
     static SceneRenderer[]? renderers;
