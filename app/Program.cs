@@ -3,7 +3,10 @@ using Busloads.App;
 using Busloads.Game;
 using Busloads.Platform;
 
-// Set up: content (the usage lists its scenes), options, services, the window (or none).
+// Set up: content (the usage lists its scenes), options, services, the window (or none). Meanwhile two workers make
+// the first uses of the libraries the options and the save need, and load the GL driver the window will need.
+LibraryWarmup.Start();
+DriverPreload.Start(args);
 // A full blocking collection of a heap holding thousands of citizens would stall a frame: background ones only.
 System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
 Engine.Reset();
