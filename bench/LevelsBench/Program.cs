@@ -8,7 +8,9 @@ using Busloads.Platform;
 // headless at 1/60 s a frame, as `--headless --autoplay` does. Each frame's simulation is timed and filed under the
 // level it played; the crowd at the end of each level holds every citizen delivered so far.
 // Prints per level and phase (the track while playing; the island: the crowd, the island and the trading): frames,
-// median / mean / p95 / worst frame, bytes allocated per frame and live objects; then level N against level 1.
+// median / mean / p95 / worst frame, bytes allocated per frame and live objects, and the median and mean of the CPU time
+// the frames took (a frame made long by other work on a busy machine is long in wall time only); then level N against
+// level 1, in wall time and in CPU time.
 // The island and its trading come after the level is won, when the game already counts the next level: they are
 // filed under the level just played. The start menu before each run is filed apart and not compared.
 // Then, for level 1 and the last level, where the time of a frame goes (ms per frame by part of the frame), and what
@@ -32,7 +34,8 @@ while (reached > 1 && !(byLevel.ContainsKey(reached * 3) && byLevel.ContainsKey(
 if (reached < levels) Console.WriteLine($"the pilot did not get through level {levels}; comparing level {reached}");
 foreach (var (phase, name) in new[] { (0, "track"), (1, "island") })
     if (byLevel.TryGetValue(3 + phase, out var first) && byLevel.TryGetValue(reached * 3 + phase, out var last))
-        Console.WriteLine($"level {reached} / level 1, {name}: median {last.Median / first.Median:F2}, mean {last.Mean / first.Mean:F2}");
+        Console.WriteLine($"level {reached} / level 1, {name}: median {last.Median / first.Median:F2}, mean {last.Mean / first.Mean:F2}; " +
+            $"CPU median {last.CpuMedian / first.CpuMedian:F2}, mean {last.CpuMean / first.CpuMean:F2}");
 foreach (var (phase, name) in new[] { (0, "track"), (1, "island") })
 {
     if (!byLevel.TryGetValue(3 + phase, out var first) || !byLevel.TryGetValue(reached * 3 + phase, out var last)) continue;
@@ -75,14 +78,16 @@ static int Play(int levels, Dictionary<int, Level> byLevel)
         }
         var state = GameController.State;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        double cpu0 = ThreadClock.Milliseconds;
         long start = Stopwatch.GetTimestamp();
         Engine.Frame(Dt, pilot);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double cpu = ThreadClock.Milliseconds - cpu0;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         if (level == 0) { Engine.Profile?.Clear(); continue; }
         int key = state == GameState.Playing ? level * 3 : state == GameState.LevelCompleted ? (level - 1) * 3 + 1 : level * 3 + 2;
         if (!byLevel.TryGetValue(key, out var l)) byLevel[key] = l = new Level();
-        l.Add(ms, bytes, Engine.Objects.Count, Engine.Profile);
+        l.Add(ms, cpu, bytes, Engine.Objects.Count, Engine.Profile);
     }
     Engine.Quit();
     Directory.Delete(data, recursive: true);
@@ -91,7 +96,7 @@ static int Play(int levels, Dictionary<int, Level> byLevel)
 
 sealed class Level
 {
-    readonly List<double> times = new(8192);
+    readonly List<double> times = new(8192), cpuTimes = new(8192);
     long bytes;
     int objects;
     double[] parts = new double[64];
@@ -99,9 +104,10 @@ sealed class Level
 
     public double CountPerFrame(string what) => times.Count > 0 ? counts.GetValueOrDefault(what) / (double)times.Count : 0;
 
-    public void Add(double ms, long allocated, int liveObjects, FrameProfile? profile)
+    public void Add(double ms, double cpuMs, long allocated, int liveObjects, FrameProfile? profile)
     {
         times.Add(ms);
+        cpuTimes.Add(cpuMs);
         bytes += allocated;
         objects = Math.Max(objects, liveObjects);
         if (profile == null) return;
@@ -116,6 +122,8 @@ sealed class Level
 
     public double Median => Sorted()[times.Count / 2];
     public double Mean => times.Average();
+    public double CpuMedian { get { var s = cpuTimes.ToArray(); Array.Sort(s); return s[s.Length / 2]; } }
+    public double CpuMean => cpuTimes.Average();
 
     double[] Sorted() { var s = times.ToArray(); Array.Sort(s); return s; }
 
@@ -123,6 +131,6 @@ sealed class Level
     {
         var s = Sorted();
         return $"{s.Length,5} frames, median {s[s.Length / 2]:F3} ms, mean {Mean:F3}, p95 {s[(int)(s.Length * 0.95)]:F3}, " +
-            $"worst {s[^1]:F2} ms, {bytes / (double)s.Length:F0} bytes per frame, up to {objects} objects";
+            $"worst {s[^1]:F2} ms, {bytes / (double)s.Length:F0} bytes per frame, up to {objects} objects; CPU median {CpuMedian:F3} ms, mean {CpuMean:F3}";
     }
 }

@@ -182,6 +182,9 @@ public sealed class AnimationController : Behaviour, ISystemMember
         state = before = -1;
         time = beforeTime = fadeElapsed = fadeLength = 0f;
         chosen = Unchosen;
+        // Where it stood when switched off says nothing of where it is switched on: it poses from the next frame.
+        stride = 1;
+        missedTime = 0f;
     }
 
     // ---------------------------------------------------------------- the late step

@@ -384,4 +384,24 @@ public class AnimationControllerTests
         }
         finally { RenderSettings.Reset(); }
     }
+
+    [Fact]
+    public void A_figure_switched_off_beside_the_view_and_on_again_in_view_poses_from_the_next_frame()
+    {
+        new SceneObject("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var figure = Person(PersonSet());
+        figure.OnlyDrawn = true;
+        var carrier = new SceneObject("carrier").Transform;
+        carrier.Position = new Vector3(30, 0, -10);   // beside and behind the view
+        figure.Transform.SetParent(carrier, false);
+        Engine.Frames(AnimationSystem.FarStride + 1);
+
+        figure.SceneObject.SetActive(false);
+        carrier.Position = new Vector3(0, 0, 5);
+        figure.SceneObject.SetActive(true);
+        Engine.Frame();   // the first pose picks the state
+        float t = figure.StateTime;
+        Engine.Frame();
+        Assert.True(figure.StateTime > t, "posed on the next frame");
+    }
 }
