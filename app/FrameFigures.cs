@@ -23,7 +23,9 @@ sealed class FrameFigures
     readonly List<(string scene, string? state)> order = new();
     long frameStart, allocStart, frameAlloc;
     int frames;
-    double menuSeconds = -1;
+    // When the menu's first frame ended; turned into time since the process started only for the report, since the
+    // process's start time costs the frame a look at the system's process table (and loading the library for it).
+    long menuStamp = -1;
 
     public FrameFigures()
     {
@@ -36,8 +38,8 @@ sealed class FrameFigures
     /// <param name="isMenu">The frame showed the menu the player can use: the first one marks the start-up's end.</param>
     public void EndFrame(string scene, string? state, bool hasDraws, int draws, int triangles, bool isMenu)
     {
-        if (isMenu && menuSeconds < 0) menuSeconds = SinceProcessStart();
         long now = Stopwatch.GetTimestamp(), alloc = GC.GetAllocatedBytesForCurrentThread();
+        if (isMenu && menuStamp < 0) menuStamp = now;
         // Beyond the arrays (over 18 minutes at 60 frames a second) only the first frames are kept for the
         // percentiles; the counts of draws still go on.
         if (frames < Capacity)
@@ -69,7 +71,7 @@ sealed class FrameFigures
     /// this thread) and <c>allocatedPerFrameMedian</c>.</summary>
     public void Fill(IDictionary<string, object?> figures)
     {
-        if (menuSeconds >= 0) figures["menuSeconds"] = Math.Round(menuSeconds, 3);
+        if (menuStamp >= 0) figures["menuSeconds"] = Math.Round(SinceProcessStart() - Stopwatch.GetElapsedTime(menuStamp).TotalSeconds, 3);
         int n = Math.Min(frames, Capacity);
         if (n > 0)
         {
