@@ -63,9 +63,9 @@ public partial class Player
     /// <summary>Boarding hops in flight at once at most: a group boards a person after another, each hop a half second.</summary>
     public const int HopsInFlight = 16;
 
-    /// <summary>Fare labels in the air at once at most: a fare's label rises for a second, and a passenger pays every
-    /// <see cref="LeaveInterval"/>.</summary>
-    public static int FaresInAir => (int)MathF.Ceiling(1f / LeaveInterval) + 4;
+    /// <summary>Fare labels in the air at once at most: a fare's label rises for a second, a passenger pays every
+    /// <see cref="LeaveInterval"/>, and a citizen walking into the wall again pays again (its label gone a frame later).</summary>
+    public static int FaresInAir => (int)MathF.Ceiling(1f / LeaveInterval) + 12;
 
     /// <summary>
     /// Every passenger will be listed as a citizen, be a child of the bus, come alive in the engine's lists, raise the

@@ -5,7 +5,8 @@ namespace Busloads.Game;
 
 /// <summary>
 /// Whole counts as invariant text, each made once: a counter that ticks with every boarding, passenger or fare
-/// (seats, people in a group, citizens) then makes no garbage. Counts outside the kept range are formatted anew.
+/// (seats, people in a group, citizens) then makes no garbage. Counts outside the kept range are formatted anew,
+/// unless they were made ahead (<see cref="MakeAhead(int)"/>) for a counter about to pass them.
 /// </summary>
 public static class CountText
 {
@@ -20,10 +21,35 @@ public static class CountText
 
     static string Format(int count) => count.ToString(CultureInfo.InvariantCulture);
 
-    // Counts and gains beyond the kept range that a counter is about to tick through (a balance past 10,000), made
-    // ahead: the latest few thousand, dropped all at once when there are more.
-    static readonly ConcurrentDictionary<int, string> aheadCounts = new(), aheadGains = new();
-    const int MostAhead = 4096;
+    // Counts and gains beyond the kept range that a counter is about to tick through (a balance past 10,000), made ahead.
+    static readonly Ahead aheadCounts = new(), aheadGains = new();
+
+    /// <summary>Texts made ahead by value: the latest few thousand. When the newer half is full it becomes the older
+    /// half, and what was older is dropped, so a batch being made ahead never loses its own first texts.</summary>
+    sealed class Ahead
+    {
+        const int Half = 4096;
+        readonly object gate = new();
+        volatile ConcurrentDictionary<int, string> newer = new(), older = new();
+
+        public bool TryGetValue(int value, out string text) =>
+            newer.TryGetValue(value, out text!) || older.TryGetValue(value, out text!);
+
+        public void Remember(int value, Func<int, string> make)
+        {
+            if (TryGetValue(value, out _)) return;
+            var now = newer;
+            if (now.Count >= Half)
+            {
+                lock (gate)
+                {
+                    if (newer == now) { older = now; newer = now = new ConcurrentDictionary<int, string>(); }
+                    else now = newer;
+                }
+            }
+            now.TryAdd(value, make(value));
+        }
+    }
 
     static readonly string?[] gains = new string?[Kept];
 
@@ -58,20 +84,13 @@ public static class CountText
     public static void MakeAhead(int count)
     {
         if ((uint)count < Kept) Of(count);
-        else Remember(aheadCounts, count, Format);
+        else aheadCounts.Remember(count, Format);
     }
 
     /// <summary>Makes the text of a gain of <paramref name="amount"/> now, as <see cref="MakeAhead(int)"/> does for a count.</summary>
     public static void MakeGainAhead(int amount)
     {
         if ((uint)amount < Kept) Gain(amount);
-        else Remember(aheadGains, amount, MakeGain);
-    }
-
-    static void Remember(ConcurrentDictionary<int, string> ahead, int value, Func<int, string> make)
-    {
-        if (ahead.ContainsKey(value)) return;
-        if (ahead.Count >= MostAhead) ahead.Clear();
-        ahead.TryAdd(value, make(value));
+        else aheadGains.Remember(amount, MakeGain);
     }
 }

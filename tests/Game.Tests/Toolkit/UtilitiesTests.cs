@@ -120,6 +120,12 @@ public class CountTextTests
         Assert.Same(CountText.Of(balance), CountText.Of(balance));
         Assert.Same(CountText.Gain(balance), CountText.Gain(balance));
         Assert.Equal(("133457", "+133457$"), (CountText.Of(balance), CountText.Gain(balance)));
+        // a long batch keeps at least its latest few thousand, its first ones among them while it is shorter than that
+        int from = 2_000_000;
+        CountText.MakeAhead(from, from + 6000);
+        Assert.All(Enumerable.Range(from + 6000 - 4095, 4096), v => Assert.Same(CountText.Of(v), CountText.Of(v)));
+        CountText.MakeAhead(from + 10_000, from + 10_000 + 3000);
+        Assert.Same(CountText.Of(from + 10_000), CountText.Of(from + 10_000));
         CountText.MakeAhead(-7, 2);   // a range below zero makes what there is to make
         Assert.Same(CountText.Of(2), CountText.Of(2));
     }
