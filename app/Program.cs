@@ -5,10 +5,9 @@ using Busloads.Platform;
 
 // Set up: content (the usage lists its scenes), options, services, the window (or none). Meanwhile two workers make
 // the first uses of the libraries the options and the save need, and load the GL driver the window will need.
+StartupHeap.Begin();
 LibraryWarmup.Start();
 DriverPreload.Start(args);
-// A full blocking collection of a heap holding thousands of citizens would stall a frame: background ones only.
-System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
 Engine.Reset();
 GameScenes.RegisterAll();
 var options = CommandLine.Parse(args, out int exitCode);
@@ -79,6 +78,7 @@ using (backend)
         backend.Present();
         Engine.EndFrame();
         frames++;
+        if (frames == StartupHeap.Frames) StartupHeap.End();
         var drawn = backend as RaylibBackend;
         var phase = GameReport.Phase;
         frameFigures.EndFrame(Engine.ActiveScene, phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0,
