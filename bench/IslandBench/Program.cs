@@ -10,7 +10,8 @@ using Busloads.Platform;
 // 4. Steady: afterwards, with the whole crowd walking, gathering and paying at the island.
 // Each phase prints the simulation's time per frame (median and mean), its worst frame and the bytes it allocates, and
 // the same median and worst of the CPU time the frames took (a frame made long by other work on the machine is long in
-// wall time only).
+// wall time only), and the garbage collections (generation 0/1/2, counted as the runtime does: a gen 1 is a gen 0
+// too) that fell in the phase.
 const int Passengers = 300;
 const float Dt = 1f / 60f;
 int[] storedCounts = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 500, 1000, 2000, 5000 };
@@ -83,6 +84,9 @@ sealed class Phase(string name)
 {
     readonly List<double> frames = new(4096), cpu = new(4096);   // grown before the phase, so that it adds no bytes of its own
     long bytes;
+    // Collections during the phase by generation: a phase that allocates nothing can still meet a collection of the
+    // garbage that earlier work (a scene load, an earlier run) left.
+    readonly int[] collections = new int[3];
 
     public double Median => Percentile(frames, 0.5);
 
@@ -100,6 +104,7 @@ sealed class Phase(string name)
     public void Measure(ScriptedInput input, Func<bool>? more, int maxFrames)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         for (int i = 0; i < maxFrames && (more == null || more()); i++)
         {
             double c0 = ThreadClock.Milliseconds;
@@ -109,6 +114,9 @@ sealed class Phase(string name)
             cpu.Add(ThreadClock.Milliseconds - c0);
         }
         bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        collections[0] += GC.CollectionCount(0) - g0;
+        collections[1] += GC.CollectionCount(1) - g1;
+        collections[2] += GC.CollectionCount(2) - g2;
     }
 
     static double Percentile(List<double> frames, double q)
@@ -124,6 +132,6 @@ sealed class Phase(string name)
         double cpuMedian = Percentile(cpu, 0.5), cpuWorst = cpu.Count == 0 ? 0 : cpu.Max();
         return $"{name}: {frames.Count} frames, median {median:F3} ms, mean {frames.Average():F3} ms, worst {worst:F2} ms " +
             $"({worst / median:F1}x median), {bytes / (double)frames.Count:F0} bytes per frame; " +
-            $"CPU median {cpuMedian:F3} ms, worst {cpuWorst:F2} ms ({cpuWorst / cpuMedian:F1}x)";
+            $"CPU median {cpuMedian:F3} ms, worst {cpuWorst:F2} ms ({cpuWorst / cpuMedian:F1}x); collections {collections[0]}/{collections[1]}/{collections[2]}";
     }
 }

@@ -111,8 +111,8 @@ public class IslandArea : MB
     /// the island moves to the end of the road, and the trees and year posts there would poke through it.</summary>
     public void ClearProps()
     {
-        foreach (var prop in Engine.FindAll<TrackProp>(includeInactive: true))
-            prop.SceneObject.SetActive(!Covers(prop.tf.Position, prop.reach));
+        var props = TrackProp.All;
+        for (int i = 0; i < props.Count; i++) props[i].SceneObject.SetActive(!Covers(props[i].tf.Position, props[i].reach));
     }
 
     Vector3 ToLocal(Vector3 world) => tf.InverseTransformPoint(world);

@@ -5,10 +5,11 @@ namespace Busloads.Platform.Tests;
 public class BroadphaseTests
 {
     [Theory]
-    [InlineData(1, 0.9)]    // nearly everything quiet
-    [InlineData(2, 0.5)]
-    [InlineData(3, 0.0)]    // nothing quiet
-    public void The_sweep_finds_every_allowed_overlap_and_nothing_else(int seed, double quietShare)
+    [InlineData(1, 0.9, 0)]    // nearly everything quiet
+    [InlineData(2, 0.5, 0)]
+    [InlineData(3, 0.0, 0)]    // nothing quiet
+    [InlineData(2, 0.5, 450)]  // room made ahead for more slots than there are
+    public void The_sweep_finds_every_allowed_overlap_and_nothing_else(int seed, double quietShare, int roomAhead)
     {
         var rng = new Random(seed);
         int n = 400;
@@ -43,6 +44,7 @@ public class BroadphaseTests
             }
 
         var broadphase = new Broadphase();
+        if (roomAhead > 0) broadphase.MakeRoom(roomAhead);
         broadphase.Find(min, max, group, kind);
 
         var found = new HashSet<(int, int)>();
