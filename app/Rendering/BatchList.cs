@@ -120,10 +120,8 @@ sealed class BatchList
         if (!plainMatrix) f |= LitShader.Features.Skewed;
         if (float.IsFinite(fogFreeWithin))
         {
-            // Every vertex of the item is within the world box's half-diagonal of its centre.
-            var box = item.Mesh!.Bounds.Transformed(item.World);
-            float reach = Vector3.Distance(eye, box.Center) + box.Extents.Length();
-            if (!(reach * 1.0001f + 0.001f < fogFreeWithin)) f |= LitShader.Features.Fog;
+            // The render list knows how far its farthest vertex may lie (its world box's far side).
+            if (!(item.Reach * 1.0001f + 0.001f < fogFreeWithin)) f |= LitShader.Features.Fog;
         }
         return f;
     }

@@ -70,7 +70,7 @@ internal sealed class AnimationSystem : IEngineSystem
     {
         if (!c.HasState) return 1;
         var at = c.Transform.Position;
-        if (Camera.OutOfSight(at)) return FarStride;
+        if (view.PastFog(at)) return FarStride;
         if (!c.OnlyDrawn) return 1;
         if (!view.MayShow(at, ViewMargin)) return FarStride;
         float near = RenderSettings.FogEnd * DistantShare;

@@ -28,6 +28,11 @@ internal readonly struct CameraView
     /// <summary>The squared distance of <paramref name="point"/> from the camera; 0 without one.</summary>
     public float DistanceSquared(Vector3 point) => eye == null ? 0f : Vector3.DistanceSquared(point, eyeAt);
 
+    /// <summary>True when <paramref name="point"/> lies past the end of the fog from the camera (as
+    /// <see cref="Camera.OutOfSight"/>, without finding the main camera again).</summary>
+    public bool PastFog(Vector3 point) =>
+        eye != null && RenderSettings.FogEnabled && DistanceSquared(point) > RenderSettings.FogEnd * RenderSettings.FogEnd;
+
     /// <summary>True when the sphere is inside the view (in front of the near plane, before the far one, within the side
     /// planes), or when there is no camera.</summary>
     public bool MayShow(Vector3 center, float radius) =>

@@ -17,6 +17,8 @@ public struct DrawItem
     public Matrix4x4 World;
     /// <summary>Distance from the camera to the centre of the item's world bounds.</summary>
     public float Distance;
+    /// <summary>For a mesh, how far from the camera any of its vertices may lie (its world bounds' far side).</summary>
+    public float Reach;
     public int Queue;
     /// <summary>Position in the gathering order: ties sort by it, so the order is the same every frame.</summary>
     internal int Order;

@@ -132,8 +132,14 @@ public sealed class RenderList
             if (!camera.MayBeVisibleInView(inView, radius, tanHalf, aspect)) return;
             float distance = Vector3.Distance(camPos, centre);
             // Small on screen: the coarse mesh (same sub-meshes, so the materials still fit).
+            float reach = distance + radius;
             if (mayCoarsen && mesh.Coarse is { } coarse && coarse.Problem == null && coarse.SubMeshCount == mesh.SubMeshCount
-                && radius < mesh.CoarseBelow * inView.Z * tanHalf) mesh = coarse;
+                && radius < mesh.CoarseBelow * inView.Z * tanHalf)
+            {
+                mesh = coarse;
+                var drawn = coarse.Bounds.Transformed(m);
+                reach = Vector3.Distance(camPos, drawn.Center) + drawn.Extents.Length();
+            }
             int subMeshes = mesh.SubMeshCount, slots = r.MaterialCount;
             for (int s = 0; s < subMeshes; s++)
             {
@@ -144,7 +150,7 @@ public sealed class RenderList
                 var item = new DrawItem
                 {
                     Kind = DrawKind.Mesh, Renderer = r, Mesh = mesh, SubMesh = s, Material = material, ColorSwap = r.ColorSwap,
-                    World = m, Distance = distance, Queue = material.EffectiveRenderQueue, Order = order++,
+                    World = m, Distance = distance, Reach = reach, Queue = material.EffectiveRenderQueue, Order = order++,
                 };
                 if (item.Queue > LastSolidQueue) Push(ref blended, ref blendedCount, item);
                 else

@@ -106,7 +106,6 @@ internal static class Routines
 
     internal static Routine Start(Behaviour owner, IEnumerator steps) => Begin(new Routine(owner, steps));
 
-    /// <summary>Starts a sequence nobody holds: its routine comes from the ended ones and goes back when it ends.</summary>
     /// <summary>Has <paramref name="count"/> ended routines free now (and room for as many more running), so that as
     /// many sequences started at once without a handle make none.</summary>
     internal static void KeepFree(int count)
@@ -130,6 +129,7 @@ internal static class Routines
         public void Reset() { }
     }
 
+    /// <summary>Starts a sequence nobody holds: its routine comes from the ended ones and goes back when it ends.</summary>
     internal static void Run(Behaviour owner, IEnumerator steps)
     {
         var free = World.Current.Get<State>().Free;

@@ -319,18 +319,8 @@ public class AnimationControllerTests
         {
             var near = Person(PersonSet());
             var far = Person(PersonSet());
-            var carrier = new SceneObject("carrier").Transform;   // the controller poses its own object: move its parent
-            carrier.Position = new Vector3(0, 0, 80);
-            far.Transform.SetParent(carrier, false);
-            Engine.Frames(AnimationSystem.FarStride + 1);   // where each stands is looked at once a stride
-            int poses = 0;
-            for (int i = 0; i < 64; i++)
-            {
-                float t = far.StateTime;
-                Engine.Frame();
-                if (far.StateTime != t) poses++;
-            }
-            Assert.InRange(poses, 7, 9);
+            var carrier = Carry(far, new Vector3(0, 0, 80));
+            Assert.InRange(PosesIn64Frames(far), 7, 9);
             // the missed time is made up at each pose, not lost: never more than a stride behind
             Assert.InRange(near.StateTime - far.StateTime, 0f, AnimationSystem.FarStride / 60f + 1e-4f);
 
@@ -364,18 +354,8 @@ public class AnimationControllerTests
             var near = Person(PersonSet());
             var figure = Person(PersonSet());
             figure.OnlyDrawn = onlyDrawn;
-            var carrier = new SceneObject("carrier").Transform;   // the controller poses its own object: move its parent
-            carrier.Position = new Vector3(x, 0, z);
-            figure.Transform.SetParent(carrier, false);
-            Engine.Frames(AnimationSystem.FarStride + 1);   // where each stands is looked at once a stride
-            int poses = 0;
-            for (int i = 0; i < 64; i++)
-            {
-                float t = figure.StateTime;
-                Engine.Frame();
-                if (figure.StateTime != t) poses++;
-            }
-            Assert.InRange(poses, expected - 1, expected + 1);
+            var carrier = Carry(figure, new Vector3(x, 0, z));
+            Assert.InRange(PosesIn64Frames(figure), expected - 1, expected + 1);
             Assert.InRange(near.StateTime - figure.StateTime, 0f, AnimationSystem.FarStride / 60f + 1e-4f);
 
             carrier.Position = new Vector3(0, 0, 5);          // near and in view: every frame again, in step
@@ -383,6 +363,29 @@ public class AnimationControllerTests
             Assert.Equal(near.StateTime, figure.StateTime, 4);
         }
         finally { RenderSettings.Reset(); }
+    }
+
+    /// <summary>Puts <paramref name="figure"/> on a carrier at <paramref name="at"/> (the controller poses its own
+    /// object: its parent is what moves) and runs a stride, since where each stands is looked at once a stride.</summary>
+    static Transform Carry(AnimationController figure, Vector3 at)
+    {
+        var carrier = new SceneObject("carrier").Transform;
+        carrier.Position = at;
+        figure.Transform.SetParent(carrier, false);
+        Engine.Frames(AnimationSystem.FarStride + 1);
+        return carrier;
+    }
+
+    static int PosesIn64Frames(AnimationController figure)
+    {
+        int poses = 0;
+        for (int i = 0; i < 64; i++)
+        {
+            float t = figure.StateTime;
+            Engine.Frame();
+            if (figure.StateTime != t) poses++;
+        }
+        return poses;
     }
 
     [Fact]
