@@ -263,8 +263,11 @@ public partial class GameSettings : Singleton<GameSettings>
         // Only a bought bar sells drinks: without one the waiting citizens owe nothing.
         var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager.SlotBarmen : null;
         if (!bar.IsAlive() || !bar.IsBought) return;
-        int waiting = A.Player.IsAlive() ? A.Player.SpawnedCitizens.Count : 0;
-        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting));
+        if (!A.Player.IsAlive()) return;
+        var waiting = A.Player.SpawnedCitizens;
+        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting.Count));
+        // Paid: they walk on until the next level loads, and one reaching the bar before then must not pay again.
+        waiting.Clear();
     }
 
     int FirstFreePlace()
