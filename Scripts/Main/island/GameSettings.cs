@@ -211,19 +211,19 @@ public partial class GameSettings : Singleton<GameSettings>
         return true;
     }
 
-    /// <summary>A purchase needs the price in hand, once per tap, and a scene that stays.</summary>
+    /// <summary>A purchase needs a price, the price in hand, and a scene that stays. Each one is paid and saved in the
+    /// frame it is made, so a second one in the same frame is simply a second purchase, checked against what is left.</summary>
     bool CanBuy(int price)
     {
         if (IsLeaving || Engine.SceneLoadRequested) return Refuse("ON THE WAY TO THE NEXT LEVEL");
-        if (price <= 0) return Refuse("NOT FOR SALE");
+        if (!IsForSale(price)) return Refuse("NOT FOR SALE");
         if (GameController.Money < price) return Refuse("NOT ENOUGH MONEY");
-        if (boughtFrame == Clock.FrameCount) return Refuse("ONE PURCHASE AT A TIME");
-        boughtFrame = Clock.FrameCount;
         refusal = "";
         return true;
     }
 
-    long boughtFrame = -1;
+    /// <summary>An upgrade is sold at a price above nothing; the strip's button is off for one that is not.</summary>
+    public static bool IsForSale(int price) => price > 0;
 
     bool Refuse(string why)
     {
