@@ -22,6 +22,8 @@ public partial class GameSettings : Singleton<GameSettings>
     /// <summary>Price of the fare upgrade, and what it adds to each citizen's fare.</summary>
     public const int ResellCost = 1500;
     public const int FareStep = 10;
+    /// <summary>What the next fare upgrade costs.</summary>
+    public static int FarePrice => ResellCost;
     /// <summary>Net worth is kept in units of this much money, and a house adds the bus's seats in these units. Buses end
     /// a run with some 60 to 120 seats: in hundreds most would add nothing, so the unit is ten.</summary>
     public const int NetWorthUnit = 10;
