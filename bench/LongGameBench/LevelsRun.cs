@@ -23,16 +23,19 @@ static class LevelsRun
         while (frames++ < cap)
         {
             var (level, phase) = Game.Where();
-            if (level > levels) break;
             if (level != owner)
             {
                 // The level before is over (its island too), and the next scene is loaded: what it keeps is what stays.
-                if (owner > 0) memory[owner] = (Memory.HeapAfterCollectionMB(), Memory.RssMB());
-                if (owner > 0 && owner % 5 == 0)
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ... level {owner} done after {started.Elapsed.TotalMinutes:F1} min"));
+                if (owner > 0)
+                {
+                    memory[owner] = (Memory.HeapAfterCollectionMB(), Memory.RssMB());
+                    // Each level's rows as it ends: a run cut short still has its table.
+                    PrintLevel(byLevel, memory, owner, started.Elapsed.TotalMinutes);
+                }
                 owner = level;
                 sameLevel = 0;
             }
+            if (level > levels) break;
             if (++sameLevel > 60 * 60 * 10)
             {
                 Console.WriteLine($"the pilot is stuck at level {level}: {GameController.State} for ten minutes of game time");
@@ -50,15 +53,21 @@ static class LevelsRun
         return 0;
     }
 
+    static void PrintLevel(Dictionary<(int, string), Phase> byLevel, SortedDictionary<int, (double Heap, double Rss)> memory, int level, double minutes)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        if (level == 1) Console.WriteLine($"level phase   {Phase.Header}  heap MB  RSS MB");
+        foreach (var phase in Phases)
+        {
+            if (!byLevel.TryGetValue((level, phase), out var p)) continue;
+            string mem = phase == "island" && memory.TryGetValue(level, out var m) ? string.Create(inv, $" {m.Heap,8:F1} {m.Rss,7:F1}  ({minutes:F0} min)") : "";
+            Console.WriteLine(string.Create(inv, $"{level,5} {phase,-7} {p}{mem}"));
+        }
+    }
+
     static void Print(Dictionary<(int, string), Phase> byLevel, SortedDictionary<int, (double Heap, double Rss)> memory, int from)
     {
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine($"level phase   {Phase.Header}  heap MB  RSS MB");
-        foreach (var ((level, phase), p) in byLevel.OrderBy(e => e.Key.Item1).ThenBy(e => Array.IndexOf(Phases, e.Key.Item2)))
-        {
-            string mem = phase == "island" && memory.TryGetValue(level, out var m) ? string.Create(inv, $" {m.Heap,8:F1} {m.Rss,7:F1}") : "";
-            Console.WriteLine(string.Create(inv, $"{level,5} {phase,-7} {p}{mem}"));
-        }
         int last = memory.Count > 0 ? memory.Keys.Max() : 0;
         if (last < 1) return;
         if (!memory.ContainsKey(from)) from = memory.Keys.Min();

@@ -34,6 +34,7 @@ sealed class Windowed : IDisposable
         canvases?.Dispose();
         scene = new SceneRenderer();
         canvases = new CanvasRenderer();
+        scene.WorldCanvases = canvases;   // as the window wires them: world canvases (price tags) are drawn too
     }
 
     /// <summary>One frame; returns its whole time and its simulation time (step and end of frame) in ms, and what it drew.</summary>

@@ -14,6 +14,8 @@ public class IslandPlayer : MB
     public const float DeadZone = 20f;
     /// <summary>A money model nearer than this to the walker is picked up.</summary>
     public const float Reach = 1f;
+    /// <summary>Money a drink-money model is worth, unless the author sets another.</summary>
+    public const int BarMoneyEach = 20;
 
     public Transform? Pointer;
     public Vector3 offset;
@@ -21,7 +23,7 @@ public class IslandPlayer : MB
     public float radius = 100f;
     public AnimationController? anim;
     public float dis;
-    public int BarMoney = 20;
+    public int BarMoney = BarMoneyEach;
     public List<Transform> MmodelList = new();
     public Player? player;
 

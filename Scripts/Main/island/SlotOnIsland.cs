@@ -46,8 +46,12 @@ public class SlotOnIsland : MB
     public CityManager? cityManager;
     public IslandManager? islandManager;
     public IslandPlayer? islandPlayer;
+    /// <summary>Over a bar: the drink money waiting to be fetched ("BAR: $N"), shown while some is owed. Only the
+    /// first models of a large sum lie on the ground; without the sign a player never learns how much waits there.</summary>
+    public TextLabel3D? waitingLabel;
 
     long shownPrice = long.MinValue;
+    long shownWaiting = -1;
 
     /// <summary>The key of the bought flag.</summary>
     public string BoughtKey => go.Name;
@@ -122,6 +126,8 @@ public class SlotOnIsland : MB
             // 8. drink money still owed beyond the cap comes down as models are picked up, one a frame
             TopUpMoney();
         }
+        // 9. what waits at the bar
+        ShowWaiting();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -248,6 +254,20 @@ public class SlotOnIsland : MB
         if (!islandPlayer.IsAlive()) islandPlayer = Engine.FindFirst<IslandPlayer>();
         int down = ModelsOnGround();
         if (down < MaxMoneyModels && down < Prefs.GetInt(BarMoneyKey, 0)) SpawnMoney();
+    }
+
+    /// <summary>The sign over a bought bar says what its money on the ground and still to come down is worth; it is
+    /// rewritten only when that changes, and hidden when nothing waits.</summary>
+    void ShowWaiting()
+    {
+        if (!waitingLabel.IsAlive()) return;
+        long owed = Price == 0 ? Math.Max(Prefs.GetInt(BarMoneyKey, 0), 0) : 0;
+        bool show = owed > 0;
+        if (waitingLabel.SceneObject.ActiveSelf != show) waitingLabel.SceneObject.SetActive(show);
+        if (!show || owed == shownWaiting) return;
+        shownWaiting = owed;
+        long worth = owed * (islandPlayer.IsAlive() ? islandPlayer.BarMoney : IslandPlayer.BarMoneyEach);
+        waitingLabel.Text = "BAR: $" + GameSettings.ChangeToSmall(worth);
     }
 
     bool IsOnLastIsland()

@@ -6,7 +6,8 @@ namespace Busloads.Game;
 /// row ahead, or for the red one. When the pointer would leave the screen it lets go for a frame and
 /// presses again at the centre, as a thumb would. Once the attempt has ended it stops pressing, so the
 /// end screens are left untouched; only after a completed level, a little while after the way on has come up,
-/// it taps the screen's island button and walks the island walker onto a slot (the bar first); after a while there
+/// it taps the screen's island button and walks the island walker to the bar's waiting money, if any lies there, and
+/// then onto a slot (the bar first); after a while there
 /// the economy's half (<see cref="EconomyPilot"/>) goes back and on to the next level.
 /// </summary>
 public sealed class AutoPilot : IInputSource
@@ -190,8 +191,10 @@ public sealed class AutoPilot : IInputSource
         var walker = Engine.FindFirst<IslandPlayer>();
         if (walker == null) { held = false; return; }
         if (!goal.IsAlive()) goal = PickSlot(walker);   // a new scene's island has new slots
-        if (goal == null) { held = false; return; }
-        var d = goal.tf.Position - walker.tf.Position;
+        // Drink money on the ground is fetched first, as a player who sees the bar's sum would: it is what pays the slots.
+        var money = NearestMoney(walker);
+        if (goal == null && money == null) { held = false; return; }
+        var d = (money ?? goal!.tf).Position - walker.tf.Position;
         var flat = new Vector2(d.X, d.Z);
         // a slow window covers more ground per frame: stop within one frame's walk
         if (flat.Length() < MathF.Max(OnSlot, walker.speed * Clock.DeltaTime))
@@ -206,6 +209,20 @@ public sealed class AutoPilot : IInputSource
             return;
         }
         position = centre + Vector2.Normalize(flat) * WalkDrag;
+    }
+
+    /// <summary>The money model on the ground nearest the walker, if any lies there.</summary>
+    static Transform? NearestMoney(IslandPlayer walker)
+    {
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var m in walker.MmodelList)
+        {
+            if (!m.IsAlive() || !m.SceneObject.ActiveInHierarchy) continue;
+            float distance = Vector3.Distance(m.Position, walker.tf.Position);
+            if (distance < bestDistance) { best = m; bestDistance = distance; }
+        }
+        return best;
     }
 
     /// <summary>The crowd's bar if it is still for sale, else the nearest slot still for sale, else the nearest slot.</summary>

@@ -101,14 +101,12 @@ public partial class Player
             if (!cc.MakeFareLabelAhead(inAir)) break;
     }
 
-    /// <summary>Fares made ahead per passenger: a citizen pays again each time it walks into the wall, a few times in
-    /// the island's first seconds.</summary>
-    public const int FaresAheadPerPassenger = 4;
+    /// <summary>Fares made ahead per passenger: each pays one, the first time it crosses the wall.</summary>
+    public const int FaresAheadPerPassenger = 1;
 
     /// <summary>The texts that the fares of <paramref name="passengers"/> will show, made now: the balance after each
     /// fare and the bus's total of fares. Made again for the balance the bus reaches the island with (a person without
-    /// a seat pays one on the road), where only what changed is new. A long stay on the island goes beyond them: each
-    /// fare past them makes its two texts as it is paid.</summary>
+    /// a seat pays one on the road), where only what changed is new.</summary>
     void MakeFareTextsAhead(int passengers)
     {
         int money = GameController.Money, taken = TaxTaked;

@@ -12,6 +12,8 @@ public static class IslandContent
     public static readonly Color RingBackColor = Color.FromBytes(90, 90, 90);
     public static readonly Color MoneyColor = Palette.Green;
     public static readonly Color MoneyBandColor = Color.FromBytes(200, 230, 201);
+    /// <summary>The bar's waiting money reads in the green of the money models and of a collected "+20$".</summary>
+    public static readonly Color WaitingColor = Color.FromBytes(118, 255, 3);
     public static readonly Color ShirtColor = Palette.Orange;
     public static readonly Color SkinColor = Palette.SkinFair;
     public static readonly Color TrousersColor = Palette.DenimBlue;
@@ -67,6 +69,12 @@ public static class IslandContent
             born.Transform.LocalPosition = new Vector3(0, 0.3f, -PadSize / 2 - 0.9f);
             slot.MoneyBorn = born;
             slot.MoneyModel = moneyModel;
+            // What waits there, over the model's own sign (a bar's "BAR" stands at 2.95), seen from the whole island.
+            slot.waitingLabel = IslandModels.Sign(root.Transform, "", new(0, 4.6f, -0.5f), 0.85f);
+            slot.waitingLabel.SceneObject.Name = "Waiting";
+            slot.waitingLabel.Color = WaitingColor;
+            TextOutline3D.Around(slot.waitingLabel, Palette.Charcoal, 0.05f);
+            slot.waitingLabel.SceneObject.SetActive(false);
         }
         return slot;
     }

@@ -125,6 +125,34 @@ public class EconomyAutoplayTests
         }
     }
 
+    /// <summary>The pilot and the bar's money.</summary>
+    public sealed class BarPilot
+    {
+        [Fact]
+        public void On_the_island_the_pilot_fetches_the_money_waiting_at_the_bar_before_it_pays_into_a_slot()
+        {
+            // Once the pilot walked straight to a slot every level and the drink money piled up: 1,420 bundles by level 30.
+            using var world = new CoreWorld();
+            Prefs.SetInt("IslandBar", 1);
+            Prefs.SetInt(SlotOnIsland.BarMoneyKey, 300);
+            GlobalRandom.Seed(1);
+            var pilot = new AutoPilot();
+            int owed = 300;
+            long fetched = 0;
+            Fly(pilot, 9000, () =>
+            {
+                int now = Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0);
+                if (now < owed) fetched += owed - now;
+                owed = now;
+                return GameController.Level == 2 && GameController.State == GameState.Starting;
+            });
+
+            Assert.Equal(2, GameController.Level);
+            Assert.True(fetched >= 300, $"{fetched} fetched");
+            Assert.Empty(world.Problems);
+        }
+    }
+
     /// <summary>The pilot in the city.</summary>
     public sealed class CityPilot
     {

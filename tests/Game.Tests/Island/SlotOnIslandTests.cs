@@ -161,6 +161,8 @@ public class SlotOnIslandTests
         f.Frame();
         var slot = Engine.FindFirst<SlotOnIsland>()!;
         Assert.Equal(SlotOnIsland.MaxMoneyModels, f.Walker.MmodelList.Count);
+        // the ground shows a few dozen; the sign over the bar says what all of it is worth
+        Assert.Equal("BAR: $" + GameSettings.ChangeToSmall(20f * barMoney), slot.waitingLabel!.Text);
 
         f.Place(slot.MoneyBorn!.Transform.Position with { Y = 0 });
         f.Level.IsHitIslandBtn = true;
@@ -170,6 +172,34 @@ public class SlotOnIslandTests
         Assert.InRange(barMoney - owed, 60, 90);   // about one picked up a frame, and the ground kept stocked
         Assert.InRange(f.Walker.MmodelList.Count, SlotOnIsland.MaxMoneyModels - 1, SlotOnIsland.MaxMoneyModels);
         Assert.Equal(20L * (barMoney - owed), GameController.Money);   // no coin lost by the cap
+        Assert.Equal("BAR: $" + GameSettings.ChangeToSmall(20f * owed), slot.waitingLabel.Text);
+    }
+
+    [Theory]
+    [InlineData(true, 3, "BAR: $60")]
+    [InlineData(true, 0, null)]
+    [InlineData(false, 3, null)]
+    public void A_bought_bar_shows_the_money_waiting_there_until_the_walker_has_fetched_it(bool bought, int barMoney, string? sign)
+    {
+        using var f = new IslandFixture();
+        if (bought) Prefs.SetInt("Bar", 1);
+        Prefs.SetInt("BarMoney", barMoney);
+        f.Build(x => x.AddSlot("Bar", 100, 100, SlotAt, withMoney: true));
+        f.Frame();
+        var slot = Engine.FindFirst<SlotOnIsland>()!;
+        var label = slot.waitingLabel!;
+        Assert.Equal(sign != null, label.SceneObject.ActiveInHierarchy);
+        if (sign == null) return;
+        Assert.Equal(sign, label.Text);
+
+        f.Place(slot.MoneyBorn!.Transform.Position with { Y = 0 });
+        f.Level.IsHitIslandBtn = true;
+        f.Frame(2);
+        Assert.Contains(label.Text, new[] { "BAR: $40", "BAR: $20" });   // it counts down as the models are picked up
+        f.Frame(10);
+        Assert.False(label.SceneObject.ActiveInHierarchy);
+        Assert.Equal(20 * barMoney, GameController.Money);
+        Assert.Equal(0, Prefs.GetInt("BarMoney", -1));
     }
 
     [Theory]
