@@ -29,7 +29,7 @@ static class UiPainter
     {
         if (color.A <= 0) return;
         var c = Ray(color);
-        if (!f.Upright)
+        if (!f.Upright || InWorld)
         {
             if (Recording != null) Record(f.Rectangle, f.Angle, c);
             Raylib.DrawRectanglePro(f.Rectangle, Vector2.Zero, f.Angle, c);
@@ -63,6 +63,9 @@ static class UiPainter
         if (tex is { } t) Picture(f, t, color); else Panel(f, radius, color);
     }
 
+    /// <summary>While a world canvas draws: the window's scissor cannot clip in the world, so bars shrink instead.</summary>
+    public static bool InWorld { get; set; }
+
     /// <summary>A share of the frame: a clipped side for horizontal and vertical fills, a pie for radial ones.</summary>
     public static void Filled(UiFrame f, float radius, Color color, Texture2D? tex, float amount, FillMethod method, FillOrigin origin, bool clockwise)
     {
@@ -83,7 +86,7 @@ static class UiPainter
         int x0 = (int)MathF.Floor(clip.X), y0 = (int)MathF.Floor(clip.Y);
         int x1 = (int)MathF.Ceiling(clip.X + clip.Width), y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
         // The scissor is in window pixels; the game's area may stand in the middle of a wide window.
-        int sx = x0 + PortraitView.X, sy = y0 + PortraitView.Y, sw = Math.Max(0, x1 - x0), sh = Math.Max(0, y1 - y0);
+        int sx = x0 + SafeArea.X, sy = y0 + SafeArea.Y, sw = Math.Max(0, x1 - x0), sh = Math.Max(0, y1 - y0);
         if (Recording != null) Record(sx, sy, sw, sh);
         Raylib.BeginScissorMode(sx, sy, sw, sh);
         Plain(f, radius, color, tex);
@@ -171,7 +174,7 @@ static class UiPainter
         float top = (f.Height - layout.Height) * align.FromTop() + offset.Y;
         float pad = (lh - layout.FontSize) * 0.5f;
         float hx = align.Horizontal();
-        var font = Fonts.Main;
+        var font = Fonts.Of(layout.Face);
         Vector2 end = default;
         for (int i = 0; i < layout.Lines.Count; i++)
         {

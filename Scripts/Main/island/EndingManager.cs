@@ -12,6 +12,8 @@ public class EndingManager : MB
 {
     /// <summary>Raw key of the number of citizens ever delivered.</summary>
     public const string CitizensKey = "Citizens";
+    /// <summary>The stored count of citizens; a negative one (a damaged save) is none.</summary>
+    public static int StoredCitizens() => Math.Max(0, Prefs.GetInt(CitizensKey, 0));
     /// <summary>Up to this many stored citizens every second one is shown; past it the crowd grows more slowly
     /// (<see cref="FiguresFor"/>), so that it keeps growing without costing more than the island can show.</summary>
     public const int MaxStored = 700;
@@ -67,8 +69,8 @@ public class EndingManager : MB
         ls.endingCenter = center;
         ls.endingManager = this;
 
-        // 2. the count shown is the stored one, whatever it is
-        int stored = Prefs.GetInt(CitizensKey, 0);
+        // 2. the count shown is the stored one (none for a negative one)
+        int stored = StoredCitizens();
         NumOfCitizen = stored;
 
         // 3. every second stored citizen stands here again (fewer past MaxStored): the first LiveMax walk, most of

@@ -115,6 +115,26 @@ public class AppTests
     }
 
     [SkippableFact]
+    public void A_landscape_window_shows_the_world_across_its_width_and_keeps_the_buttons_in_the_middle()
+    {
+        Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "wide.png");
+        var r = GameProcess.Run(true, "--size", "1280x720", "--frames", "60", "--fixed-step", "--data-dir", dir, "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Error);
+        var png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        // Beside where a portrait column would end (at 437 and 843) lies the grass along the road, and the far sides
+        // show the land (fields, pines), never a dark bar.
+        foreach (int x in new[] { 330, 950 })
+            AssertPixel(png, x, 705, "grass beside the road", c => c.g > c.r + 20 && c.g > c.b + 20);
+        foreach (int x in new[] { 20, 1260 })
+            AssertPixel(png, x, 600, "the land at the side", c => c.r + c.g + c.b > 300);
+        // The green PLAY button sits at the bottom right of the middle column, as in a portrait window.
+        AssertPixel(png, 745, 672, "the PLAY button", c => c.g > 140 && c.r < 120 && c.b < 120);
+    }
+
+    [SkippableFact]
     public void The_showcase_shows_sky_lit_objects_and_the_widget_panel()
     {
         Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
@@ -129,6 +149,18 @@ public class AppTests
         AssertPixel(png, 313, 352, "the yellow swelling body, lit", c => c.r > 180 && c.g > 160 && c.b < 120);
         AssertPixel(png, 200, 580, "the blue play button", c => c.b > 200 && c.r < 90);
         AssertPixel(png, 60, 900, "the white widget panel", c => c.r > 230 && c.g > 230 && c.b > 230);
+
+        // The world canvas: the price tag stands where the scene put it, over the red cube, as the camera sees it.
+        ShowcaseScene.Build();
+        var at = Camera.Main!.WorldToScreenPoint(ShowcaseScene.TagAt);
+        int tx = (int)MathF.Round(at.X), ty = png.Height - (int)MathF.Round(at.Y);
+        AssertPixel(png, tx - 30, ty - 12, "the tag's yellow board", c => c.r > 220 && c.g > 200 && c.b < 120);
+        AssertPixel(png, tx, ty - 50, "sky above the tag", c => c.b > 200 && c.r < 170);
+        int ink = 0;
+        for (int y = ty - 12; y <= ty + 12; y++)
+            for (int x = tx - 35; x <= tx + 35; x++)
+                if (png[x, y].r < 120 && png[x, y].g < 120) ink++;
+        Assert.True(ink > 40, $"the tag's amount is not written on it ({ink} dark pixels)");
     }
 
     [SkippableFact]
