@@ -16,6 +16,7 @@ sealed class RaylibBackend : IBackend
     {
         scene = new SceneRenderer();
         canvases = new CanvasRenderer();
+        scene.WorldCanvases = canvases;
         sounds = new SoundPlayer();
     }
 

@@ -61,6 +61,8 @@ public static class ShowcaseScene
         label.Color = Color.White;
         label.Transform.Position = new Vector3(0, 3.2f, 2f);
 
+        PriceTag();
+
         var sparks = new SceneObject("Sparks");
         sparks.Transform.Position = new Vector3(2.5f, 0.2f, -1f);
         sparks.Transform.EulerAngles = new Vector3(-90, 0, 0);   // the cone opens upwards
@@ -87,6 +89,18 @@ public static class ShowcaseScene
         line.EndWidth = 0.3f;
         line.StartColor = Color.White;
         line.EndColor = Red;
+    }
+
+    /// <summary>Where the price tag stands: over the red cube.</summary>
+    public static readonly Vector3 TagAt = new(-4f, 1.75f, 2f);
+
+    /// <summary>A price tag in the world over the red cube, turned to the camera: a yellow board with a dark amount.</summary>
+    static void PriceTag()
+    {
+        var tag = UiFactory.WorldCanvas(null, "PriceTag", new Vector2(160, 70), 0.01f);
+        tag.Transform.Position = TagAt;
+        UiFactory.Panel(tag.Transform, "Board", Palette.Lemon, 20);
+        UiFactory.Label(tag.Transform, "$250", new Vector2(150, 60), 44, UiColors.Text);
     }
 
     /// <summary>A sphere whose one blend shape pushes every vertex out along its normal.</summary>

@@ -86,8 +86,9 @@ sealed class BatchList
                     open = false;
                     break;
                 case DrawKind.Line:
+                case DrawKind.Canvas:
                     Push(default, item.Renderer);
-                    batches[count - 1].Line = i;
+                    batches[count - 1].Item = i;
                     open = false;
                     break;
             }
@@ -135,7 +136,7 @@ sealed class BatchList
         batches[count] = new DrawBatch
         {
             Mesh = key.Mesh, SubMesh = key.SubMesh, Texture = key.Texture, AlphaMode = key.AlphaMode, Uv = key.Uv,
-            Line = -1, Renderer = renderer,
+            Item = -1, Renderer = renderer,
             Features = key.Texture != null ? LitShader.Features.Textured : LitShader.Features.None,
         };
         return count++;

@@ -4,10 +4,10 @@ using Busloads.Platform;
 namespace Busloads.App;
 
 /// <summary>One call to the GPU: a sub-mesh in one material state, drawn for a stretch of the frame's instances;
-/// or a line, which raylib's own batch draws.</summary>
+/// or a line or a world canvas, which raylib's own batch draws.</summary>
 struct DrawBatch
 {
-    /// <summary>Null for a line.</summary>
+    /// <summary>Null for a line or a world canvas.</summary>
     public Busloads.Platform.Mesh? Mesh;
     public int SubMesh;
     public Busloads.Platform.Texture? Texture;
@@ -16,9 +16,9 @@ struct DrawBatch
     public int First, Count;
     /// <summary>What its program does: texture, swaps or fog where any of its items needs them.</summary>
     public LitShader.Features Features;
-    /// <summary>The line's item in the blended list, for a line batch.</summary>
-    public int Line;
-    /// <summary>Who owns the first instance: warnings about a batch name it.</summary>
+    /// <summary>The item in the blended list, for a line or a world canvas.</summary>
+    public int Item;
+    /// <summary>Who owns the first instance: warnings about a batch name it (null for a world canvas).</summary>
     public Renderer Renderer;
 
     /// <summary>The state that decides whether two items can share a call: everything but the colour, which

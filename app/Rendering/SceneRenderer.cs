@@ -5,8 +5,8 @@ using PColor = Busloads.Platform.Color;
 
 namespace Busloads.App;
 
-/// <summary>Draws the 3D scene from the main camera: solid meshes grouped by state, then blended meshes, particles
-/// and lines back to front, then the 3D texts. Counts what it sent to the GPU.</summary>
+/// <summary>Draws the 3D scene from the main camera: solid meshes grouped by state, then blended meshes, particles,
+/// lines and world canvases back to front, then the 3D texts. Counts what it sent to the GPU.</summary>
 /// <remarks>
 /// Our world is left-handed (+x right, +z forward); raylib's is right-handed. Everything is drawn inside a
 /// mirror about x (with the eye mirrored too and front faces culled instead of back faces), so that world +x
@@ -29,7 +29,10 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <param name="shaderEdit">Changes the lit shader's sources (the render benchmark's variants).</param>
     public SceneRenderer(Func<string, string>? shaderEdit = null) => this.shaderEdit = shaderEdit;
 
-    /// <summary>GPU calls of the last frame: one per batch, line, and flush of the texts.</summary>
+    /// <summary>Paints the world canvases (the window's canvas painter); without it they are not drawn.</summary>
+    public CanvasRenderer? WorldCanvases { get; set; }
+
+    /// <summary>GPU calls of the last frame: one per batch, line, run of world canvases, and flush of the texts.</summary>
     public int DrawCalls { get; private set; }
     /// <summary>Triangles of the last frame's meshes, particles and glyphs.</summary>
     public int Triangles { get; private set; }
@@ -54,6 +57,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         if (!ready) Setup();
         DrawCalls = Triangles = 0;
+        WorldCanvases?.BeginFrame();
         list.Build();
         var camera = list.Camera;
         Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? Sky));
@@ -69,10 +73,19 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (ref readonly var b in batches.Solid) DrawBatch(b);
         Rlgl.DisableDepthMask();
         var blended = list.Blended;
+        bool canvasesOpen = false;
         foreach (ref readonly var b in batches.Blended)
         {
+            ref readonly var item = ref blended[Math.Max(b.Item, 0)];
+            if (b.Mesh == null && item.Kind == DrawKind.Canvas)
+            {
+                // Canvases next to each other in the back-to-front order share raylib's batch, as the screen's do.
+                if (!canvasesOpen) { Rlgl.DisableBackfaceCulling(); canvasesOpen = true; DrawCalls++; }
+                WorldCanvases?.DrawWorld(item.Canvas!, item.World);
+                continue;
+            }
+            if (canvasesOpen) { CloseCanvases(); canvasesOpen = false; }
             if (b.Mesh != null) { DrawBatch(b); continue; }
-            ref readonly var item = ref blended[b.Line];
             Rlgl.DisableBackfaceCulling();
             LineDrawer.Draw((LineRenderer)item.Renderer, item.World, eye);
             Rlgl.DrawRenderBatchActive();
@@ -80,10 +93,18 @@ sealed unsafe class SceneRenderer : IDisposable
             shader.Enable();
             DrawCalls++;
         }
+        if (canvasesOpen) CloseCanvases();
         Rlgl.DisableShader();
         DrawTexts(camera);
         DebugLineDrawer.Draw();
         MirroredView.End();
+    }
+
+    void CloseCanvases()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        shader!.Enable();
     }
 
     void DrawBatch(in DrawBatch b)

@@ -41,22 +41,44 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
 
     public void Draw()
     {
-        Items = 0;
         label = 0;
         var canvases = EventSystem.Current.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (c.Space != CanvasSpace.Screen)
-            {
-                Log.WarnOnce("ui:world-canvas:" + c.Name, $"UI: canvas '{c.Name}' is in world space, which is not drawn yet");
-                continue;
-            }
+            // World canvases are drawn with the scene's blended items (DrawWorld).
+            if (c.Space != CanvasSpace.Screen) continue;
             DrawNode(c.Transform);
         }
         if (EventSystem.Current.OpenDropdown is { IsAlive: true, IsOpen: true } d) DrawList(d);
     }
+
+    /// <summary>Draws a world canvas inside the 3D view, painted as a screen canvas is but in its own units (y down
+    /// from its top) and carried into the world by <paramref name="placement"/>. Raylib's batch takes it with the
+    /// canvases next to it; the caller flushes before anything else draws. Returns the elements drawn.</summary>
+    public int DrawWorld(Canvas c, in Matrix4x4 placement)
+    {
+        if (!Matrix4x4.Invert(c.Transform.LocalToWorld, out toCanvas)) return 0;
+        int before = Items;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(Matrix4x4.CreateScale(1, -1, 1) * placement));
+        inWorld = UiPainter.InWorld = true;
+        try { DrawNode(c.Transform); }
+        finally
+        {
+            inWorld = UiPainter.InWorld = false;
+            Rlgl.PopMatrix();
+        }
+        return Items - before;
+    }
+
+    /// <summary>Starts a frame's count of world-canvas elements (they draw before the screen canvases).</summary>
+    public void BeginFrame() => Items = 0;
+
+    // While a world canvas draws: its elements are framed in its own space, not the window's.
+    bool inWorld;
+    Matrix4x4 toCanvas;
 
     /// <summary>Runs the engine's GUI pass with drawing routed to the window.</summary>
     public void GuiPass()
@@ -91,7 +113,7 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
     void DrawGraphic(UiGraphic g, UiRect rect)
     {
         Items++;
-        var f = UiFrame.Of(rect.Rect, g.Transform.LocalToWorld, Screen.Height);
+        var f = inWorld ? UiFrame.Of(rect.Rect, g.Transform.LocalToWorld * toCanvas, 0) : UiFrame.Of(rect.Rect, g.Transform.LocalToWorld, Screen.Height);
         if (!f.IsFinite) { Skip(g, "its rectangle is not a number"); return; }
         var shadow = g.GetComponent<UiShadow>();
         bool shadowOn = shadow != null && shadow.IsActiveAndEnabled && shadow.EffectColor.A > 0;

@@ -29,7 +29,7 @@ static class UiPainter
     {
         if (color.A <= 0) return;
         var c = Ray(color);
-        if (!f.Upright)
+        if (!f.Upright || InWorld)
         {
             if (Recording != null) Record(f.Rectangle, f.Angle, c);
             Raylib.DrawRectanglePro(f.Rectangle, Vector2.Zero, f.Angle, c);
@@ -62,6 +62,9 @@ static class UiPainter
     {
         if (tex is { } t) Picture(f, t, color); else Panel(f, radius, color);
     }
+
+    /// <summary>While a world canvas draws: the window's scissor cannot clip in the world, so bars shrink instead.</summary>
+    public static bool InWorld { get; set; }
 
     /// <summary>A share of the frame: a clipped side for horizontal and vertical fills, a pie for radial ones.</summary>
     public static void Filled(UiFrame f, float radius, Color color, Texture2D? tex, float amount, FillMethod method, FillOrigin origin, bool clockwise)

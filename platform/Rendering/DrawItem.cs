@@ -2,11 +2,15 @@ using System.Numerics;
 
 namespace Busloads.Platform;
 
-/// <summary>One thing to draw this frame: a sub-mesh with its material and world matrix, a particle effect or a line.</summary>
+/// <summary>One thing to draw this frame: a sub-mesh with its material and world matrix, a particle effect, a line
+/// or a world canvas.</summary>
 public struct DrawItem
 {
     public DrawKind Kind;
+    /// <summary>Null for a world canvas.</summary>
     public Renderer Renderer;
+    /// <summary>The world canvas drawn (its <see cref="World"/> is the canvas's placement), else null.</summary>
+    public Canvas? Canvas;
     /// <summary>The mesh as drawn (for a skinned mesh, with its blend shapes applied); null for particles and lines.</summary>
     public Mesh? Mesh;
     public int SubMesh;

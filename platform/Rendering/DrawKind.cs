@@ -1,4 +1,4 @@
 namespace Busloads.Platform;
 
 /// <summary>What a <see cref="DrawItem"/> draws.</summary>
-public enum DrawKind { Mesh, Particles, Line }
+public enum DrawKind { Mesh, Particles, Line, Canvas }

@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Busloads.Platform;
 
-/// <summary>What the backend draws this frame, gathered from the live renderers: solid items (queue up to 2500)
-/// first, then blended items by queue and back to front, then the 3D texts back to front.</summary>
+/// <summary>What the backend draws this frame, gathered from the live renderers and the world canvases: solid items
+/// (queue up to 2500) first, then blended items (world canvases among them) by queue and back to front, then the 3D
+/// texts back to front.</summary>
 /// <remarks>
 /// Objects outside the camera's view are left out. A renderer that cannot be drawn (a broken mesh, a
 /// non-finite placement) is skipped for the frame with one warning for that object. The arrays are reused:
@@ -93,6 +94,7 @@ public sealed class RenderList
                     break;
             }
         }
+        AddWorldCanvases(world, camera, camPos, view, tanHalf, aspect);
         if (sortSolid) solid.AsSpan(0, solidCount).Sort(solidOrder);
         if (blendedCount > 1) blended.AsSpan(0, blendedCount).Sort(blendedOrder);
 
@@ -160,6 +162,28 @@ public sealed class RenderList
                     Push(ref solid, ref solidCount, item);
                 }
             }
+        }
+    }
+
+    /// <summary>World canvases in view join the blended items: they are see-through where they have no panel, and
+    /// they sort back to front with the glass and the gates.</summary>
+    void AddWorldCanvases(RenderWorld world, Camera camera, Vector3 camPos, in Matrix4x4 view, float tanHalf, float aspect)
+    {
+        var canvases = EventSystem.Current.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.Space != CanvasSpace.World || !c.IsActiveAndEnabled) continue;
+            var m = c.Placement(camera);
+            if (!Finite(m)) { world.WarnOnce(c, "placement", $"canvas '{c.Name}' has a non-finite placement; not drawn"); continue; }
+            var (centre, radius) = c.WorldBall(m);
+            if (!(radius > 0) || !camera.MayBeVisibleInView(Vector3.Transform(centre, view), radius, tanHalf, aspect)) continue;
+            Push(ref blended, ref blendedCount, new DrawItem
+            {
+                Kind = DrawKind.Canvas, Canvas = c, Renderer = null!, Material = Material.Default, World = m,
+                Distance = Vector3.Distance(camPos, centre), Reach = Vector3.Distance(camPos, centre) + radius,
+                Queue = Material.TransparentQueue, Order = order++,
+            });
         }
     }
 

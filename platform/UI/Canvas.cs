@@ -13,12 +13,38 @@ public sealed class Canvas : Behaviour
     [Copied] Vector2 referenceResolution = DefaultReferenceResolution;
     [Copied] CanvasScaleMode scaleMode = CanvasScaleMode.FitInside;
     [Copied] CanvasSpace space = CanvasSpace.Screen;
+    [Copied] bool facesCamera;
 
     /// <summary>Canvases draw from the lowest to the highest; the highest receives the pointer first.</summary>
     public int SortOrder { get => sortOrder; set { if (sortOrder != value) { sortOrder = value; EventSystem.Current.CanvasOrderChanged(); } } }
     public Vector2 ReferenceResolution { get => referenceResolution; set { referenceResolution = value; UiLayout.Invalidate(); } }
     public CanvasScaleMode ScaleMode { get => scaleMode; set { scaleMode = value; UiLayout.Invalidate(); } }
     public CanvasSpace Space { get => space; set { space = value; UiLayout.Invalidate(); } }
+
+    /// <summary>A world canvas that turns to face the camera every frame (a price tag over a house), keeping its
+    /// position and scale; otherwise it lies as its transform turns it.</summary>
+    public bool FacesCamera { get => facesCamera; set => facesCamera = value; }
+
+    /// <summary>Where a world canvas is drawn: its local space (reference units, y up, seen from its -z side) to the
+    /// world, turned to face <paramref name="camera"/> when it asks to.</summary>
+    public Matrix4x4 Placement(Camera? camera)
+    {
+        var t = Transform;
+        if (!facesCamera || camera == null) return t.LocalToWorld;
+        var s = t.LossyScale;
+        return Matrix4x4.CreateScale(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z))
+            * Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+    }
+
+    /// <summary>A world canvas's centre in the world and the radius of a ball holding its rectangle.</summary>
+    internal (Vector3 Centre, float Radius) WorldBall(in Matrix4x4 placement)
+    {
+        var r = Rect.Rect;
+        var centre = Vector3.Transform(new Vector3(r.Center, 0), placement);
+        var corner = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), placement);
+        var other = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), placement);
+        return (centre, MathF.Max(Vector3.Distance(centre, corner), Vector3.Distance(centre, other)));
+    }
 
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor

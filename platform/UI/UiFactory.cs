@@ -21,6 +21,19 @@ public static class UiFactory
         return c;
     }
 
+    /// <summary>A canvas standing in the world under <paramref name="parent"/>: <paramref name="size"/> reference
+    /// units across, each <paramref name="unit"/> world units, centred on the parent's point.</summary>
+    public static Canvas WorldCanvas(Transform? parent, string name, Vector2 size, float unit, bool facesCamera = true)
+    {
+        var o = new SceneObject(name, parent);
+        UiRect.Of(o).SizeDelta = size;
+        var c = o.AddComponent<Canvas>();
+        c.Space = CanvasSpace.World;
+        c.FacesCamera = facesCamera;
+        o.Transform.LocalScale = new Vector3(unit, unit, unit);
+        return c;
+    }
+
     /// <summary>An empty element (a group or a layout box).</summary>
     public static UiRect Element(Transform parent, string name, Vector2 size)
     {

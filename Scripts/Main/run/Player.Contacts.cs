@@ -84,6 +84,7 @@ public partial class Player
         {
             // No free seat: the person becomes one unit of money. It leaves its group too, so the
             // group's bubble counts only the people still standing.
+            if (person != OldMan) TurnedAway += 1;
             if (spawner != null && !spawner.AGang.Remove(person)) spawner.BGang.Remove(person);
             RunRoutine(SpawnPlusOne(Rnd.Rng(0f, 0.1f), person.Transform.Position));
             person.Destroy();

@@ -83,6 +83,8 @@ public partial class Player : Character
     public bool isWindowOpen;
     /// <summary>People admitted so far (seats taken).</summary>
     public int PreNumOfMan;
+    /// <summary>People touched in this attempt who found no free seat (each became one unit of money).</summary>
+    public int TurnedAway;
     /// <summary>The end-part entry has not happened yet.</summary>
     public bool once = true;
     public UiText? MoneyTakeText;

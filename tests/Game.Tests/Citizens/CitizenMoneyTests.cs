@@ -122,3 +122,29 @@ public class CitizenMoneyTests
         Assert.Equal(0, GameController.Money);
     }
 }
+
+/// <summary>Leaving the island while citizens are still on their way to the bar.</summary>
+public class LeavingTheIslandTests
+{
+    [Fact]
+    public void Citizens_on_their_way_to_the_bar_pay_their_drink_once_when_the_level_is_left()
+    {
+        using var w = new CitizenWorld();
+        A.LS.endingManager = w.Crowd;
+        // Two are a step from the bar, one far off: none is there yet when the complete button is tapped.
+        var people = new List<Person>
+        {
+            w.Citizen(CitizenWorld.BarAt + new Vector3(-1.6f, 1.3f, 0f), fromBus: true),
+            w.Citizen(CitizenWorld.BarAt + new Vector3(0f, 1.3f, -1.6f), fromBus: true),
+            w.Citizen(CitizenWorld.BarAt + new Vector3(-9f, 1.3f, 0f), fromBus: true),
+        };
+        w.Frame();
+        Assert.Equal(0, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0));
+
+        Assert.True(A.GS.CompleteReplay());
+        Assert.Equal(3, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0));
+        // They walk on until the next level loads; those that reach the bar pay nothing more.
+        w.Frame(55);
+        Assert.Equal(3, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0));
+    }
+}

@@ -129,6 +129,18 @@ public class AppTests
         AssertPixel(png, 313, 352, "the yellow swelling body, lit", c => c.r > 180 && c.g > 160 && c.b < 120);
         AssertPixel(png, 200, 580, "the blue play button", c => c.b > 200 && c.r < 90);
         AssertPixel(png, 60, 900, "the white widget panel", c => c.r > 230 && c.g > 230 && c.b > 230);
+
+        // The world canvas: the price tag stands where the scene put it, over the red cube, as the camera sees it.
+        ShowcaseScene.Build();
+        var at = Camera.Main!.WorldToScreenPoint(ShowcaseScene.TagAt);
+        int tx = (int)MathF.Round(at.X), ty = png.Height - (int)MathF.Round(at.Y);
+        AssertPixel(png, tx - 30, ty - 12, "the tag's yellow board", c => c.r > 220 && c.g > 200 && c.b < 120);
+        AssertPixel(png, tx, ty - 50, "sky above the tag", c => c.b > 200 && c.r < 170);
+        int ink = 0;
+        for (int y = ty - 12; y <= ty + 12; y++)
+            for (int x = tx - 35; x <= tx + 35; x++)
+                if (png[x, y].r < 120 && png[x, y].g < 120) ink++;
+        Assert.True(ink > 40, $"the tag's amount is not written on it ({ink} dark pixels)");
     }
 
     [SkippableFact]
