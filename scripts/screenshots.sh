@@ -27,4 +27,4 @@ shot level-parked    1720 --autoplay                                         # p
 shot level-completed 1900 --autoplay                                         # the card, after the bus was sold
 shot island-menu     400  --autoplay island                                  # from the start menu, the walker at the far corner
 shot game-over       600  --autoplay red
-shot wide-window     120  --size 1280x720                                    # the portrait column in a landscape window
+shot wide-window     120  --size 1280x720                                    # a landscape window: the world at the sides, the UI in the middle

@@ -61,7 +61,7 @@ public sealed class RenderList
         }
         CameraPosition = camPos;
         var view = camera.WorldToCamera;
-        float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f), aspect = camera.Aspect;
+        float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f), aspect = camera.ViewAspect;
         bool sortSolid = false;
         int firstQueue = int.MinValue;
 
