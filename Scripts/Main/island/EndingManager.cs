@@ -12,6 +12,8 @@ public class EndingManager : MB
 {
     /// <summary>Raw key of the number of citizens ever delivered.</summary>
     public const string CitizensKey = "Citizens";
+    /// <summary>The stored count of citizens; a negative one (a damaged save) is none.</summary>
+    public static int StoredCitizens() => Math.Max(0, Prefs.GetInt(CitizensKey, 0));
     /// <summary>At most this many stored citizens are looked at; every second one of them is shown.</summary>
     public const int MaxStored = 700;
     /// <summary>Every this many frames one citizen may move to another meeting pose.</summary>
@@ -59,8 +61,8 @@ public class EndingManager : MB
         ls.endingCenter = center;
         ls.endingManager = this;
 
-        // 2. the count shown is the stored one, whatever it is
-        int stored = Prefs.GetInt(CitizensKey, 0);
+        // 2. the count shown is the stored one (none for a negative one)
+        int stored = StoredCitizens();
         NumOfCitizen = stored;
 
         // 3. every second stored citizen stands here again, most of them at a meeting pose (a few each frame)

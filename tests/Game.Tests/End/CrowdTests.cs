@@ -23,8 +23,9 @@ public class CrowdTests
         Assert.Same(crowd, A.GC.endingManager);
         Assert.Same(crowd.center, A.LS.endingCenter);
         Assert.Equal(clones, crowd.Citizens.Count);
-        Assert.Equal(stored, crowd.NumOfCitizen);
-        Assert.Equal(stored.ToString(), crowd.NumText!.Text);
+        // A negative count (a damaged save) shows as none.
+        Assert.Equal(Math.Max(stored, 0), crowd.NumOfCitizen);
+        Assert.Equal(Math.Max(stored, 0).ToString(), crowd.NumText!.Text);
         // Reading never rewrites the stored count, however far out of range it is.
         Assert.Equal(stored, Prefs.GetInt(EndingManager.CitizensKey, 0));
         foreach (var c in crowd.Citizens)

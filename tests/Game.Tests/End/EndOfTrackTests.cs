@@ -50,11 +50,11 @@ public class EndOfTrackTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(4, 7)]
-    [InlineData(4, -5)]
+    [InlineData(4, -5)]                 // a damaged negative count is none: the four are the island's only ones
     [InlineData(4, int.MaxValue - 2)]   // the count stays at the top of its range, never wraps below zero
     public void Passengers_leave_one_every_twentieth_of_a_second_and_join_the_stored_citizens(int passengers, int stored)
     {
-        int total = (int)Math.Min((long)stored + passengers, int.MaxValue);
+        int total = (int)Math.Min((long)Math.Max(stored, 0) + passengers, int.MaxValue);
         using var world = new CoreWorld();
         var bus = EndWorld.Start(world, passengers: passengers, storedCitizens: stored);
         var crowd = EndWorld.Crowd;
