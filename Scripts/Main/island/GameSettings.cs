@@ -148,7 +148,7 @@ public partial class GameSettings : Singleton<GameSettings>
         if (A.Player.IsAlive()) A.Player.IncreasePrice(ValueStep);
         else
         {
-            GameController.StartVal += ValueStep;
+            GameController.StartVal = Saturating.Add(GameController.StartVal, ValueStep);
             ExtensionData.Set(Data.StartVal, GameController.StartVal);
         }
     }
