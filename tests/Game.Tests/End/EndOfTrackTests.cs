@@ -58,8 +58,8 @@ public class EndOfTrackTests
         using var world = new CoreWorld();
         var bus = EndWorld.Start(world, passengers: passengers, storedCitizens: stored);
         var crowd = EndWorld.Crowd;
-        // every second stored citizen (of at most 700) stands in the crowd, made a few a frame
-        int crowdBefore = (Math.Clamp(stored, 0, EndingManager.MaxStored) + 1) / 2;
+        // the stored citizens that walk stand in the crowd, made a few a frame
+        int crowdBefore = EndingManager.LiveFor(stored);
         EndWorld.RunUntil(world, () => GameController.State == GameState.LevelCompleted, 5f);
         Assert.Equal(total, Prefs.GetInt(EndingManager.CitizensKey, 0));
 
