@@ -27,7 +27,8 @@ public class IslandPlayer : MB
     public List<Transform> MmodelList = new();
     public Player? player;
 
-
+    /// <summary>Money models picked up since the scene loaded (for tests and diagnosis).</summary>
+    public int Picked { get; private set; }
 
     // ---- callbacks ----
 
@@ -97,6 +98,7 @@ public class IslandPlayer : MB
             GameController.Money = Saturating.Add(GameController.Money, BarMoney);
             ExtensionData.Set(Data.Money, GameController.Money);
             GameSounds.Play(GameSounds.Coin);
+            Picked++;
             MmodelList.RemoveAt(i);
             return;
         }

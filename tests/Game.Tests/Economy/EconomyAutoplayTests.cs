@@ -8,9 +8,10 @@ public class EconomyAutoplayTests
     /// <summary>What the save and the scene say, read once a frame.</summary>
     sealed class Books
     {
-        public int Money, ValuePrice, Fare, BarMoney, Fares;
+        public int Money, ValuePrice, Fare, Fares, Picked;
         public bool Sold;
         public Player? Bus;
+        public IslandPlayer? Walker;
         public GameSettings? Trader;
         public readonly Dictionary<SlotOnIsland, int> Owed = new();
 
@@ -18,12 +19,14 @@ public class EconomyAutoplayTests
         {
             var bus = Engine.FindFirst<Player>();
             var trader = Engine.FindFirst<GameSettings>();
+            var walker = Engine.FindFirst<IslandPlayer>();
             var b = new Books
             {
                 Money = GameController.Money,
                 ValuePrice = GameController.ValuePrice,
                 Fare = Prefs.GetInt("TaxNum"),
-                BarMoney = Prefs.GetInt("BarMoney"),
+                Walker = walker,
+                Picked = walker?.Picked ?? 0,
                 Bus = bus,
                 Fares = bus?.TaxTaked ?? 0,
                 Trader = trader,
@@ -75,7 +78,8 @@ public class EconomyAutoplayTests
                 foreach (var (slot, owed) in last.Owed)
                     if (slot.checkPrice < owed) outs += owed - slot.checkPrice;
                 if (last.Bus != null && last.Bus.TaxTaked > last.Fares) ins += last.Bus.TaxTaked - last.Fares;
-                if (now.BarMoney < last.BarMoney) ins += 20L * (last.BarMoney - now.BarMoney);
+                // A bundle picked up at the bar; the saved count of them can stand still as one is picked up and a drink bought.
+                if (last.Walker != null && last.Walker.Picked > last.Picked) ins += 20L * (last.Walker.Picked - last.Picked);
                 if (last.Trader != null && last.Trader.isSell && !last.Sold) ins += seats;
                 long rest = now.Money - last.Money - ins + outs;
                 // The one earning without a book of its own: a person left without a seat turns into one coin.
