@@ -71,9 +71,13 @@ sealed class RaylibBackend : IBackend
 
     public float BeginFrame()
     {
-        // F11: fullscreen and back; a borderless window the size of the screen, which switches without a mode change.
-        // Each press counts, a quick one too (its press and release within one frame read as no key held at all).
-        if (input.TakeFullscreenPress()) fullscreen.Toggle();
+        // F11, or the settings card: fullscreen and back, both the same way. Each F11 press counts, a quick one too
+        // (its press and release within one frame read as no key held at all).
+        bool? wanted = Screen.TakeFullscreenRequest();
+        if (input.TakeFullscreenPress()) wanted = !fullscreen.IsOn;
+        if (wanted is bool on && on != fullscreen.IsOn) fullscreen.Toggle();
+        Screen.Fullscreen = fullscreen.IsOn;
+        if (!fullscreen.IsOn) WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The UI and the pointer see the portrait area as the screen; the 3D view spreads over the whole window.
         int w = Raylib.GetScreenWidth();
         SafeArea.Fit(w, Raylib.GetScreenHeight());
@@ -82,6 +86,9 @@ sealed class RaylibBackend : IBackend
         Screen.ViewWidth = w;
         return Raylib.GetFrameTime();
     }
+
+    /// <summary>The window's size the last time it was not fullscreen: the size to open at next time.</summary>
+    public (int Width, int Height) WindowedSize { get; private set; } = (Screen.DefaultWidth, Screen.DefaultHeight);
 
     public void Draw()
     {
