@@ -18,6 +18,7 @@ public class FullscreenTests
         {
             var window = Wait(() => x!.WindowSize("Busloads") is { } s && s.Width > 0 ? s : ((int, int)?)null, "the window never opened");
             Assert.Equal((540, 960), window);
+            Thread.Sleep(2000);   // the game is up and running its frames, as it is by the time a player presses a key
             var sizes = new List<(int Width, int Height)>();
             for (int press = 0; press < 4; press++)
             {
