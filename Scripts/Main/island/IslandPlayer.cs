@@ -25,10 +25,7 @@ public class IslandPlayer : MB
     public List<Transform> MmodelList = new();
     public Player? player;
 
-    PhysicsBody? cachedBody;
 
-    /// <summary>The walker's body (added if the author gave it none).</summary>
-    PhysicsBody rb => cachedBody ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
 
     // ---- callbacks ----
 
@@ -39,7 +36,7 @@ public class IslandPlayer : MB
 
     protected override void OnFrame()
     {
-        var body = rb;
+        var body = RbOrAdd();
         // 1. outside island mode the walker stands frozen
         if (!A.LS.IsHitIslandBtn)
         {
