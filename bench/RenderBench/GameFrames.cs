@@ -24,18 +24,7 @@ static class GameFrames
     public static int Run(bool msaa, string? shots, bool variants = false)
     {
         variantsOnly = variants;
-        Window.Open(msaa: msaa);
-        Console.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}, {Screen.Width} x {Screen.Height}, multisampling {(msaa ? "on" : "off")}");
-        Services.Reset();
-        Log.MinimumLevel = LogLevel.Warning;
-        Engine.Reset();
-        GameController.State = GameState.Starting;
-        GameScenes.RegisterAll();
-        GlobalRandom.Seed(1);
-
-        var scene = new SceneRenderer();
-        var canvases = new CanvasRenderer();
-        scene.WorldCanvases = canvases;
+        var (scene, canvases) = StartGame(msaa);
         var bare = new BareRedraw();
         var pilot = new AutoPilot();
         var idle = new ScriptedInput();
@@ -71,6 +60,23 @@ static class GameFrames
             for (int i = 0; i < limit && !done(); i++) Engine.Frame(Dt, input);
             if (!done()) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  (the moment did not come in {limit} frames; measuring where the game is: {GameController.State})"));
         }
+    }
+
+    /// <summary>Opens the window and a fresh game (its scenes registered, seeded), with the game's two painters.</summary>
+    public static (SceneRenderer Scene, CanvasRenderer Canvases) StartGame(bool msaa)
+    {
+        Window.Open(msaa: msaa);
+        Console.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}, {Screen.Width} x {Screen.Height}, multisampling {(msaa ? "on" : "off")}");
+        Services.Reset();
+        Log.MinimumLevel = LogLevel.Warning;
+        Engine.Reset();
+        GameController.State = GameState.Starting;
+        GameScenes.RegisterAll();
+        GlobalRandom.Seed(1);
+        var scene = new SceneRenderer();
+        var canvases = new CanvasRenderer();
+        scene.WorldCanvases = canvases;
+        return (scene, canvases);
     }
 
     static SceneRenderer? plain;

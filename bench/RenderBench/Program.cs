@@ -16,7 +16,10 @@ using Busloads.Bench;
 //   --shots PREFIX        as above, and saves one frame of the game and of the merged redraw per moment.
 //   --cubes [--shots P]   1,000 lit cubes through the scene renderer against a bare raylib loop drawing them.
 //   --demo FILE.png       a small scene with every kind of thing the renderer draws, saved as a screenshot.
+//   --city                the city at 5, 25, 100 and 300 houses: the scene's load and objects, and the frame at the
+//                         start of a walk and at the vault (triangles, draw calls, ms per frame).
 string? Arg(string name) => Array.IndexOf(args, name) is int i and >= 0 && i + 1 < args.Length ? Path.GetFullPath(args[i + 1]) : null;
 if (args.Length >= 2 && args[0] == "--demo") return DemoScene.Run(args[1]);
 if (args.Contains("--cubes")) return CubeBench.Run(Arg("--shots"));
+if (args.Contains("--city")) return CityFrames.Run();
 return GameFrames.Run(args.Contains("--msaa"), Arg("--shots"), args.Contains("--variants"));
