@@ -146,6 +146,9 @@ public partial class GameSettings
         // A second start-over in the same frame (save, then clear) finds the panel closed by the first.
         OpenAtStart |= IsPanelShown;
         Done();
+        // A pause belongs to the scene that is going: the new one runs, as after any replay (the panel, reopening,
+        // stops the clock again and gives it back at 1 when it closes).
+        Clock.TimeScale = 1f;
         Engine.LoadScene(Engine.ActiveScene ?? GameScenes.Main);
     }
 

@@ -22,6 +22,8 @@ public partial class GameSettings : Singleton<GameSettings>
     /// <summary>Price of the fare upgrade, and what it adds to each citizen's fare.</summary>
     public const int ResellCost = 1500;
     public const int FareStep = 10;
+    /// <summary>What the next fare upgrade costs.</summary>
+    public static int FarePrice => ResellCost;
     /// <summary>Net worth is kept in units of this much money, and a house adds the bus's seats in these units. Buses end
     /// a run with some 60 to 120 seats: in hundreds most would add nothing, so the unit is ten.</summary>
     public const int NetWorthUnit = 10;
@@ -146,7 +148,7 @@ public partial class GameSettings : Singleton<GameSettings>
         if (A.Player.IsAlive()) A.Player.IncreasePrice(ValueStep);
         else
         {
-            GameController.StartVal += ValueStep;
+            GameController.StartVal = Saturating.Add(GameController.StartVal, ValueStep);
             ExtensionData.Set(Data.StartVal, GameController.StartVal);
         }
     }
@@ -211,19 +213,19 @@ public partial class GameSettings : Singleton<GameSettings>
         return true;
     }
 
-    /// <summary>A purchase needs the price in hand, once per tap, and a scene that stays.</summary>
+    /// <summary>A purchase needs a price, the price in hand, and a scene that stays. Each one is paid and saved in the
+    /// frame it is made, so a second one in the same frame is simply a second purchase, checked against what is left.</summary>
     bool CanBuy(int price)
     {
         if (IsLeaving || Engine.SceneLoadRequested) return Refuse("ON THE WAY TO THE NEXT LEVEL");
-        if (price <= 0) return Refuse("NOT FOR SALE");
+        if (!IsForSale(price)) return Refuse("NOT FOR SALE");
         if (GameController.Money < price) return Refuse("NOT ENOUGH MONEY");
-        if (boughtFrame == Clock.FrameCount) return Refuse("ONE PURCHASE AT A TIME");
-        boughtFrame = Clock.FrameCount;
         refusal = "";
         return true;
     }
 
-    long boughtFrame = -1;
+    /// <summary>An upgrade is sold at a price above nothing; the strip's button is off for one that is not.</summary>
+    public static bool IsForSale(int price) => price > 0;
 
     bool Refuse(string why)
     {
@@ -263,8 +265,11 @@ public partial class GameSettings : Singleton<GameSettings>
         // Only a bought bar sells drinks: without one the waiting citizens owe nothing.
         var bar = A.LS.endingManager.IsAlive() ? A.LS.endingManager.SlotBarmen : null;
         if (!bar.IsAlive() || !bar.IsBought) return;
-        int waiting = A.Player.IsAlive() ? A.Player.SpawnedCitizens.Count : 0;
-        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting));
+        if (!A.Player.IsAlive()) return;
+        var waiting = A.Player.SpawnedCitizens;
+        Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting.Count));
+        // Paid: they walk on until the next level loads, and one reaching the bar before then must not pay again.
+        waiting.Clear();
     }
 
     int FirstFreePlace()

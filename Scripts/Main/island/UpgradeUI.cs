@@ -32,7 +32,9 @@ public class UpgradeUI : MB
             resellMultiTxt.Text = "+" + GameSettings.FareStep.ToString(CultureInfo.InvariantCulture) + "$ FARE";
         // In full: the short form would round 1500 down to 1K.
         if (resellPrice != null && resellPrice.Text.Length == 0) resellPrice.Text = "$" + GameSettings.ResellCost.ToString(CultureInfo.InvariantCulture);
-        if (resellBtn != null) resellBtn.Interactable = money >= GameSettings.ResellCost;
-        if (valueBtn != null) valueBtn.Interactable = money >= GameController.ValuePrice;
+        if (resellBtn != null) resellBtn.Interactable = CanPay(GameSettings.ResellCost, money);
+        if (valueBtn != null) valueBtn.Interactable = CanPay(GameController.ValuePrice, money);
     }
+
+    static bool CanPay(int price, int money) => GameSettings.IsForSale(price) && money >= price;
 }

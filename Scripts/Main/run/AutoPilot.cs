@@ -51,6 +51,10 @@ public sealed class AutoPilot : IInputSource
     /// <summary>The economy's half: trading, upgrades and the city.</summary>
     public EconomyPilot Economy => economy;
 
+    /// <summary>Another way of steering: the x the bus should have now, asked every frame of the run instead of the
+    /// blue (or red) half of the next row (the balance bench's pilots of other skills).</summary>
+    public Func<AutoPilot, Player, float>? Aim { get; set; }
+
     /// <summary>Where the pilot wants the bus in the last frame it steered (for tests and diagnosis).</summary>
     public float WantedX { get; private set; }
 
@@ -110,7 +114,7 @@ public sealed class AutoPilot : IInputSource
             position = centre;
             return;
         }
-        WantedX = Math.Clamp(Target(bus), -PlayerBlocksBusterController.RoadHalfWidth, PlayerBlocksBusterController.RoadHalfWidth);
+        WantedX = Math.Clamp(Aim != null ? Aim(this, bus) : Target(bus), -PlayerBlocksBusterController.RoadHalfWidth, PlayerBlocksBusterController.RoadHalfWidth);
         float x = steering.mp.X + (WantedX - steering.pos.X) / steering.posScl;
         if (x < 1f || x > Screen.Width - 1f)
         {
@@ -219,8 +223,10 @@ public sealed class AutoPilot : IInputSource
         return best ?? (bar.IsAlive() ? bar : null);
     }
 
-    /// <summary>The x the bus should have for the next row ahead that still stands.</summary>
-    float Target(Player bus)
+    float Target(Player bus) => RowTarget(bus, red);
+
+    /// <summary>The next row ahead of the bus that still stands; none past the last.</summary>
+    public Doors? NextRow(Player bus)
     {
         var busPos = bus.tf.Position;
         Doors? next = null;
@@ -241,7 +247,16 @@ public sealed class AutoPilot : IInputSource
             next = row;
             nextZ = z;
         }
+        return next;
+    }
+
+    /// <summary>The x the bus should have for the blue half of the next row ahead that still stands, or its red one.</summary>
+    public float RowTarget(Player bus, bool red)
+    {
+        var next = NextRow(bus);
         if (next == null) return 0f;
+        var busPos = bus.tf.Position;
+        float nextZ = next.tf.GetChild(0).Position.Z;
 
         var half0 = next.tf.GetChild(0);
         var half1 = next.tf.GetChild(1);

@@ -83,6 +83,8 @@ public partial class Player : Character
     public bool isWindowOpen;
     /// <summary>People admitted so far (seats taken).</summary>
     public int PreNumOfMan;
+    /// <summary>People touched in this attempt who found no free seat (each became one unit of money).</summary>
+    public int TurnedAway;
     /// <summary>The end-part entry has not happened yet.</summary>
     public bool once = true;
     public UiText? MoneyTakeText;
@@ -104,8 +106,10 @@ public partial class Player : Character
         controller = go.GetComponent<PlayerBlocksBusterController>();
         if (Progress != null) personProgOffset = Progress.Position - tf.Position;
         if (startsWithStoredSeats) SeatNum = Math.Max(GameController.StartVal, 1);
+        // A fare of nothing is the first one; a negative fare (a damaged save) would take money from every
+        // citizen's fare, so it is the first one too.
         TaxNum = Prefs.GetInt(TaxNumKey, 0);
-        if (TaxNum == 0)
+        if (TaxNum <= 0)
         {
             TaxNum = 10;
             Prefs.SetInt(TaxNumKey, 10);

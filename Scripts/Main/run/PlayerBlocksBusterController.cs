@@ -54,7 +54,7 @@ public class PlayerBlocksBusterController : MB
         // Moves of 2 pixels or less are left for later: they add up until the drag passes 2 pixels.
         if (IsClick && IsDragging && MathF.Abs(pointer.X - mp.X) > 2f)
         {
-            pos.X += (pointer.X - mp.X) * posScl;
+            pos.X = OnRoad(pos.X + (pointer.X - mp.X) * posScl);
             mp = new Vector3(pointer, 0f);
         }
         if (IsUp && touchCount <= 1) IsDragging = false;
@@ -93,16 +93,15 @@ public class PlayerBlocksBusterController : MB
         tf.Position = next;
     }
 
-    /// <summary>The arrow keys steer as a drag would. They never push the target past the road's edge
-    /// (a held key would otherwise wind it far out and make the way back slow), but a target a drag
-    /// put outside is left where it is.</summary>
+    /// <summary>The arrow keys steer as a drag would.</summary>
     void SteerWithKeys()
     {
         float dir = (Input.KeyHeld(Key.Right) ? 1f : 0f) - (Input.KeyHeld(Key.Left) ? 1f : 0f);
-        if (dir == 0f) return;
-        float moved = pos.X + dir * KeySteerSpeed * DT;
-        if (dir > 0 && moved > RoadHalfWidth) moved = MathF.Max(pos.X, RoadHalfWidth);
-        if (dir < 0 && moved < -RoadHalfWidth) moved = MathF.Min(pos.X, -RoadHalfWidth);
-        pos.X = moved;
+        if (dir != 0f) pos.X = OnRoad(pos.X + dir * KeySteerSpeed * DT);
     }
+
+    /// <summary>The target never leaves the road. The bus stops at the edge anyway, and a target wound out past it
+    /// (three quick swipes put it at x = 14) held the bus turned 70 degrees at the edge, crawling forward, until a
+    /// drag as long back brought it in again.</summary>
+    static float OnRoad(float x) => Math.Clamp(x, -RoadHalfWidth, RoadHalfWidth);
 }

@@ -6,9 +6,10 @@ public class CitizenMoneyTests
     [Theory]
     [InlineData(1, true, 1, 10, "+10$")]
     [InlineData(3, true, 1, 30, "+30$")]
-    [InlineData(1, true, 2, 20, "+20$")]
+    [InlineData(1, true, 2, 10, "+10$")]
+    [InlineData(3, true, 3, 30, "+30$")]
     [InlineData(1, false, 1, 0, "")]
-    public void A_citizen_of_the_bus_pays_the_fare_each_time_it_enters_the_wall(int citizens, bool fromBus, int touches, int money, string label)
+    public void A_citizen_of_the_bus_pays_its_fare_once_however_often_it_is_pushed_back_over_the_wall(int citizens, bool fromBus, int touches, int money, string label)
     {
         using var w = new CitizenWorld();
         var wall = w.Wall(-5f);
@@ -120,5 +121,31 @@ public class CitizenMoneyTests
         w.Run(15f);
         Assert.Equal(drinks, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0));
         Assert.Equal(0, GameController.Money);
+    }
+}
+
+/// <summary>Leaving the island while citizens are still on their way to the bar.</summary>
+public class LeavingTheIslandTests
+{
+    [Fact]
+    public void Citizens_on_their_way_to_the_bar_pay_their_drink_once_when_the_level_is_left()
+    {
+        using var w = new CitizenWorld();
+        A.LS.endingManager = w.Crowd;
+        // Two are a step from the bar, one far off: none is there yet when the complete button is tapped.
+        var people = new List<Person>
+        {
+            w.Citizen(CitizenWorld.BarAt + new Vector3(-1.6f, 1.3f, 0f), fromBus: true),
+            w.Citizen(CitizenWorld.BarAt + new Vector3(0f, 1.3f, -1.6f), fromBus: true),
+            w.Citizen(CitizenWorld.BarAt + new Vector3(-9f, 1.3f, 0f), fromBus: true),
+        };
+        w.Frame();
+        Assert.Equal(0, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0));
+
+        Assert.True(A.GS.CompleteReplay());
+        Assert.Equal(3, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0));
+        // They walk on until the next level loads; those that reach the bar pay nothing more.
+        w.Frame(55);
+        Assert.Equal(3, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0));
     }
 }

@@ -34,20 +34,37 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void Two_purchases_in_one_frame_buy_one_and_the_next_start_keeps_the_seats()
+    public void Two_purchases_in_one_frame_buy_both_and_the_next_start_keeps_the_seats()
     {
         using var world = new CoreWorld();
         Prefs.SetInt("Money", 100000);
         world.StartMain();
         A.GS.Value();
+        A.GS.ResellValue();
         A.GS.Value();
-        Assert.Equal(98000, GameController.Money);
-        Assert.Equal("ONE PURCHASE AT A TIME", A.GS.refusal);
+        Assert.Equal("", A.GS.refusal);
+        Assert.Equal(100000 - 2000 - GameSettings.ResellCost - 4000, GameController.Money);
+        Assert.Equal(GameController.Money, Prefs.GetInt("Money"));
 
         Engine.LoadSceneNow(GameScenes.Main);
         world.Frame(2);
-        Assert.Equal(GameController.StartSeats + GameSettings.ValueStep, A.Player!.SeatNum);
-        Assert.Equal(98000, GameController.Money);
+        Assert.Equal(GameController.StartSeats + 2 * GameSettings.ValueStep, A.Player!.SeatNum);
+        Assert.Equal(100000 - 2000 - GameSettings.ResellCost - 4000, GameController.Money);
+    }
+
+    [Fact]
+    public void An_upgrade_priced_at_nothing_is_not_for_sale_and_its_button_is_off()
+    {
+        using var world = new CoreWorld();
+        Prefs.SetInt("Money", 5000);
+        Prefs.SetInt("ValuePrice", 0);
+        world.StartMain();
+        var strip = Engine.FindFirst<UpgradeUI>()!;
+        world.Frame();
+        Assert.False(strip.valueBtn!.Interactable);
+        A.GS.Value();
+        Assert.Equal("NOT FOR SALE", A.GS.refusal);
+        Assert.Equal(5000, Prefs.GetInt("Money"));
     }
 
     [Theory]

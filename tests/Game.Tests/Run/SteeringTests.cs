@@ -50,7 +50,7 @@ public class SteeringTests
     [Theory]
     [InlineData(1000f)]
     [InlineData(-1000f)]
-    public void The_bus_stays_on_the_road_and_rides_the_edge(float drag)
+    public void The_bus_stays_on_the_road_and_rides_the_edge_straight(float drag)
     {
         using var world = new CoreWorld();
         var bus = RunWorld.StartPlaying(world);
@@ -62,9 +62,54 @@ public class SteeringTests
             maxAbs = MathF.Max(maxAbs, MathF.Abs(bus.tf.Position.X));
         }
         Assert.InRange(maxAbs, 2.95f, 3f);
-        Assert.Equal(MathF.Sign(drag) * 3f, bus.tf.Position.X, 3);
-        // Still turned towards the far target while it rides along the edge.
-        Assert.True(bus.tf.Forward.X * MathF.Sign(drag) > 0.5f);
+        Assert.Equal(MathF.Sign(drag) * 3f, bus.tf.Position.X, 1);
+        Assert.True(bus.tf.Forward.Z > 0.99f, $"still turned: forward {bus.tf.Forward}");
+    }
+
+    /// <summary>Three quick swipes to the right, each a press, eight moves 0.06 s apart and a release, over
+    /// frames of uneven length as a real window gives them: the bus turns, reaches the edge and drives on
+    /// straight; one swipe as long to the left brings it back towards the middle.</summary>
+    [Theory]
+    [InlineData(new[] { 1 / 60f })]
+    [InlineData(new[] { 1 / 60f, 1 / 25f, 1 / 90f, 1 / 40f })]
+    public void Swipes_past_the_edge_leave_the_bus_straight_and_a_swipe_back_steers_at_once(float[] frameTimes)
+    {
+        using var world = new CoreWorld();
+        var bus = RunWorld.StartPlaying(world, seed: 5, clearTrack: false);
+        world.Pointer.Release();
+        world.Frame();
+        int k = 0;
+        void Run(float seconds)
+        {
+            for (float t = 0; t < seconds;)
+            {
+                float dt = frameTimes[k++ % frameTimes.Length];
+                Engine.Frame(dt, world.Pointer);
+                t += dt;
+            }
+        }
+        void Swipe(float dx)
+        {
+            world.Pointer.Press(270, 160);
+            Run(0.06f);
+            for (int i = 1; i <= 8; i++)
+            {
+                world.Pointer.Move(270 + dx * i / 8f, 160);
+                Run(0.06f);
+            }
+            world.Pointer.Release();
+            Run(0.06f);
+        }
+        for (int s = 0; s < 3; s++) Swipe(240);
+        Run(2f);
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.True(bus.tf.Forward.Z > 0.99f, $"turned {bus.tf.EulerAngles.Y:0} degrees with no input");
+        float z = bus.tf.Position.Z;
+        Run(1f);
+        Assert.InRange(bus.tf.Position.Z - z, 7.5f, 8.5f);
+        Swipe(-240);
+        Run(1f);
+        Assert.InRange(bus.tf.Position.X, -2f, 0.5f);
     }
 
     [Theory]

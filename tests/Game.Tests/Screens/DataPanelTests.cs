@@ -203,4 +203,37 @@ public sealed class DataPanelTests : IDisposable
         fresh.Done();
         Assert.Equal(1, Clock.TimeScale);
     }
+
+    /// <summary>Clear, or a save that lays the scene out again, from a paused game: the new scene runs, and the bus
+    /// drives once played.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Starting_over_from_a_paused_game_leaves_the_new_scene_running(bool clear)
+    {
+        A.GC.Play();
+        A.CC.Pause(0f);
+        world.Frame(2);
+        Assert.Equal(GameState.Pause, GameController.State);
+        Assert.Equal(0, Clock.TimeScale);
+        gs.Show();
+        if (clear) gs.Clear();
+        else
+        {
+            Type(Data.Level, "3");
+            Assert.True(gs.Save());
+        }
+        world.Frame(2);
+
+        var fresh = Engine.FindFirst<GameSettings>()!;
+        Assert.NotSame(gs, fresh);
+        fresh.Done();
+        Assert.Equal(1, Clock.TimeScale);
+        Engine.FindFirst<CanvasController>()!.Play();
+        world.Frame();
+        Assert.Equal(GameState.Playing, GameController.State);
+        float z = A.Player!.tf.Position.Z;
+        world.Run(0.5f);
+        Assert.True(A.Player.tf.Position.Z > z + 2f, "the bus does not move");
+    }
 }
