@@ -12,6 +12,8 @@ public static class CityContent
     public static readonly Vector3 At = new(80f, 0f, 20f);
     /// <summary>Top of an island's grass in the root's space: where the walker's feet are.</summary>
     public static readonly float Ground = CityManager.Ground;
+    /// <summary>House kinds the city can show: one per style set (China, Euro, Wooden).</summary>
+    public static int Styles => HouseModels.Styles.Length;
     /// <summary>Price of each island's bridge to the next one.</summary>
     public const int BridgePrice = 500;
     /// <summary>The shops begin this far along their street: the first stretch passes the pier's deck.</summary>

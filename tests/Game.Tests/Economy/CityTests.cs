@@ -162,9 +162,9 @@ public class CityTests
         Assert.Equal(600, A.GC.cityData!.houses.Count);
         Assert.Equal(599 + 100, A.GC.cityData.houses[^1].price);
         var city = City();
-        Assert.Equal(120, city.Islands);
-        var last = city.tf.GetChild(119).SceneObject.GetComponent<IslandManager>()!;
-        Assert.Equal("$699", last.SignPositions!.GetChild(4).GetChild(0).GetChild(4).SceneObject.GetComponent<TextLabel3D>()!.Text);
+        Assert.Equal(121, city.Islands);   // the last whole one and the island being built after it
+        var last = city.Island(119)!;
+        Assert.Equal("$699", last.Place(4)!.SceneObject.GetComponent<EachOne>()!.priceTxt!.Text);
         Assert.Equal(600, Data.NetWorth.I());
         Assert.False(Prefs.HasKey(CityStore.AsideKey));
         Assert.Empty(world.Warnings);
@@ -190,7 +190,7 @@ public class CityTests
 
         var houses = A.GC.cityData!.houses;
         Assert.Equal([100L, 101, 102, 103, 104], houses.Select(h => h.price));
-        Assert.Equal(1, City().Islands);
+        Assert.Equal(2, City().Islands);   // the whole one and the island being built
         Assert.Equal(stored, Prefs.GetString(CityStore.AsideKey));
         Assert.Contains(world.Warnings, w => w.Contains("1 of the saved city's 6 houses") && w.Contains("skipped"));
         Assert.Empty(world.Problems);
