@@ -19,7 +19,18 @@ static class CityFrames
 
     public static int Run()
     {
-        var (scene, canvases) = GameFrames.StartGame(msaa: false);
+        Window.Open(msaa: false);
+        Console.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}, {Screen.Width} x {Screen.Height}, multisampling off");
+        Services.Reset();
+        Log.MinimumLevel = LogLevel.Warning;
+        Engine.Reset();
+        Window.Fit();
+        GameController.State = GameState.Starting;
+        GameScenes.RegisterAll();
+        GlobalRandom.Seed(1);
+        var scene = new SceneRenderer();
+        var canvases = new CanvasRenderer();
+        scene.WorldCanvases = canvases;
         var idle = new ScriptedInput();
         var inv = CultureInfo.InvariantCulture;
         bool warm = false;
