@@ -63,7 +63,7 @@ IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autop
     "networth" => EconomyPilot.Hold.NetWorth,
     "city" => EconomyPilot.Hold.City,
     _ => EconomyPilot.Hold.None,
-}) : backend.Input;
+}, padTour: options.Autoplay == "pads") : backend.Input;
 int frames = 0;
 var frameFigures = new FrameFigures();
 string? unsaved;
