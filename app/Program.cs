@@ -44,6 +44,8 @@ IBackend backend;
 if (options.Headless) backend = new HeadlessBackend();
 else
 {
+    // The UI face's glyphs are drawn on a worker while this thread opens the window.
+    Fonts.Prepare(Typeface.Default);
     // What the command line does not say, the player's settings do: smoothing, and the window as it was left.
     var window = RaylibBackend.Open(options.Msaa ?? PlayerSettings.Multisampling, options.WindowSize ?? PlayerSettings.WindowSize, out var error);
     if (window == null)
@@ -84,6 +86,7 @@ using (backend)
         Engine.EndFrame();
         frames++;
         if (frames == StartupHeap.Frames) StartupHeap.End();
+        SceneHeap.AfterFrame(Engine.SceneLoads);
         var drawn = backend as RaylibBackend;
         var phase = GameReport.Phase;
         frameFigures.EndFrame(Engine.ActiveScene, phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0,
