@@ -98,10 +98,7 @@ sealed class Phase(string name)
     static double Triangles()
     {
         drawn.Build();
-        long n = 0;
-        foreach (var item in drawn.Solid) if (item.Mesh != null) n += item.Mesh.GetTriangles(item.SubMesh).Length / 3;
-        foreach (var item in drawn.Blended) if (item.Mesh != null) n += item.Mesh.GetTriangles(item.SubMesh).Length / 3;
-        return n;
+        return drawn.Triangles;
     }
 
     public void Time(Action work)
