@@ -58,6 +58,7 @@ IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autop
     "choice" => EconomyPilot.Hold.Choice,
     "networth" => EconomyPilot.Hold.NetWorth,
     "city" => EconomyPilot.Hold.City,
+    "refuse" or "buy" => EconomyPilot.Hold.Upgrade,
     _ => EconomyPilot.Hold.None,
 }) : backend.Input;
 int frames = 0;

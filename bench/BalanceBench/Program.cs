@@ -34,12 +34,15 @@ var pilots = names.Select(n => all.FirstOrDefault(p => p.Name == n) ?? throw new
 var jobs = new List<(Profile Pilot, int Seed)>();
 foreach (var p in pilots) for (int s = 1; s <= seeds; s++) jobs.Add((p, s));
 var results = new Result[jobs.Count];
-int nextJob = -1;
+int nextJob = -1, finished = 0;
 long t0 = Stopwatch.GetTimestamp();
 var workers = Enumerable.Range(0, Math.Min(threads, jobs.Count)).Select(_ => new Thread(() =>
 {
     for (int j; (j = Interlocked.Increment(ref nextJob)) < jobs.Count;)
+    {
         results[j] = Run(jobs[j].Pilot, jobs[j].Seed, levels);
+        Console.Error.Write($"\r{Interlocked.Increment(ref finished)}/{jobs.Count} runs done ");
+    }
 }, 64 << 20)).ToList();
 foreach (var w in workers) w.Start();
 foreach (var w in workers) w.Join();
@@ -78,11 +81,15 @@ static Result Run(Profile profile, int seed, int levels)
     long frames = 0, cap = (long)levels * 60 * 600;
     while (frames++ < cap)
     {
-        if (pilot.Rows.Count >= levels) break;
+        // a pilot that loses the same level again and again is stuck there: the rest of its levels are not played
+        if (pilot.Rows.Count >= levels || pilot.OversInARow >= MaxOversInARow) break;
         Engine.Frame(1f / 60f, pilot);
     }
     Engine.Quit();
     return new Result(profile, seed, pilot.Rows, pilot.OverLevels, frames);
 }
+
+/// <summary>Game overs in a row at one level after which a run stops.</summary>
+partial class Program { public const int MaxOversInARow = 10; }
 
 sealed record Result(Profile Pilot, int Seed, List<LevelRow> Rows, List<int> OverLevels, long Frames);

@@ -105,13 +105,18 @@ public partial class Player : Character
     {
         controller = go.GetComponent<PlayerBlocksBusterController>();
         if (Progress != null) personProgOffset = Progress.Position - tf.Position;
-        if (startsWithStoredSeats) SeatNum = Math.Max(GameController.StartVal, 1);
+        if (startsWithStoredSeats)
+        {
+            SeatNum = Math.Max(GameController.StartVal, 1);
+            ShowStartModel();
+        }
         TaxNum = Prefs.GetInt(TaxNumKey, 0);
         if (TaxNum == 0)
         {
             TaxNum = 10;
             Prefs.SetInt(TaxNumKey, 10);
         }
+        RefreshFare();
     }
 
     protected override void OnFrame()
