@@ -199,9 +199,9 @@ sealed class BenchPilot : IInputSource
     static int CheapestUpgradePrice() => Math.Min(GameController.ValuePrice, GameSettings.FarePrice);
 
     /// <summary>What the next island slot still costs (the bar first, then the cheapest); none when all are bought.</summary>
-    static int? NextSlotOwed() => NextSlot() is { } s ? s.checkPrice : null;
+    static int? NextSlotOwed() => NextSlot() is { } s ? s.Owed : null;
 
-    static SlotOnIsland? NextSlot() => NextGoal.NextSlot() is { checkPrice: > 0 } s ? s : null;
+    static SlotOnIsland? NextSlot() => NextGoal.NextSlot() is { Owed: > 0 } s ? s : null;
 
     // ---- after a completed level ----
 

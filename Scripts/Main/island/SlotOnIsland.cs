@@ -165,6 +165,17 @@ public class SlotOnIsland : MB
     /// <summary>Whether the slot is bought, counting a last payment that is still flying.</summary>
     public bool IsBought => Price == 0 || once;
 
+    /// <summary>What is still owed, counting payments in flight; before the slot's first frame, what the save says.</summary>
+    public int Owed
+    {
+        get
+        {
+            if (once1) return checkPrice;
+            int saved = Prefs.GetInt(PriceKey, 0);
+            return saved > 0 ? saved : Price;
+        }
+    }
+
     /// <summary>Bought, or saved as bought before this slot has loaded its saved state.</summary>
     public bool IsBoughtOrStored => IsBought || Prefs.GetInt(BoughtKey, 0) == 1;
 

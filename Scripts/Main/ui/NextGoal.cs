@@ -29,7 +29,7 @@ public class NextGoal : MB
         var slot = NextSlot();
         if (slot != null)
         {
-            int owed = Math.Max(slot.checkPrice, 0);
+            int owed = Math.Max(slot.Owed, 0);
             string name = slot.Title.Length > 0 ? slot.Title : "SLOT";
             string earns = slot.Spend > 0 ? " (+" + Count(slot.Spend) + "$ A CITIZEN)" : slot.MoneyModel != null ? " (DRINK MONEY)" : "";
             return GameController.Money >= owed
@@ -51,7 +51,7 @@ public class NextGoal : MB
         {
             if (s.IsBoughtOrStored) continue;
             if (s == crowd.SlotBarmen) return s;
-            if (best == null || s.checkPrice < best.checkPrice) best = s;
+            if (best == null || s.Owed < best.Owed) best = s;
         }
         return best;
     }
