@@ -16,27 +16,23 @@ if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
 if (options.DebugDraw) Engine.AddSystem(new SceneDebugDraw());
 GameSettings.OpenAtStart = options.DebugPanel;
 
-string dataDir;
-try
-{
-    dataDir = DataFolder.Resolve(options.DataDir);
-    Services.Configure(new ServiceOptions { DataDir = dataDir, RemoteConfigPath = options.RemoteConfig, Seed = options.Seed });
-    // The runtime notes which methods the start-up compiled and, at the next start, compiles them on other cores
-    // while this thread opens the window. The note is a cache: a missing or damaged one only costs the time.
-    System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
-    System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
-}
-catch (DataFolderException e)
-{
-    Console.Error.WriteLine($"busloads: {e.Message}");
-    return 1;
-}
-
 var startScene = options.Scene ?? GameScenes.Loading;
 if (!Scenes.Has(startScene))
 {
     Console.Error.WriteLine($"busloads: no scene called '{startScene}' (scenes: {string.Join(", ", Scenes.Names)})");
     return CommandLine.UsageError;
+}
+
+try
+{
+    string dataDir = DataFolder.Resolve(options.DataDir);
+    Services.Configure(new ServiceOptions { DataDir = dataDir, RemoteConfigPath = options.RemoteConfig, Seed = options.Seed });
+    StartupProfile.Start(dataDir);
+}
+catch (DataFolderException e)
+{
+    Console.Error.WriteLine($"busloads: {e.Message}");
+    return 1;
 }
 
 // The main thread spends a sixth of a second in the driver opening the window; meanwhile a worker makes the copy
@@ -48,7 +44,12 @@ if (options.Headless) backend = new HeadlessBackend();
 else
 {
     var window = RaylibBackend.Open(options.Msaa, options.WindowSize, out var error);
-    if (window == null) { Console.Error.WriteLine($"busloads: {error}"); return 1; }
+    if (window == null)
+    {
+        Console.Error.WriteLine($"busloads: {error}");
+        Services.Abandon();
+        return 1;
+    }
     backend = window;
 }
 
@@ -63,6 +64,7 @@ IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autop
 }) : backend.Input;
 int frames = 0;
 var frameFigures = new FrameFigures();
+string? unsaved;
 using (var signals = new QuitSignals())
 using (backend)
 {
@@ -89,7 +91,7 @@ using (backend)
 
     // Shut down: quit callbacks flush the preferences; the report goes to standard output.
     Engine.Quit();
-    Services.Shutdown();
+    unsaved = Services.Shutdown();
 }
 
 if (options.Report)
@@ -102,7 +104,15 @@ if (options.Report)
     };
     GameReport.Fill(figures);
     frameFigures.Fill(figures);
+    figures["saved"] = unsaved == null;
     Console.WriteLine(JsonSerializer.Serialize(figures));
+}
+// A run whose progress did not reach the disk did not end well, however it was asked to end.
+if (unsaved != null)
+{
+    Console.Error.WriteLine($"busloads: progress could not be saved to '{Prefs.Store.FilePath}': {unsaved}. "
+        + "The file holds the last save that worked; what was played since is lost.");
+    return 1;
 }
 return 0;
 

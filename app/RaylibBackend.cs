@@ -72,34 +72,26 @@ sealed class RaylibBackend : IBackend
     {
         // F11: fullscreen and back; a borderless window the size of the screen, which switches without a mode change.
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        // The game sees only its portrait area as the screen.
-        PortraitView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Screen.Width = PortraitView.Width;
-        Screen.Height = PortraitView.Height;
+        // The UI and the pointer see the portrait area as the screen; the 3D view spreads over the whole window.
+        int w = Raylib.GetScreenWidth();
+        SafeArea.Fit(w, Raylib.GetScreenHeight());
+        Screen.Width = SafeArea.Width;
+        Screen.Height = SafeArea.Height;
+        Screen.ViewWidth = w;
         return Raylib.GetFrameTime();
     }
 
     public void Draw()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        int x = PortraitView.X, y = PortraitView.Y, vw = PortraitView.Width, vh = PortraitView.Height;
         Raylib.BeginDrawing();
-        Rlgl.Viewport(x, h - y - vh, vw, vh);   // GL counts rows from the bottom
-        scene.Draw();
         Rlgl.Viewport(0, 0, w, h);
-        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(x, y), Zoom = 1 });
+        scene.Draw();
+        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(SafeArea.X, SafeArea.Y), Zoom = 1 });
         canvases.Draw();
         canvases.GuiPass();
         Raylib.EndMode2D();
-        if (x > 0)
-        {
-            Raylib.DrawRectangle(0, 0, x, h, Margin);
-            Raylib.DrawRectangle(x + vw, 0, w - x - vw, h, Margin);
-            Rlgl.DrawRenderBatchActive();   // drawn now, so that a screenshot taken before the frame is shown has them
-        }
     }
-
-    static readonly Raylib_cs.Color Margin = new(28, 30, 36, 255);
 
     public void Present()
     {
@@ -150,17 +142,19 @@ sealed class RaylibBackend : IBackend
 
         public void Poll(InputSample sample)
         {
-            var m = Raylib.GetMousePosition() - new Vector2(PortraitView.X, PortraitView.Y);
+            var m = Raylib.GetMousePosition() - new Vector2(SafeArea.X, SafeArea.Y);
             bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
             int presses = clicks?.TakePresses() ?? 0;
-            bool over = Raylib.IsWindowFocused() && m.X >= 0 && m.Y >= 0 && m.X < PortraitView.Width && m.Y < PortraitView.Height;
+            // The whole window takes the finger: a drag may start in the road beside the UI's column.
+            bool over = Raylib.IsWindowFocused() && m.Y >= 0 && m.Y < SafeArea.Height
+                && m.X >= -SafeArea.X && m.X < Raylib.GetScreenWidth() - SafeArea.X;
             bool held;
             if (releaseNext) { held = false; releaseNext = false; }
             else if (!down && !wasHeld && presses > 0 && over) { held = true; releaseNext = true; }
             else held = down;
             wasHeld = held;
             sample.PointerHeld = held;
-            sample.PointerPosition = new Vector2(m.X, PortraitView.Height - m.Y);
+            sample.PointerPosition = new Vector2(m.X, SafeArea.Height - m.Y);
 
             tapped.Clear();
             for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add(k);

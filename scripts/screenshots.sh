@@ -24,7 +24,8 @@ shot start-menu      120
 shot track-early     600  --autoplay
 shot track-late      1450 --autoplay                                         # the long bus near the finish
 shot level-parked    1720 --autoplay                                         # parked at the island, passengers walking in
-shot level-completed 1900 --autoplay                                         # the card, after the bus was sold
+shot level-completed 1900 --autoplay choice                                  # the card, waiting for SELL or KEEP
+shot net-worth       1900 --autoplay                                         # the bus kept, a house opened: the net worth counts up
 shot island-menu     400  --autoplay island                                  # from the start menu, the walker at the far corner
 shot game-over       600  --autoplay red
-shot wide-window     120  --size 1280x720                                    # the portrait column in a landscape window
+shot wide-window     120  --size 1280x720                                    # a landscape window: the world at the sides, the UI in the middle

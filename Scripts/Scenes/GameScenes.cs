@@ -46,6 +46,6 @@ public static class GameScenes
         houseData.houses = new HouseData.House[HousePlaces];
         for (int i = 0; i < houseData.houses.Length; i++) houseData.houses[i] = new HouseData.House();
         Assets.Add(HouseDataPath, houseData);
-        Assets.Add(CityDataPath, new CityData { Name = "CityData" });
+        Assets.Add(CityDataPath, new CityData { Name = "CityData", kinds = CityContent.Styles });
     }
 }

@@ -6,11 +6,17 @@ namespace Busloads.App;
 /// <summary>A stream to an X server, as the connection set-up needs it.</summary>
 interface IXStream : IDisposable
 {
+    /// <summary>What <see cref="Receive"/> returns when nothing came in time.</summary>
+    const int TimedOut = -2;
+
     bool Send(ReadOnlySpan<byte> bytes);
-    /// <summary>Some bytes into <paramref name="into"/> within <paramref name="timeoutMs"/>; 0 when none came (the
-    /// time ran out, or the server closed the connection), -1 on an error.</summary>
+    /// <summary>Some bytes into <paramref name="into"/> within <paramref name="timeoutMs"/>; 0 when the other side
+    /// closed the connection, <see cref="TimedOut"/> when the time ran out, -1 on an error.</summary>
     int Receive(Span<byte> into, int timeoutMs);
 }
+
+/// <summary>How a connection set-up ended.</summary>
+enum XSetupOutcome { Taken, Refused, Closed, Silent, NotX }
 
 /// <summary>
 /// The first exchange on a connection to an X server: the client says its byte order, the protocol version it speaks
@@ -20,7 +26,7 @@ interface IXStream : IDisposable
 static class XConnectionSetup
 {
     const byte Failed = 0, Success = 1, Authenticate = 2;
-    /// <summary>How long the server may take to answer; a local one answers in well under a millisecond.</summary>
+    /// <summary>How long a server may take to answer a set-up; a local one answers in well under a millisecond.</summary>
     public const int TimeoutMs = 1000;
 
     public static byte[] Request(byte[]? cookie)
@@ -40,41 +46,49 @@ static class XConnectionSetup
 
     static int Padded(int length) => (length + 3) & ~3;
 
-    /// <summary>Sends the set-up request and reads the answer: true when the server took the connection, false
-    /// (with its reason) when it refused it, null when the answer is not one this knows or did not come in time.</summary>
-    public static bool? Try(IXStream stream, byte[]? cookie, out string? reason)
+    /// <summary>Sends the set-up request and reads the answer, all within <paramref name="timeoutMs"/>: taken, refused
+    /// (with the server's reason), or no answer that an X server gives (closed, silent, or something else).</summary>
+    public static XSetupOutcome Try(IXStream stream, byte[]? cookie, int timeoutMs, out string? reason)
     {
         reason = null;
-        if (!stream.Send(Request(cookie))) return null;
+        long deadline = Environment.TickCount64 + timeoutMs;
+        if (!stream.Send(Request(cookie))) return XSetupOutcome.Closed;
         Span<byte> header = stackalloc byte[8];
-        if (!ReadExactly(stream, header[..1])) return null;
-        if (header[0] == Success) return true;
-        if (header[0] is not (Failed or Authenticate) || !ReadExactly(stream, header[1..])) return null;
+        var got = ReadExactly(stream, header[..1], deadline);
+        if (got != XSetupOutcome.Taken) return got;
+        if (header[0] == Success) return XSetupOutcome.Taken;
+        if (header[0] is not (Failed or Authenticate)) return XSetupOutcome.NotX;
+        got = ReadExactly(stream, header[1..], deadline);
+        if (got != XSetupOutcome.Taken) return got;
         int declared = 4 * BinaryPrimitives.ReadUInt16LittleEndian(header[6..]);
         int length;
         if (header[0] == Failed)
         {
-            if (BinaryPrimitives.ReadUInt16LittleEndian(header[2..]) != 11) return null;   // the server's version
+            if (BinaryPrimitives.ReadUInt16LittleEndian(header[2..]) != 11) return XSetupOutcome.NotX;   // the server's version
             length = Math.Min(header[1], declared);
         }
         else length = Math.Min(declared, 255);
         var text = new byte[length];
         // The text goes to the player's terminal: no control characters.
-        reason = ReadExactly(stream, text)
+        reason = ReadExactly(stream, text, deadline) == XSetupOutcome.Taken
             ? new string(Encoding.Latin1.GetString(text).Select(c => char.IsControl(c) ? ' ' : c).ToArray()).Trim()
             : "";
         if (reason.Length == 0) reason = "no reason given";
-        return false;
+        return XSetupOutcome.Refused;
     }
 
-    static bool ReadExactly(IXStream stream, Span<byte> into)
+    /// <summary>Fills <paramref name="into"/> before <paramref name="deadline"/>: <see cref="XSetupOutcome.Taken"/> when
+    /// it did, else how the stream failed.</summary>
+    static XSetupOutcome ReadExactly(IXStream stream, Span<byte> into, long deadline)
     {
         while (into.Length > 0)
         {
-            int got = stream.Receive(into, TimeoutMs);
-            if (got <= 0) return false;
+            int left = (int)Math.Max(0, deadline - Environment.TickCount64);
+            int got = left == 0 ? IXStream.TimedOut : stream.Receive(into, left);
+            if (got == IXStream.TimedOut) return XSetupOutcome.Silent;
+            if (got <= 0) return XSetupOutcome.Closed;
             into = into[got..];
         }
-        return true;
+        return XSetupOutcome.Taken;
     }
 }

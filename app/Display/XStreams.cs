@@ -48,7 +48,8 @@ sealed unsafe partial class NativeUnixStream : IXStream
     {
         var poll = new PollFd { Fd = fd, Events = PollIn };
         int ready = Poll(&poll, 1, timeoutMs);
-        if (ready <= 0) return ready;
+        if (ready == 0) return IXStream.TimedOut;
+        if (ready < 0) return -1;
         fixed (byte* p = into) return (int)read(fd, p, into.Length);
     }
 
@@ -118,7 +119,7 @@ sealed class ManagedXStream(Socket socket) : IXStream
 
     public int Receive(Span<byte> into, int timeoutMs)
     {
-        try { return socket.Poll(TimeSpan.FromMilliseconds(timeoutMs), SelectMode.SelectRead) ? socket.Receive(into) : 0; }
+        try { return socket.Poll(TimeSpan.FromMilliseconds(timeoutMs), SelectMode.SelectRead) ? socket.Receive(into) : IXStream.TimedOut; }
         catch (SocketException) { return -1; }
     }
 

@@ -1,54 +1,101 @@
-using System.Diagnostics;
+using Busloads.Platform;
 using Raylib_cs;
 
 namespace Busloads.App;
 
-/// <summary>The game's font: DejaVu Sans Bold found through fontconfig, else Raylib's own.</summary>
+/// <summary>The game's faces as Raylib fonts, each loaded on its first use from the font files that ship beside the
+/// executable (Fonts/), with the letters of accented Latin, Greek and Cyrillic names. Where a file is missing (a
+/// build run from an odd place) the same file is looked for among the system's fonts, and last Raylib's own small
+/// font stands in, which has plain ASCII only.</summary>
 static class Fonts
 {
-    static Font? main;
+    /// <summary>Glyphs are rasterised at this height and scaled when drawn: crisp from small labels to titles.</summary>
+    const int Size = 64;
 
-    public static Font Main => main ??= Load();
+    static readonly Dictionary<Typeface, Font> loaded = new();
+    static Typeface? lastFace;
+    static Font last;
 
-    // Where the common distributions put it: asking fontconfig means starting a process, some 20 ms of start-up.
-    static readonly string[] knownPaths =
+    public static Font Main => Of(Typeface.Default);
+
+    /// <summary>The font of <paramref name="face"/>, loaded the first time it is asked for.</summary>
+    public static Font Of(Typeface face)
     {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf", "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        // Most texts share one face: the last one asked for is answered without a look-up.
+        if (ReferenceEquals(face, lastFace)) return last;
+        if (!loaded.TryGetValue(face, out var font)) loaded[face] = font = Load(face);
+        lastFace = face;
+        last = font;
+        return font;
+    }
+
+    /// <summary>The letters every face is loaded with: Latin with its accents (Western, Central and Eastern European,
+    /// Turkish, Vietnamese), Greek, Cyrillic, and the punctuation and signs the game writes.</summary>
+    internal static readonly int[] Codepoints = BuildCodepoints();
+
+    static int[] BuildCodepoints()
+    {
+        var ranges = new (int From, int To)[]
+        {
+            (0x20, 0x7E),      // ASCII
+            (0xA0, 0x24F),     // Latin-1 Supplement, Latin Extended-A and -B
+            (0x370, 0x3FF),    // Greek
+            (0x400, 0x482),    // Cyrillic (its combining signs left out: they draw over the letter before)
+            (0x48A, 0x4FF),
+            (0x1E00, 0x1EFF),  // Latin Extended Additional (Vietnamese and more)
+            (0x2010, 0x2027),  // dashes, quotes, bullet, ellipsis
+            (0x2190, 0x2193),  // arrows
+        };
+        var list = new List<int>();
+        foreach (var (from, to) in ranges) for (int c = from; c <= to; c++) list.Add(c);
+        list.Add(0x20AC);      // euro sign
+        list.Add(0x2122);      // trade mark
+        list.Add(0x266A);      // note
+        return list.ToArray();
+    }
+
+    // Where the common distributions put DejaVu, for a build whose own Fonts folder is missing.
+    static readonly string[] systemFolders =
+    {
+        "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu-sans-fonts",
     };
 
-    static Font Load()
+    /// <summary>Where <paramref name="face"/>'s file is: the game's own copy, else the system's; null when neither is.</summary>
+    internal static string? FileOf(Typeface face)
     {
-        var path = knownPaths.FirstOrDefault(File.Exists) ?? FindFile("DejaVu Sans:bold");
-        if (path != null && File.Exists(path))
+        var own = Path.Combine(AppContext.BaseDirectory, Typeface.Folder, face.FileName);
+        if (File.Exists(own)) return own;
+        foreach (var folder in systemFolders)
         {
-            var f = Raylib.LoadFontEx(path, 64, null, 0);
-            if (f.Texture.Id != 0)
+            var p = Path.Combine(folder, face.FileName);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    static Font Load(Typeface face)
+    {
+        var path = FileOf(face);
+        if (path != null)
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var f = Raylib.LoadFontEx(path, Size, Codepoints, Codepoints.Length);
+            if (f.Texture.Id != 0 && f.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                Log.Debug($"font '{face.Name}': {f.GlyphCount} glyphs from {path} in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms, atlas {f.Texture.Width}x{f.Texture.Height}");
                 return f;
             }
         }
+        Log.Warning($"font '{face.Name}' ({face.FileName}) not found beside the game nor on the system; texts in it use Raylib's small font");
         return Raylib.GetFontDefault();
-    }
-
-    static string? FindFile(string pattern)
-    {
-        try
-        {
-            var p = Process.Start(new ProcessStartInfo("fc-match", $"-f %{{file}} \"{pattern}\"")
-            { RedirectStandardOutput = true, UseShellExecute = false });
-            if (p == null) return null;
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(2000);
-            return output.Length > 0 ? output : null;
-        }
-        catch (System.ComponentModel.Win32Exception) { return null; }
     }
 
     public static void Unload()
     {
-        if (main is { } f && f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
-        main = null;
+        uint builtIn = Raylib.GetFontDefault().Texture.Id;
+        foreach (var f in loaded.Values) if (f.Texture.Id != builtIn) Raylib.UnloadFont(f);
+        loaded.Clear();
+        lastFace = null;
     }
 }

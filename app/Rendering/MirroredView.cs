@@ -19,7 +19,7 @@ static class MirroredView
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         });
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, camera.Aspect, camera.Near, camera.Far));
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * Math.PI / 180.0, camera.ViewAspect, camera.Near, camera.Far));
         Rlgl.PushMatrix();
         Rlgl.Scalef(-1, 1, 1);
         Rlgl.SetCullFace(0);

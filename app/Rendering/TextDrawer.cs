@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Busloads.App;
 
-/// <summary>Draws 3D texts as textured quads, one per glyph of the game's font, in world space.</summary>
+/// <summary>Draws 3D texts as textured quads, one per glyph of the text's face, in world space.</summary>
 sealed unsafe class TextDrawer
 {
     const int Quads = 7; // RL_QUADS
@@ -15,13 +15,12 @@ sealed unsafe class TextDrawer
     /// fours: the render benchmark's bare redraw of the same texts. Null in the game.</summary>
     public static List<(Vector3 Position, Vector2 Uv, Raylib_cs.Color Color)>? Recording { get; set; }
     Font font;
-    bool ready;
 
     /// <summary>Draws one text block; right and up are the world directions of the text's +x and +y, already scaled.
     /// Returns the number of glyph quads.</summary>
     public int Draw(WorldText text, Vector3 origin, Vector3 right, Vector3 up)
     {
-        if (!ready) { font = Fonts.Main; ready = true; }
+        font = Fonts.Of(text.Font);
         string s = text.Text;
         float k = text.LineHeight / font.BaseSize; // world units per font pixel
         if (!(k > 0) || !float.IsFinite(k)) return 0;

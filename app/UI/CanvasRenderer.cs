@@ -227,18 +227,19 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
         var f = UiFrame.Of(rect, matrix);
         if (!f.IsFinite || !(style.FontSize > 0)) return;
         float px = style.FontSize * f.ScaleY;
-        var layout = LabelLayoutOf(text, px, style.WordWrap ? f.Width : float.PositiveInfinity, style.RichText);
+        var layout = LabelLayoutOf(text, px, style.WordWrap ? f.Width : float.PositiveInfinity, style.RichText, style.Font ?? Typeface.Default);
         var rich = style.TextColor * tint;
         UiPainter.Text(layout, f, style.Alignment, rich, null, style.ContentOffset * f.ScaleY);
     }
 
-    TextLayout LabelLayoutOf(string text, float size, float width, bool rich)
+    TextLayout LabelLayoutOf(string text, float size, float width, bool rich, Typeface face)
     {
         if (label == labels.Count) labels.Add(new LabelLayout());
         var slot = labels[label++];
-        if (!string.Equals(slot.Text, text, StringComparison.Ordinal) || slot.Size != size || slot.Width != width || slot.Rich != rich)
+        if (!string.Equals(slot.Text, text, StringComparison.Ordinal) || slot.Size != size || slot.Width != width || slot.Rich != rich
+            || slot.Layout.Face != face)
         {
-            slot.Layout.Rebuild(text, size, width, rich);
+            slot.Layout.Rebuild(text, size, width, rich, face);
             slot.Text = text; slot.Size = size; slot.Width = width; slot.Rich = rich;
         }
         return slot.Layout;

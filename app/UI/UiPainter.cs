@@ -86,7 +86,7 @@ static class UiPainter
         int x0 = (int)MathF.Floor(clip.X), y0 = (int)MathF.Floor(clip.Y);
         int x1 = (int)MathF.Ceiling(clip.X + clip.Width), y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
         // The scissor is in window pixels; the game's area may stand in the middle of a wide window.
-        int sx = x0 + PortraitView.X, sy = y0 + PortraitView.Y, sw = Math.Max(0, x1 - x0), sh = Math.Max(0, y1 - y0);
+        int sx = x0 + SafeArea.X, sy = y0 + SafeArea.Y, sw = Math.Max(0, x1 - x0), sh = Math.Max(0, y1 - y0);
         if (Recording != null) Record(sx, sy, sw, sh);
         Raylib.BeginScissorMode(sx, sy, sw, sh);
         Plain(f, radius, color, tex);
@@ -174,7 +174,7 @@ static class UiPainter
         float top = (f.Height - layout.Height) * align.FromTop() + offset.Y;
         float pad = (lh - layout.FontSize) * 0.5f;
         float hx = align.Horizontal();
-        var font = Fonts.Main;
+        var font = Fonts.Of(layout.Face);
         Vector2 end = default;
         for (int i = 0; i < layout.Lines.Count; i++)
         {

@@ -6,9 +6,11 @@ using Raylib_cs;
 // Start-up: process start to the first interactive frame of the menu, against a bare Raylib-cs window opened the
 // same way (same size, flags and frame rate) that draws as many frames. Each is a whole process, run in turns.
 //   StartupBench [--game PATH] [--runs N] [--frames N]   the comparison (under xvfb-run on a machine without a
-//                                          display); PATH defaults to the Release build of app/, N frames to the
-//                                          menu's (give more for a build whose loading scene waits)
+//                                          display); PATH defaults to the Release build of app/ (a .dll is run
+//                                          through dotnet), N frames to the menu's (give more for a build whose
+//                                          loading scene waits)
 //   StartupBench --bare FRAMES             the bare window itself
+// Run it as `dotnet run -c Release --project bench/StartupBench`, its built StartupBench, or `dotnet StartupBench.dll`.
 // The game's menu takes input from its second frame: the first is the loading scene, which hands over to "Main".
 // The bare window always shows its second frame, as the game's menu does when nothing holds it back.
 const int BareFrames = 2;
@@ -20,17 +22,27 @@ string game = Option("--game") ?? FindGame();
 int runs = int.Parse(Option("--runs") ?? "7", CultureInfo.InvariantCulture);
 int menuFrames = int.Parse(Option("--frames") ?? "2", CultureInfo.InvariantCulture);
 if (!File.Exists(game)) { Console.Error.WriteLine($"no game at {game}: build it with dotnet build -c Release app"); return 1; }
+// Started as `dotnet StartupBench.dll` this process is the dotnet host: the bare window is this assembly run through it.
 string self = Environment.ProcessPath!;
+string selfArgs = "";
+if (IsDotnetHost(self))
+    selfArgs = $"\"{Environment.GetCommandLineArgs()[0]}\" ";
+string gameArgs = "";
+if (game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+{
+    gameArgs = $"\"{game}\" ";
+    game = IsDotnetHost(self) ? self : "dotnet";
+}
 string data = Directory.CreateTempSubdirectory("startup-bench").FullName;
 
 var gameRuns = new List<(double wall, double cpu)>();
 var bareRuns = new List<(double wall, double cpu)>();
-Run(game, $"--frames {menuFrames} --data-dir {data}");   // warm up the disk cache and the shader cache
-Run(self, $"--bare {BareFrames}");
+Run(game, $"{gameArgs}--frames {menuFrames} --data-dir \"{data}\"");   // warm up the disk cache and the shader cache
+Run(self, $"{selfArgs}--bare {BareFrames}");
 for (int i = 0; i < runs; i++)
 {
-    gameRuns.Add(Run(game, $"--frames {menuFrames} --data-dir {data}"));
-    bareRuns.Add(Run(self, $"--bare {BareFrames}"));
+    gameRuns.Add(Run(game, $"{gameArgs}--frames {menuFrames} --data-dir \"{data}\""));
+    bareRuns.Add(Run(self, $"{selfArgs}--bare {BareFrames}"));
 }
 Directory.Delete(data, recursive: true);
 
@@ -46,6 +58,9 @@ string? Option(string name)
     int i = Array.IndexOf(args, name);
     return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 }
+
+static bool IsDotnetHost(string path) =>
+    Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
 
 static string FindGame()
 {

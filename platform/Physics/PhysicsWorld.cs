@@ -121,6 +121,9 @@ public sealed class PhysicsWorld : IEngineSystem
         profile?.Mark(ref t, "  physics exact tests and push-out");
         Bookkeeping();
         Deliver();
+        // The slots let go of their colliders until the next step: one destroyed meanwhile (a scene load destroys
+        // them all) would otherwise keep its object, and through it the whole scene it belonged to, alive.
+        Array.Clear(slots, 0, slotCount);
         profile?.Mark(ref t, "  physics contact events");
     }
 

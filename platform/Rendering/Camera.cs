@@ -47,6 +47,9 @@ public sealed class Camera : Component
     public int PixelWidth => Screen.Width;
     public int PixelHeight => Screen.Height;
     public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
+    /// <summary>Width over height of what the camera draws: wider than <see cref="Aspect"/> when the view spreads
+    /// past the screen's area at the sides (screen points keep their meaning; the view only shows more around them).</summary>
+    public float ViewAspect => PixelHeight > 0 ? (float)Screen.ViewWidth / PixelHeight : 1f;
 
     /// <summary>World to view space: x right, y up, z forward from the camera (scale of the transform ignored).</summary>
     public Matrix4x4 WorldToCamera
@@ -125,7 +128,7 @@ public sealed class Camera : Component
     public bool MayBeVisible(Vector3 center, float radius)
     {
         var v = Vector3.Transform(center, WorldToCamera);
-        return MayBeVisibleInView(v, radius, TanHalf, Aspect);
+        return MayBeVisibleInView(v, radius, TanHalf, ViewAspect);
     }
 
     internal bool MayBeVisibleInView(Vector3 v, float radius, float tanHalf, float aspect)

@@ -16,7 +16,7 @@ internal readonly struct CameraView
         this.eye = eye;
         toCamera = eye.WorldToCamera;
         tanHalf = MathF.Tan(eye.FieldOfView * 0.5f * MathF.PI / 180f);
-        aspect = eye.Aspect;
+        aspect = eye.ViewAspect;
         eyeAt = eye.Transform.Position;
     }
 

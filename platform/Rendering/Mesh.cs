@@ -36,6 +36,22 @@ public sealed class Mesh
     /// depth times the tangent of half the field of view, that is, its radius as a share of half the view's height.</summary>
     public float CoarseBelow { get; set; } = 0.1f;
 
+    /// <summary>Builds finer than the last of the <see cref="Coarse"/> chain are drawn only within the frame's
+    /// detail budget (<see cref="RenderSettings.DetailBudget"/>), nearest first: a crowd of thousands then costs the
+    /// same triangles however close the camera comes to it.</summary>
+    public bool SharesDetailBudget { get; set; }
+
+    /// <summary>Triangles of every sub-mesh together.</summary>
+    public int TriangleCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var s in subMeshes) n += s.Length;
+            return n / 3;
+        }
+    }
+
     /// <summary>Bumps on every change of the geometry; the backend re-uploads when it moved.</summary>
     public int Version { get; private set; }
 

@@ -47,7 +47,7 @@ public sealed class RenderList
     /// <summary>Gathers this frame's items as seen by <paramref name="camera"/> (the main camera when null).</summary>
     public void Build(Camera? camera = null)
     {
-        solidCount = blendedCount = textCount = order = 0;
+        solidCount = blendedCount = textCount = order = detailCount = 0;
         var world = RenderWorld.Current;
         Camera = camera ??= Camera.Main;
         Light = Light.Main;
@@ -61,7 +61,7 @@ public sealed class RenderList
         }
         CameraPosition = camPos;
         var view = camera.WorldToCamera;
-        float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f), aspect = camera.Aspect;
+        float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f), aspect = camera.ViewAspect;
         bool sortSolid = false;
         int firstQueue = int.MinValue;
 
@@ -72,8 +72,9 @@ public sealed class RenderList
             if (!r.IsVisible) continue;
             switch (r)
             {
-                case MeshRenderer mr: AddMesh(world, r, mr.Mesh, true); break;
-                case SkinnedMeshRenderer sr: AddMesh(world, r, sr.SharedMesh == null || sr.SharedMesh.Problem != null ? sr.SharedMesh : sr.DrawnMesh, false); break;
+                case MeshRenderer mr: AddMesh(world, r, mr.Mesh, true, r.Transform.LocalToWorld, r.ColorSwap); break;
+                case SkinnedMeshRenderer sr: AddMesh(world, r, sr.SharedMesh == null || sr.SharedMesh.Problem != null ? sr.SharedMesh : sr.DrawnMesh, false, r.Transform.LocalToWorld, r.ColorSwap); break;
+                case InstancedMeshRenderer ir: AddInstances(world, ir); break;
                 case ParticleEffect pe when pe.ParticleCount > 0:
                     Push(ref blended, ref blendedCount, new DrawItem
                     {
@@ -95,6 +96,7 @@ public sealed class RenderList
             }
         }
         AddWorldCanvases(world, camera, camPos, view, tanHalf, aspect);
+        KeepToDetailBudget();
         if (sortSolid) solid.AsSpan(0, solidCount).Sort(solidOrder);
         if (blendedCount > 1) blended.AsSpan(0, blendedCount).Sort(blendedOrder);
 
@@ -112,8 +114,17 @@ public sealed class RenderList
         }
         if (textCount > 1) texts.AsSpan(0, textCount).Sort(textOrder);
 
+        void AddInstances(RenderWorld world, InstancedMeshRenderer ir)
+        {
+            var mesh = ir.Mesh;
+            if (mesh == null || ir.Count == 0) return;
+            var parent = ir.Transform.LocalToWorld;
+            foreach (ref readonly var instance in ir.All)
+                AddMesh(world, ir, mesh, true, instance.Local * parent, instance.Swap);
+        }
+
         // A blend-shaped mesh as drawn has no coarse twin that would swell the same way: it is always drawn whole.
-        void AddMesh(RenderWorld world, Renderer r, Mesh? mesh, bool mayCoarsen)
+        void AddMesh(RenderWorld world, Renderer r, Mesh? mesh, bool mayCoarsen, in Matrix4x4 m, ColorSwap swap)
         {
             if (mesh == null || mesh.VertexCount == 0) return;
             if (mesh.Problem is { } problem)
@@ -121,7 +132,6 @@ public sealed class RenderList
                 world.WarnOnce(r, "mesh", $"'{r.Name}' is not drawn: mesh '{mesh.Name}': {problem}");
                 return;
             }
-            var m = r.Transform.LocalToWorld;
             if (!Finite(m))
             {
                 world.WarnOnce(r, "placement", $"'{r.Name}' is not drawn: its placement is not finite");
@@ -133,15 +143,17 @@ public sealed class RenderList
             float radius = box.Extents.Length();
             if (!camera.MayBeVisibleInView(inView, radius, tanHalf, aspect)) return;
             float distance = Vector3.Distance(camPos, centre);
-            // Small on screen: the coarse mesh (same sub-meshes, so the materials still fit).
+            // Small on screen: a coarser build, as far down its chain as the size allows (same sub-meshes, so the
+            // materials still fit).
             float reach = distance + radius;
-            if (mayCoarsen && mesh.Coarse is { } coarse && coarse.Problem == null && coarse.SubMeshCount == mesh.SubMeshCount
-                && radius < mesh.CoarseBelow * inView.Z * tanHalf)
+            var finest = mesh;
+            if (mayCoarsen)
             {
-                mesh = coarse;
-                var drawn = coarse.Bounds.Transformed(m);
-                reach = Vector3.Distance(camPos, drawn.Center) + drawn.Extents.Length();
+                for (int level = 0; level < 8 && Coarser(mesh) is { } coarse && radius < mesh.CoarseBelow * inView.Z * tanHalf; level++)
+                    mesh = coarse;
+                if (mesh != finest) reach = Reach(mesh, m, camPos);
             }
+            int first = solidCount;
             int subMeshes = mesh.SubMeshCount, slots = r.MaterialCount;
             for (int s = 0; s < subMeshes; s++)
             {
@@ -151,7 +163,7 @@ public sealed class RenderList
                 if (material == null) continue;
                 var item = new DrawItem
                 {
-                    Kind = DrawKind.Mesh, Renderer = r, Mesh = mesh, SubMesh = s, Material = material, ColorSwap = r.ColorSwap,
+                    Kind = DrawKind.Mesh, Renderer = r, Mesh = mesh, SubMesh = s, Material = material, ColorSwap = swap,
                     World = m, Distance = distance, Reach = reach, Queue = material.EffectiveRenderQueue, Order = order++,
                 };
                 if (item.Queue > LastSolidQueue) Push(ref blended, ref blendedCount, item);
@@ -161,6 +173,65 @@ public sealed class RenderList
                     else if (item.Queue != firstQueue) sortSolid = true;
                     Push(ref solid, ref solidCount, item);
                 }
+            }
+            // Finer than its coarsest build: drawn so only while the frame's detail budget lasts (decided once all is gathered).
+            if (mayCoarsen && finest.SharesDetailBudget && solidCount > first && Coarser(mesh) != null)
+            {
+                if (detailCount == detail.Length) Array.Resize(ref detail, detail.Length * 2);
+                detail[detailCount++] = new Detail(first, solidCount - first, inView.Z, mesh.TriangleCount - Coarsest(mesh).TriangleCount);
+            }
+        }
+    }
+
+    /// <summary>The next coarser build of <paramref name="mesh"/> when it has a usable one.</summary>
+    static Mesh? Coarser(Mesh mesh) =>
+        mesh.Coarse is { } coarse && coarse != mesh && coarse.Problem == null && coarse.SubMeshCount == mesh.SubMeshCount ? coarse : null;
+
+    static Mesh Coarsest(Mesh mesh)
+    {
+        for (int level = 0; level < 8 && Coarser(mesh) is { } coarse; level++) mesh = coarse;
+        return mesh;
+    }
+
+    static float Reach(Mesh mesh, in Matrix4x4 m, Vector3 camPos)
+    {
+        var drawn = mesh.Bounds.Transformed(m);
+        return Vector3.Distance(camPos, drawn.Center) + drawn.Extents.Length();
+    }
+
+    /// <summary>Solid items drawn finer than their coarsest build, with their depth and the triangles that costs.</summary>
+    readonly record struct Detail(int First, int Count, float Depth, int Extra);
+
+    static readonly Comparison<Detail> nearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+
+    Detail[] detail = new Detail[64];
+    int detailCount;
+
+    /// <summary>
+    /// Past the frame's detail budget the farther items fall back to their coarsest build: the nearest keep their
+    /// detail until the budget is spent. Runs before the solid items are sorted, while the recorded places still hold.
+    /// </summary>
+    void KeepToDetailBudget()
+    {
+        int count = detailCount;
+        detailCount = 0;
+        int budget = RenderSettings.DetailBudget;
+        if (budget <= 0 || count == 0) return;
+        long total = 0;
+        for (int i = 0; i < count; i++) total += detail[i].Extra;
+        if (total <= budget) return;
+        var span = detail.AsSpan(0, count);
+        span.Sort(nearestFirst);
+        long spent = 0;
+        foreach (var d in span)
+        {
+            spent += d.Extra;
+            if (spent <= budget) continue;
+            for (int k = d.First; k < d.First + d.Count; k++)
+            {
+                ref var item = ref solid[k];
+                item.Mesh = Coarsest(item.Mesh!);
+                item.Reach = Reach(item.Mesh, item.World, CameraPosition);
             }
         }
     }

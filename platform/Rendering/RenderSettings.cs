@@ -1,6 +1,6 @@
 namespace Busloads.Platform;
 
-/// <summary>Scene-wide lighting and fog.</summary>
+/// <summary>Scene-wide lighting, fog and the detail budget.</summary>
 public static class RenderSettings
 {
     public static readonly Color DefaultAmbient = new(0.42f, 0.43f, 0.47f, 1f);
@@ -11,6 +11,7 @@ public static class RenderSettings
         public Color Ambient = DefaultAmbient, FogColor = new(0.5f, 0.5f, 0.5f, 1f);
         public bool FogEnabled;
         public float FogStart, FogEnd = 300f;
+        public int DetailBudget;
     }
 
     static State S => World.Current.Get<State>();
@@ -25,6 +26,10 @@ public static class RenderSettings
     public static float FogStart { get => S.FogStart; set { Touch(); S.FogStart = value; } }
     public static float FogEnd { get => S.FogEnd; set { Touch(); S.FogEnd = value; } }
 
+    /// <summary>Triangles a frame may spend on drawing meshes that share the detail budget
+    /// (<see cref="Mesh.SharesDetailBudget"/>) finer than their coarsest build, nearest first; 0: no budget.</summary>
+    public static int DetailBudget { get => S.DetailBudget; set { Touch(); S.DetailBudget = Math.Max(0, value); } }
+
     static void Touch() => _ = RenderWorld.Current;
 
     internal static void Reset()
@@ -35,5 +40,6 @@ public static class RenderSettings
         s.FogColor = new(0.5f, 0.5f, 0.5f, 1f);
         s.FogStart = 0f;
         s.FogEnd = 300f;
+        s.DetailBudget = 0;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Busloads.Platform;
 
 /// <summary>An image for materials and UI: RGBA8 pixels held in memory, or an image file the backend loads.</summary>
@@ -47,6 +49,18 @@ public sealed class Texture
     public bool Smooth { get; set; } = true;
     /// <summary>Texture coordinates outside 0..1 repeat the image (true) or clamp to its edge.</summary>
     public bool Repeat { get; set; } = true;
+
+    /// <summary>The nine-slice border that sprites made of the whole texture take (<see cref="Sprite.Whole"/>): left,
+    /// bottom, right, top, in pixels. A border that is negative or not a number is refused.</summary>
+    public Vector4 Border { get => border; set => border = CheckedBorder(value); }
+    Vector4 border;
+
+    internal static Vector4 CheckedBorder(Vector4 b)
+    {
+        if (!(b.X >= 0 && b.Y >= 0 && b.Z >= 0 && b.W >= 0) || !float.IsFinite(b.X + b.Y + b.Z + b.W))
+            throw new ArgumentOutOfRangeException(nameof(b), b, "a border is four finite widths of 0 or more");
+        return b;
+    }
 
     /// <summary>The RGBA8 pixels of an in-memory texture (null for a file texture). Call <see cref="Apply"/> after editing.</summary>
     public byte[]? Pixels => pixels;

@@ -9,6 +9,9 @@ public abstract class WorldText : Component
     [field: Copied] public string Text { get; set; } = "";
     [field: Copied] public Color Color { get; set; } = Color.White;
     [field: Copied] public bool Enabled { get; set; } = true;
+    [Copied] Typeface? font;
+    /// <summary>The face the text is drawn in; <see cref="Typeface.Default"/> unless set (null sets it back).</summary>
+    public Typeface Font { get => font ?? Typeface.Default; set => font = value; }
 
     /// <summary>World height of one line before the object's scale.</summary>
     public abstract float LineHeight { get; }

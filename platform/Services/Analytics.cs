@@ -173,23 +173,27 @@ public sealed class Analytics
     }
 
     /// <summary>
-    /// Before each append: the events file must be a regular file of the data folder. A link (it could point
-    /// anywhere) or something without a size (a pipe would block the game) is moved aside; a file past
-    /// <see cref="MaxEventsBytes"/> is rotated. True when the last line is torn and needs ending.
+    /// Before each append: the events file must be a regular file of the data folder, its only name. A link or a
+    /// second name of a file elsewhere (either would grow a file outside the folder) or something that is not a
+    /// regular file (a pipe would block the game) is moved aside; a file past <see cref="MaxEventsBytes"/> is
+    /// rotated. True when the last line is torn and needs ending.
     /// </summary>
     bool PrepareEventsFile()
     {
         var path = EventsPath!;
-        var info = new FileInfo(path);
-        if (!info.Exists && info.LinkTarget == null) return false;
-        if (info.LinkTarget != null || info.Length == 0)
+        var entry = FileEntry.Of(path);
+        if (entry.Kind == FileEntryKind.Missing) return false;
+        if (!entry.IsOwnOrMissing && entry.Kind != FileEntryKind.Folder)
         {
             string? aside = DataFile.FreeName(path, ".aside-");
             if (aside == null) throw new IOException($"'{path}' is not a regular file and no name is free to move it aside");
+            // A rename moves the name only: the file it shared, or pointed at, stays as it was.
             File.Move(path, aside);
-            Log.Warning($"'{path}' was a link or not a regular file; it was moved to '{aside}' and events go to a new file.");
+            Log.Warning($"'{path}' was {entry.Describe()}; it was moved to '{aside}' and events go to a new file.");
             return false;
         }
+        var info = new FileInfo(path);
+        if (info.Length == 0) return false;
         if (info.Length > MaxEventsBytes)
         {
             File.Move(path, path + ".1", overwrite: true);

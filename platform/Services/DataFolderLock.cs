@@ -25,6 +25,7 @@ public sealed class DataFolderLock : IDisposable
     }
 
     /// <summary>Takes the folder's lock, or returns null with the holder's process id when it knows it.</summary>
+    /// <exception cref="DataFolderException">Something that is no file stands at the lock's name.</exception>
     public static DataFolderLock? TryAcquire(string dir, out int? holder)
     {
         ArgumentNullException.ThrowIfNull(dir);
@@ -33,10 +34,16 @@ public sealed class DataFolderLock : IDisposable
         string ownerPath = Path.Combine(dir, OwnerFileName);
         // Opening a planted link would create or lock a file outside the folder.
         if (DataFile.IsLink(lockPath)) File.Delete(lockPath);
+        // A folder is never the lock another copy holds: say what is in the way rather than "in use".
+        if (FileEntry.Of(lockPath).Kind == FileEntryKind.Folder) throw Unusable(lockPath, "it is a folder");
         FileStream stream;
         try
         {
             stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw Unusable(lockPath, e.Message);
         }
         catch (IOException)
         {
@@ -54,6 +61,9 @@ public sealed class DataFolderLock : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         held.Dispose();
     }
+
+    static DataFolderException Unusable(string lockPath, string why) =>
+        new($"The game cannot keep its lock file '{lockPath}' ({why}). Remove what stands at that name, or pass --data-dir DIR to play with other data.");
 
     static void WriteOwner(string path)
     {

@@ -70,6 +70,9 @@ public sealed class PreferencesStore
     /// <summary>True when values changed since the last successful write.</summary>
     public bool IsDirty => changes != savedChanges;
 
+    /// <summary>Why the last write failed, or null when it succeeded (or none was tried).</summary>
+    public string? LastError { get; private set; }
+
     /// <summary>Successful file writes so far (tests watch coalescing with it).</summary>
     internal int WriteCount { get; private set; }
 
@@ -200,6 +203,7 @@ public sealed class PreferencesStore
     /// <summary>The outcome of a write, on the main thread: logs stay there, with the game's other lines.</summary>
     void Apply(WriteResult result)
     {
+        LastError = result.Error;
         if (result.Error != null)
         {
             // Disk full, folder gone read-only...: keep everything in memory and stay dirty so a later
@@ -319,8 +323,12 @@ public sealed class PreferencesStore
         }
         // The next save rewrites the file without the dropped entries: keep the file as it was, once,
         // so a player's value can still be recovered by hand.
-        if (dropped.Count > 0)
-            Log.Warning($"Malformed preferences in '{FilePath}' were dropped and read as their defaults: {string.Join(", ", dropped)}. {KeepCopy()}");
+        if (dropped.Count == 0) return;
+        bool kept = KeepCopy(bytes, out string where);
+        Log.Warning($"Malformed preferences in '{FilePath}' were dropped and read as their defaults: {string.Join(", ", dropped)}. {where}");
+        // With the copy kept, the file is rewritten without them at the first save even when nothing else changes,
+        // or every start would find (and copy) them again.
+        if (kept) changes++;
     }
 
     /// <summary>Temporary files of saves that died before their rename: the old file is still the whole truth.</summary>
@@ -371,20 +379,52 @@ public sealed class PreferencesStore
     /// <summary>A malformed entry is named in the log, not echoed whole: it may be huge.</summary>
     static string Excerpt(string raw) => raw.Length <= 80 ? raw : raw[..80] + "...";
 
-    /// <summary>Copies the file aside; returns the sentence that says where (or why not).</summary>
-    string KeepCopy()
+    /// <summary>Keeps the file as it was (<paramref name="content"/>) beside it, unless a copy of the same content is
+    /// there already (a start that ended before its first save finds the same entries again). True when a copy is
+    /// there; <paramref name="where"/> is the sentence that says where (or why not).</summary>
+    bool KeepCopy(byte[] content, out string where)
     {
-        string? target = DataFile.FreeName(FilePath!, ".malformed-");
+        const string Suffix = ".malformed-";
+        string? same = SameCopy(Suffix, content);
+        if (same != null)
+        {
+            where = $"The file as it was is already kept in '{same}'.";
+            return true;
+        }
+        string? target = DataFile.FreeName(FilePath!, Suffix);
         try
         {
             if (target == null) throw new IOException("no free name");
-            File.Copy(FilePath!, target, overwrite: false);
-            return $"The file as it was is kept in '{target}'.";
+            // Created exclusively, from the bytes that were read: never through a link planted at the name.
+            using (var stream = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+                stream.Write(content);
+            where = $"The file as it was is kept in '{target}'.";
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"No copy of the file could be kept ({e.Message}).";
+            where = $"No copy of the file could be kept ({e.Message}).";
+            return false;
         }
+    }
+
+    /// <summary>The copy beside the file that holds exactly <paramref name="content"/>, or null.</summary>
+    string? SameCopy(string suffix, byte[] content)
+    {
+        string dir = Path.GetDirectoryName(FilePath)!;
+        string prefix = Path.GetFileName(FilePath)! + suffix;
+        try
+        {
+            foreach (var copy in Directory.EnumerateFiles(dir, prefix + "*"))
+            {
+                if (!FileEntry.Of(copy).IsOwnOrMissing) continue;
+                if (DataFile.TryRead(copy, content.Length, out var bytes, out _) == DataFile.Outcome.Read
+                    && bytes.AsSpan().SequenceEqual(content))
+                    return copy;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return null;
     }
 
     void SetAside(string reason)

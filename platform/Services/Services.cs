@@ -59,12 +59,20 @@ public static class Services
         if (options.Seed is int seed) GlobalRandom.Seed(seed);
     }
 
-    /// <summary>At exit, after the last flush: the preferences are written and the data folder is let go.</summary>
-    public static void Shutdown()
+    /// <summary>At exit, after the last flush: the preferences are written and the data folder is let go. Returns
+    /// null when every value is on disk, else why the last save failed (the file then holds the last save that
+    /// worked).</summary>
+    public static string? Shutdown()
     {
-        Prefs.Store.Flush();
+        var store = Prefs.Store;
+        store.Flush();
         ReleaseFolder();
+        return store.IsDirty ? store.LastError ?? "the save did not complete" : null;
     }
+
+    /// <summary>A start that failed before the game ran (no window): the data folder is let go, its lock and the
+    /// process id beside it, and nothing is written.</summary>
+    public static void Abandon() => ReleaseFolder();
 
     /// <summary>For tests: fresh in-memory services (pending preferences are dropped, not written). The generator is left as it is.</summary>
     public static void Reset()

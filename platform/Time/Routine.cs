@@ -48,6 +48,17 @@ public sealed class Routine
 
     internal void Stop() { IsDone = true; top = null; below?.Clear(); }
 
+    /// <summary>A kept routine going back to the free ones lets go of its owner and of what it waited on: a free
+    /// routine that still named them would keep a destroyed behaviour, and through it the scene it lived in,
+    /// alive for as long as the routine waits to be reused.</summary>
+    internal void Release()
+    {
+        Stop();
+        Owner = null!;
+        other = null;
+        until = null;
+    }
+
     internal bool IsReady => kind switch
     {
         WaitKind.Frame => Clock.FrameCount > yieldFrame,
@@ -146,7 +157,7 @@ internal static class Routines
         {
             Log.Warning($"timed sequence not started: '{owner.Name}' is not active");
             r.Stop();
-            if (r.Kept) World.Current.Get<State>().Free.Push(r);
+            if (r.Kept) { r.Release(); World.Current.Get<State>().Free.Push(r); }
             return r;
         }
         owner.routineCount++;
@@ -182,7 +193,7 @@ internal static class Routines
             if (r.IsDone)
             {
                 r.Owner.routineCount--;
-                if (r.Kept) state.Free.Push(r);
+                if (r.Kept) { r.Release(); state.Free.Push(r); }
                 continue;
             }
             running[kept++] = r;

@@ -75,7 +75,7 @@ public static class Gui
     public static Vector2 CalcSize(string? text, GuiStyle? style)
     {
         style ??= defaultStyle;
-        var l = TextLayout.Build(text ?? "", style.FontSize, float.PositiveInfinity, style.RichText);
+        var l = TextLayout.Build(text ?? "", style.FontSize, float.PositiveInfinity, style.RichText, style.Font);
         return new Vector2(l.Width, l.Height);
     }
 
@@ -83,7 +83,7 @@ public static class Gui
     public static float CalcHeight(string? text, float width, GuiStyle? style)
     {
         style ??= defaultStyle;
-        return TextLayout.Build(text ?? "", style.FontSize, width, style.RichText).Height;
+        return TextLayout.Build(text ?? "", style.FontSize, width, style.RichText, style.Font).Height;
     }
 
     static readonly GuiStyle defaultStyle = new();

@@ -14,13 +14,15 @@ public sealed class GuiStyle
     public Color TextColor = Color.White;
     public bool WordWrap;
     public bool RichText = true;
+    /// <summary>The face; null draws in <see cref="Typeface.Default"/>.</summary>
+    public Typeface? Font;
 
     public GuiStyle() { }
 
     public GuiStyle(GuiStyle other)
     {
         FontSize = other.FontSize; Alignment = other.Alignment; ContentOffset = other.ContentOffset;
-        TextColor = other.TextColor; WordWrap = other.WordWrap; RichText = other.RichText;
+        TextColor = other.TextColor; WordWrap = other.WordWrap; RichText = other.RichText; Font = other.Font;
     }
 
     /// <summary>A fresh default style for each caller.</summary>

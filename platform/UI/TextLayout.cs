@@ -12,30 +12,33 @@ public sealed class TextLayout
     public List<TextRun> Runs { get; } = new();
     public List<TextLine> Lines { get; } = new();
     public float FontSize { get; private set; }
+    /// <summary>The face the text was measured in.</summary>
+    public Typeface Face { get; private set; } = Typeface.Default;
     public float LineHeight => TextMetrics.LineHeight(FontSize);
     /// <summary>The widest line in pixels.</summary>
     public float Width { get; private set; }
     public float Height => Lines.Count * LineHeight;
 
-    public static TextLayout Build(string text, float fontSize, float maxWidth = float.PositiveInfinity, bool rich = true)
+    public static TextLayout Build(string text, float fontSize, float maxWidth = float.PositiveInfinity, bool rich = true, Typeface? face = null)
     {
         var l = new TextLayout();
-        l.Rebuild(text, fontSize, maxWidth, rich);
+        l.Rebuild(text, fontSize, maxWidth, rich, face);
         return l;
     }
 
     /// <summary>Lays out again; <paramref name="maxWidth"/> infinite (or not positive) means no wrapping.</summary>
-    public void Rebuild(string text, float fontSize, float maxWidth, bool rich)
+    public void Rebuild(string text, float fontSize, float maxWidth, bool rich, Typeface? face = null)
     {
         Runs.Clear(); Lines.Clear(); parts.Clear();
         Width = 0;
         FontSize = fontSize;
+        Face = face ?? Typeface.Default;
         if (!(maxWidth > 0) || float.IsNaN(maxWidth)) maxWidth = float.PositiveInfinity;
         if (rich) RichText.Parse(text ?? "", spans);
         else { spans.Clear(); if (!string.IsNullOrEmpty(text)) spans.Add((text, null)); }
 
         float x = 0;
-        float space = TextMetrics.Width(" ", fontSize);
+        float space = TextMetrics.Width(" ", fontSize, Face);
         foreach (var (spanText, color) in spans)
         {
             int i = 0;
@@ -54,7 +57,7 @@ public sealed class TextLayout
                 }
                 while (i < spanText.Length && spanText[i] is not (' ' or '\n' or '\r')) i++;
                 var word = spanText[start..i];
-                float w = TextMetrics.Width(word, fontSize);
+                float w = TextMetrics.Width(word, fontSize, Face);
                 if (x + w > maxWidth && HasWord())
                 {
                     TrimTrailingSpaces();
@@ -84,7 +87,7 @@ public sealed class TextLayout
         int start = 0;
         for (int k = 1; k <= word.Length; k++)
         {
-            float w = TextMetrics.Width(word[start..k], FontSize);
+            float w = TextMetrics.Width(word[start..k], FontSize, Face);
             if (x + w > maxWidth && k - 1 > start)
             {
                 parts.Add((word[start..(k - 1)], color));
@@ -94,7 +97,7 @@ public sealed class TextLayout
         }
         var rest = word[start..];
         parts.Add((rest, color));
-        return x + TextMetrics.Width(rest, FontSize);
+        return x + TextMetrics.Width(rest, FontSize, Face);
     }
 
     void EndLine()
@@ -108,7 +111,7 @@ public sealed class TextLayout
             merge.Clear();
             while (i < parts.Count && parts[i].color == color) merge.Append(parts[i++].text);
             var s = merge.ToString();
-            float w = TextMetrics.Width(s, FontSize);
+            float w = TextMetrics.Width(s, FontSize, Face);
             Runs.Add(new TextRun(s, color, x, w));
             x += w;
         }

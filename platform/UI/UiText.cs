@@ -1,6 +1,7 @@
 namespace Busloads.Platform;
 
-/// <summary>A text label in its element's rectangle: bold UI font, alignment, wrapping and colour markup.</summary>
+/// <summary>A text label in its element's rectangle: a face (the bold UI face unless set), alignment, wrapping and
+/// colour markup.</summary>
 /// <remarks>Does not catch the pointer by default (<see cref="UiGraphic.RaycastTarget"/> false), so labels over the
 /// game never count as "pointer over UI"; a button's label still belongs to its button.</remarks>
 public sealed class UiText : UiGraphic
@@ -12,11 +13,12 @@ public sealed class UiText : UiGraphic
     [Copied] bool richText = true;
     [Copied] bool bold = true;
     [Copied] bool autoFit;
+    [Copied] Typeface? font;
 
     readonly TextLayout layout = new();
-    string? laidText; float laidSize = -1, laidWidth = -1; bool laidRich;
+    string? laidText; float laidSize = -1, laidWidth = -1; bool laidRich; Typeface? laidFace;
     // The last fit: shrinking rebuilds the layout at every size it tries, so a steady label must not fit again each frame.
-    string? fitText; float fitFrom = -1, fitWidth = -1, fitHeight = -1, fitSize; bool fitRich, fitWrap;
+    string? fitText; float fitFrom = -1, fitWidth = -1, fitHeight = -1, fitSize; bool fitRich, fitWrap; Typeface? fitFace;
 
     public UiText() => RaycastTarget = false;
 
@@ -28,8 +30,10 @@ public sealed class UiText : UiGraphic
     public bool WordWrap { get => wordWrap; set => wordWrap = value; }
     /// <summary>Reads colour tags (see <see cref="Platform.RichText"/>).</summary>
     public bool RichText { get => richText; set => richText = value; }
-    /// <summary>Kept for authoring; the UI font is always bold.</summary>
+    /// <summary>Kept for authoring; the face decides the weight (see <see cref="Font"/>).</summary>
     public bool Bold { get => bold; set => bold = value; }
+    /// <summary>The face the text is drawn in; <see cref="Typeface.Default"/> unless set (null sets it back).</summary>
+    public Typeface Font { get => font ?? Typeface.Default; set => font = value; }
     /// <summary>Shrinks the size (never grows it) until the text fits its rectangle.</summary>
     public bool AutoFit { get => autoFit; set => autoFit = value; }
 
@@ -38,7 +42,7 @@ public sealed class UiText : UiGraphic
     {
         get
         {
-            var l = TextLayout.Build(text, fontSize, float.PositiveInfinity, richText);
+            var l = TextLayout.Build(text, fontSize, float.PositiveInfinity, richText, Font);
             return new(l.Width, l.Height);
         }
     }
@@ -48,10 +52,11 @@ public sealed class UiText : UiGraphic
     public TextLayout GetLayout(float pixelSize, float pixelWidth)
     {
         float width = wordWrap ? pixelWidth : float.PositiveInfinity;
-        if (!ReferenceEquals(laidText, text) || laidSize != pixelSize || laidWidth != width || laidRich != richText)
+        var face = Font;
+        if (!ReferenceEquals(laidText, text) || laidSize != pixelSize || laidWidth != width || laidRich != richText || laidFace != face)
         {
-            layout.Rebuild(text, pixelSize, width, richText);
-            laidText = text; laidSize = pixelSize; laidWidth = width; laidRich = richText;
+            layout.Rebuild(text, pixelSize, width, richText, face);
+            laidText = text; laidSize = pixelSize; laidWidth = width; laidRich = richText; laidFace = face;
         }
         return layout;
     }
@@ -63,7 +68,7 @@ public sealed class UiText : UiGraphic
         float size = fontSize * scale;
         if (!autoFit || size <= 0) return size;
         if (ReferenceEquals(fitText, text) && fitFrom == size && fitWidth == pixelWidth && fitHeight == pixelHeight
-            && fitRich == richText && fitWrap == wordWrap) return fitSize;
+            && fitRich == richText && fitWrap == wordWrap && fitFace == Font) return fitSize;
         float from = size;
         for (int k = 0; k < 24 && size > 4; k++)
         {
@@ -71,7 +76,7 @@ public sealed class UiText : UiGraphic
             if (l.Width <= pixelWidth + 0.5f && l.Height <= pixelHeight + 0.5f) break;
             size *= 0.9f;
         }
-        fitText = text; fitFrom = from; fitWidth = pixelWidth; fitHeight = pixelHeight; fitRich = richText; fitWrap = wordWrap; fitSize = size;
+        fitText = text; fitFrom = from; fitWidth = pixelWidth; fitHeight = pixelHeight; fitRich = richText; fitWrap = wordWrap; fitFace = Font; fitSize = size;
         return size;
     }
 }

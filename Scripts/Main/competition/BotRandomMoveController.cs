@@ -12,21 +12,18 @@ public class BotRandomMoveController : MB
     public float t;
     public float dt;
 
-    PhysicsBody? body;
-
-    PhysicsBody rb => body ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
 
     protected override void OnFirstFrame()
     {
-        rb.UseGravity = false;
-        rb.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
+        RbOrAdd().UseGravity = false;
+        RbOrAdd().Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
     }
 
     protected override void OnFrame()
     {
         if (!IsPlaying)
         {
-            rb.Velocity = Vector3.Zero;
+            RbOrAdd().Velocity = Vector3.Zero;
             return;
         }
         dt += DT;
@@ -39,6 +36,6 @@ public class BotRandomMoveController : MB
         // Plain numbers, no wrap at 360: a turn from 350 to 10 degrees swings the long way round.
         curAngle = M.Lerp(curAngle, angle, M.Clamp01(DT * rotSpeed));
         tf.Rotation = Q.Euler(0f, curAngle, 0f);
-        rb.Velocity = tf.Forward * velocity;
+        RbOrAdd().Velocity = tf.Forward * velocity;
     }
 }

@@ -19,16 +19,14 @@ public class PlayerCollectCubesController : MB
     public Vector3 staPos;
     public Vector3 pos;
 
-    PhysicsBody? body;
     Transform? home;
     bool pressed;
 
-    PhysicsBody rb => body ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
 
     protected override void OnFirstFrame()
     {
-        rb.UseGravity = false;
-        rb.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
+        RbOrAdd().UseGravity = false;
+        RbOrAdd().Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
         home = tf.Parent;
         // The target starts where the object stands, or the first frame would drive it to the world's origin.
         staPos = pos = tf.Position;
@@ -42,7 +40,7 @@ public class PlayerCollectCubesController : MB
         // 1. outside play it stands still
         if (!IsPlaying && !isPlaying)
         {
-            rb.Velocity = Vector3.Zero;
+            RbOrAdd().Velocity = Vector3.Zero;
             pressed = false;
             return;
         }
@@ -68,11 +66,11 @@ public class PlayerCollectCubesController : MB
         if (dis < 0.1f)
         {
             tf.Position = pos;
-            rb.Velocity = Vector3.Zero;
+            RbOrAdd().Velocity = Vector3.Zero;
             return;
         }
         tf.LookAt(pos);
-        rb.Velocity = tf.Forward * Speed(dis);
+        RbOrAdd().Velocity = tf.Forward * Speed(dis);
     }
 
     /// <summary>The speed <paramref name="distance"/> from the target: full from <see cref="disTh"/> away, falling linearly to it.</summary>

@@ -27,15 +27,12 @@ public class PlayerHoleIoController : MB
 
     // The anchor belongs to a press this controller saw; a pointer already held when it came on never drives it.
     bool anchored;
-    PhysicsBody? cachedBody;
-
-    PhysicsBody rb => cachedBody ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
 
     // ---- callbacks ----
 
     protected override void OnFirstFrame()
     {
-        var body = rb;
+        var body = RbOrAdd();
         body.UseGravity = false;
         body.Constraints = BodyConstraints.FreezePositionY | BodyConstraints.FreezeRotation;
         animator = go.GetComponentInChildren<AnimationController>(true);
@@ -44,7 +41,7 @@ public class PlayerHoleIoController : MB
 
     protected override void OnFrame()
     {
-        var body = rb;
+        var body = RbOrAdd();
         // 1. only the end state moves the walker
         if (GameController.State != GameState.EndState)
         {

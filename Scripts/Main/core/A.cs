@@ -36,6 +36,9 @@ public static partial class A
     public static float DT => MB.DT;
 
     // ---- controllers ----
+    /// <summary>The physics world's gravity.</summary>
+    public static Vector3 G { get => Physics.Gravity; set => Physics.Gravity = value; }
+
     public static GameController GC => Singleton<GameController>.Instance;
     public static CanvasController CC => Singleton<CanvasController>.Instance;
     public static CameraController CM => Singleton<CameraController>.Instance;

@@ -23,7 +23,7 @@ public static class GameReport
         figures["level"] = GameController.Level;
         figures["money"] = GameController.Money;
         figures["score"] = GameController.Score;
-        figures["citizens"] = Prefs.GetInt(EndingManager.CitizensKey, 0);
+        figures["citizens"] = EndingManager.StoredCitizens();
         figures["netWorth"] = Data.NetWorth.I();
         figures["houses"] = Assets.Load<CityData>(GameScenes.CityDataPath)?.houses.Count ?? 0;
         var bus = Engine.FindFirst<Player>();

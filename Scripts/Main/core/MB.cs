@@ -33,4 +33,13 @@ public class MB : Behaviour
     // ---- own handles ----
     public SceneObject go => SceneObject;
     public Transform tf => Transform;
+
+    PhysicsBody? _rb;
+
+    /// <summary>The physics body of the own object, kept once found; none while the object has none (then it is looked
+    /// for again at the next read). It never adds a body: a behaviour that needs one asks for <see cref="RbOrAdd"/>.</summary>
+    public PhysicsBody? rb => _rb.IsAlive() ? _rb : _rb = go.Rb();
+
+    /// <summary>The own body, added now when the object has none.</summary>
+    protected PhysicsBody RbOrAdd() => rb ?? go.AddComponent<PhysicsBody>();
 }

@@ -11,32 +11,35 @@ public static class CityStore
 {
     /// <summary>Raw key of the city: a JSON object with the records ("houses") and the places ("places").</summary>
     public const string Key = "CityHouses";
-    /// <summary>A stored city that cannot be read is kept under this key, for recovery by hand, and the city starts empty.</summary>
+    /// <summary>A stored city that cannot be read, or one with houses that were skipped, is kept under this key for
+    /// recovery by hand.</summary>
     public const string AsideKey = "CityHouses.unreadable";
-
-    /// <summary>Most records read back: a hundred islands, hundreds of levels of play; it keeps a doctored save from
-    /// building thousands of islands.</summary>
-    public const int MaxRecords = 500;
 
     sealed class Stored
     {
-        public List<Record> houses { get; set; } = new();
-        public List<Place> places { get; set; } = new();
+        public List<Record?> houses { get; set; } = new();
+        public List<Place?> places { get; set; } = new();
     }
 
-    sealed class Record
+    // Structs: a city of many thousand houses reads back as one flat list, not an object per record.
+    struct Record
     {
         public int whichHouse { get; set; }
         public long price { get; set; }
     }
 
-    sealed class Place
+    struct Place
     {
         public bool isSet { get; set; }
         public int whichHouse { get; set; }
     }
 
-    /// <summary>Fills both assets from the save; a missing key leaves them empty, an unreadable one is set aside with a warning.</summary>
+    /// <summary>
+    /// Fills both assets from the save; a missing key leaves them empty. Every record the game wrote comes back,
+    /// however many: there is no count the store refuses. A record this city cannot show (a house kind it has no
+    /// variant for, a negative price) is skipped with a warning, and the saved text is kept aside first so that
+    /// nothing is lost; a text that is not a city at all is set aside whole and the city starts empty.
+    /// </summary>
     public static void Load(CityData city, HouseData places)
     {
         city.houses.Clear();
@@ -46,21 +49,33 @@ public static class CityStore
         Stored? stored = null;
         try { stored = JsonSerializer.Deserialize<Stored>(text); }
         catch (JsonException) { }
-        if (stored == null || stored.houses == null || stored.places == null || stored.houses.Count > MaxRecords
-            || stored.houses.Exists(r => r == null || r.whichHouse < 0 || r.price < 0)
-            || stored.places.Exists(p => p == null || p.whichHouse < 0))
+        if (stored == null || stored.houses == null || stored.places == null)
         {
             Log.Warning($"the saved city could not be read; it is kept as \"{AsideKey}\" and the city starts empty");
             Prefs.SetString(AsideKey, text);
             Prefs.DeleteKey(Key);
             return;
         }
-        foreach (var r in stored.houses) city.houses.Add(new CityData.House { isSet = true, whichHouse = r.whichHouse, price = r.price });
+        city.houses.Capacity = Math.Max(city.houses.Capacity, stored.houses.Count);
+        int skipped = 0;
+        foreach (var r in stored.houses)
+        {
+            if (r is not { } record || !city.CanShow(record.whichHouse) || record.price < 0) { skipped++; continue; }
+            city.houses.Add(new CityData.House { isSet = true, whichHouse = record.whichHouse, price = record.price });
+        }
+        // A place that cannot be read is a free one: the next house opened fills it.
         for (int i = 0; i < places.houses.Length && i < stored.places.Count; i++)
         {
-            places.houses[i].isSet = stored.places[i].isSet;
-            places.houses[i].whichHouse = stored.places[i].whichHouse;
+            if (stored.places[i] is not { } place || place.whichHouse < 0) continue;
+            places.houses[i].isSet = place.isSet;
+            places.houses[i].whichHouse = place.whichHouse;
         }
+        if (skipped == 0) return;
+        Log.Warning($"{skipped} of the saved city's {stored.houses.Count} houses name no house this city can show and are skipped; "
+            + $"the saved city is kept as \"{AsideKey}\"");
+        Prefs.SetString(AsideKey, text);
+        // The city as it now stands is saved, so the warning is given once, not at every start.
+        Save(city, places);
     }
 
     /// <summary>Writes both assets to the save; called in the frame they change.</summary>

@@ -12,8 +12,16 @@ public class EndingManager : MB
 {
     /// <summary>Raw key of the number of citizens ever delivered.</summary>
     public const string CitizensKey = "Citizens";
-    /// <summary>At most this many stored citizens are looked at; every second one of them is shown.</summary>
+    /// <summary>The stored count of citizens; a negative one (a damaged save) is none.</summary>
+    public static int StoredCitizens() => Math.Max(0, Prefs.GetInt(CitizensKey, 0));
+    /// <summary>Up to this many stored citizens every second one is shown; past it the crowd grows more slowly
+    /// (<see cref="FiguresFor"/>), so that it keeps growing without costing more than the island can show.</summary>
     public const int MaxStored = 700;
+    /// <summary>Of the figures shown, at most this many are citizens that walk, gather and pose; the others stand
+    /// still in the standing crowd, drawn as copies of one figure per look and simulated not at all.</summary>
+    public const int LiveMax = 60;
+    /// <summary>The most figures the island shows (the standing crowd's room is the other limit).</summary>
+    public const int MaxFigures = 1000;
     /// <summary>Every this many frames one citizen may move to another meeting pose.</summary>
     public const int ReassignEvery = 35;
     /// <summary>Local scale of the citizens shown from earlier runs.</summary>
@@ -42,6 +50,8 @@ public class EndingManager : MB
     public bool IsSpawn;
     /// <summary>The bar; once bought, new citizens buy one drink each there.</summary>
     public SlotOnIsland? SlotBarmen;
+    /// <summary>The figures of stored citizens that stand still, beyond the <see cref="LiveMax"/> that walk.</summary>
+    public StandingCrowd? Standing;
 
     int shownCount = int.MinValue;
     // The stored citizens still to be made: the next index (every second one is shown) and the end.
@@ -59,14 +69,16 @@ public class EndingManager : MB
         ls.endingCenter = center;
         ls.endingManager = this;
 
-        // 2. the count shown is the stored one, whatever it is
-        int stored = Prefs.GetInt(CitizensKey, 0);
+        // 2. the count shown is the stored one (none for a negative one)
+        int stored = StoredCitizens();
         NumOfCitizen = stored;
 
-        // 3. every second stored citizen stands here again, most of them at a meeting pose (a few each frame)
+        // 3. every second stored citizen stands here again (fewer past MaxStored): the first LiveMax walk, most of
+        // them at a meeting pose (made a few each frame), the others stand still in the standing crowd
         nextStored = 0;
-        storedShown = Math.Clamp(stored, 0, MaxStored);
+        storedShown = Math.Max(0, 2 * LiveFor(stored) - 1);   // every second index below this one: LiveFor(stored) of them
         SpawnStored();
+        if (Standing != null) Standing.Show(FiguresFor(stored) - LiveFor(stored));
     }
 
     protected override void OnFrame()
@@ -81,6 +93,20 @@ public class EndingManager : MB
 
     /// <summary>Stored citizens are still being made, a few a frame.</summary>
     public bool MakingStored => nextStored < storedShown;
+
+    /// <summary>
+    /// How many figures the island shows for <paramref name="stored"/> citizens: every second one up to
+    /// <see cref="MaxStored"/>, then as the square root of the count (twice the figures for four times the citizens),
+    /// up to <see cref="MaxFigures"/>: every level still adds to the crowd, and a save of any size costs the same.
+    /// </summary>
+    public static int FiguresFor(int stored)
+    {
+        if (stored <= MaxStored) return (Math.Max(stored, 0) + 1) / 2;
+        return (int)Math.Min(MaxFigures, Math.Round(MaxStored / 2 * Math.Sqrt(stored / (double)MaxStored)));
+    }
+
+    /// <summary>How many of <see cref="FiguresFor"/> are citizens that walk.</summary>
+    public static int LiveFor(int stored) => Math.Min(FiguresFor(stored), LiveMax);
 
     int PoseCount => MeetingPoses.IsAlive() ? MeetingPoses.ChildCount : 0;
 

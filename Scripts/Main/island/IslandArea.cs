@@ -86,6 +86,15 @@ public class IslandArea : MB
         return MathF.Abs(local.X) <= HalfWidth + margin && local.Z >= FrontZ - margin && local.Z <= BackZ + margin;
     }
 
+    /// <summary>True when the point (x, z in island space) lies on the land at least <paramref name="margin"/> inside its edge.</summary>
+    public bool OnLand(Vector2 local, float margin)
+    {
+        float edge = Rim + margin;
+        var p = new Vector3(local.X, 0, local.Y);
+        if (Round) return Ellipse(p, HalfWidth - edge, HalfDepth - edge) <= 1;
+        return MathF.Abs(p.X) <= HalfWidth - edge && p.Z >= FrontZ + edge && p.Z <= BackZ - edge;
+    }
+
     /// <summary>Half the island's depth along z, and the middle of it: a round island's centre.</summary>
     public float HalfDepth => (BackZ - FrontZ) / 2;
     public float MiddleZ => (FrontZ + BackZ) / 2;

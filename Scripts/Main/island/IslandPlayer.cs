@@ -25,10 +25,7 @@ public class IslandPlayer : MB
     public List<Transform> MmodelList = new();
     public Player? player;
 
-    PhysicsBody? cachedBody;
 
-    /// <summary>The walker's body (added if the author gave it none).</summary>
-    PhysicsBody rb => cachedBody ??= go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
 
     // ---- callbacks ----
 
@@ -39,7 +36,7 @@ public class IslandPlayer : MB
 
     protected override void OnFrame()
     {
-        var body = rb;
+        var body = RbOrAdd();
         // 1. outside island mode the walker stands frozen
         if (!A.LS.IsHitIslandBtn)
         {
@@ -65,6 +62,7 @@ public class IslandPlayer : MB
         {
             body.Constraints = BodyConstraints.FreezeRotation;
             dis = DragSteer.Step(ref mp, MP, DeadZone, radius, tf, body, speed);
+            WakeCitizensInTheWay();
         }
 
         // 7. a release stops and freezes
@@ -99,6 +97,31 @@ public class IslandPlayer : MB
             GameSounds.Play(GameSounds.Coin);
             MmodelList.RemoveAt(i);
             return;
+        }
+    }
+
+    /// <summary>A citizen within this distance of the walking walker is woken, so that it is pushed aside.</summary>
+    public const float Elbow = 1.2f;
+
+    /// <summary>
+    /// A citizen that stands asleep (gathered at a meeting point, or held up) is as solid as a wall to the physics:
+    /// the citizens within <see cref="Elbow"/> of the walker wake, so that the walker shoulders through a gathering
+    /// instead of stopping at it for the rest of the stay.
+    /// </summary>
+    void WakeCitizensInTheWay()
+    {
+        var crowd = A.LS.endingManager;
+        if (!crowd.IsAlive()) return;
+        var here = tf.Position;
+        var citizens = crowd.Citizens;
+        for (int i = 0; i < citizens.Count; i++)
+        {
+            var c = citizens[i];
+            if (!c.IsAlive()) continue;
+            var d = c.Position - here;
+            if (d.X * d.X + d.Z * d.Z > Elbow * Elbow) continue;
+            var citizenBody = c.SceneObject.GetComponent<PhysicsBody>();
+            if (citizenBody != null && citizenBody.IsSleeping) citizenBody.WakeUp();
         }
     }
 

@@ -39,7 +39,7 @@ public partial class Person : MB
     /// <summary>The chosen model's controller.</summary>
     public AnimationController? anim;
     public float timer2;
-    /// <summary>Progress of the fare label; never reset, so a second touch of the "Wall" pays at once.</summary>
+    /// <summary>Progress of the fare label.</summary>
     public float taxTimer;
     /// <summary>Sideways offset of the walk off the bus: -2, -1, 0 or 1.</summary>
     public float dirForce;
@@ -52,6 +52,9 @@ public partial class Person : MB
     /// <summary>Just placed at a meeting point by the crowd: takes a spot there on the next frame.</summary>
     public bool IsOnSlot;
     public bool IsBuyedDrink;
+    /// <summary>This passenger has paid its fare: a citizen pushed back over the "Wall" by the crowd crosses it
+    /// again, and must not pay twice.</summary>
+    public bool IsFarePaid;
     /// <summary>An idle pose has been chosen since the citizen last walked.</summary>
     public bool isOnceAnim;
     public int animMode = 6;
@@ -131,7 +134,8 @@ public partial class Person : MB
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Name != WallName || !player.IsAlive() || !player.CitizenList.Contains(tf)) return;
+        if (IsFarePaid || other.SceneObject.Name != WallName || !player.IsAlive() || !player.CitizenList.Contains(tf)) return;
+        IsFarePaid = true;
         RunRoutine(TakeMoney());
     }
 

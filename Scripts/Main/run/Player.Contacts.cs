@@ -30,7 +30,7 @@ public partial class Player
         var label = LabelOf(half);
         if (!HasDigit(label)) return;
         tf.Child<AnimationController>(0)?.SetTrigger("Bump");
-        SeatNum += GetDigit(label);
+        SeatNum = Saturating.Add(SeatNum, GetDigit(label));
         RunRoutine(GainTxtCor(label, true));
         if (!PricesUsable()) return;
         int b = 0;
@@ -46,7 +46,7 @@ public partial class Player
         GameSounds.Play(GameSounds.RedGate);
         var label = LabelOf(half);
         if (!HasDigit(label)) return;
-        SeatNum -= GetDigit(label);
+        SeatNum = Saturating.Add(SeatNum, -GetDigit(label));
         RunRoutine(GainTxtCor(label, false));
         // A red gate never brings back the first model, and leaves the model alone above every threshold.
         if (Order <= 0 || prices.Count < 2 || !PricesUsable()) return;
@@ -157,7 +157,7 @@ public partial class Player
     /// <summary>Raises the stored base value of the bus and sets the seats to it (the value upgrade).</summary>
     public void IncreasePrice(int num)
     {
-        GameController.StartVal += num;
+        GameController.StartVal = Saturating.Add(GameController.StartVal, num);
         ExtensionData.Set(Data.StartVal, GameController.StartVal);
         SeatNum = GameController.StartVal;
         for (int i = 0; i < prices.Count; i++) if (prices[i] < SeatNum) lvl = i;

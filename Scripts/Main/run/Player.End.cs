@@ -137,7 +137,7 @@ public partial class Player
         var box = go.GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         StartRoutine(NewLevelComplete());
-        Prefs.SetInt(EndingManager.CitizensKey, Saturating.Add(Prefs.GetInt(EndingManager.CitizensKey, 0), PersonNum));
+        Prefs.SetInt(EndingManager.CitizensKey, Saturating.Add(EndingManager.StoredCitizens(), PersonNum));
         IsGoCenter = false;
     }
 

@@ -110,8 +110,10 @@ public partial class Player : Character
             SeatNum = Math.Max(GameController.StartVal, 1);
             ShowStartModel();
         }
+        // A fare of nothing is the first one; a negative fare (a damaged save) would take money from every
+        // citizen's fare, so it is the first one too.
         TaxNum = Prefs.GetInt(TaxNumKey, 0);
-        if (TaxNum == 0)
+        if (TaxNum <= 0)
         {
             TaxNum = 10;
             Prefs.SetInt(TaxNumKey, 10);

@@ -39,6 +39,21 @@ public static class DataLimits
         : ExtensionData.Defaults.TryGetValue(key, out var d) && d is float ? (float.MinValue, float.MaxValue)
         : (int.MinValue, int.MaxValue);
 
+    /// <summary>A stored whole number brought into its key's range.</summary>
+    public static int Within(Data key, int value)
+    {
+        var (min, max) = Range(key);
+        return (int)Math.Clamp(value, Math.Max(min, int.MinValue), Math.Min(max, int.MaxValue));
+    }
+
+    /// <summary>A stored number brought into its key's range; one that is not a number reads as the key's default.</summary>
+    public static float Within(Data key, float value)
+    {
+        if (float.IsNaN(value)) return ExtensionData.Defaults[key] is float d ? d : 0f;
+        var (min, max) = Range(key);
+        return (float)Math.Clamp(value, Math.Max(min, float.MinValue), Math.Min(max, float.MaxValue));
+    }
+
     /// <summary>Reads the text typed for <paramref name="key"/> as a value of the key's type.</summary>
     /// <returns>Null when the text is accepted (the value in <paramref name="value"/>), else the message to show.</returns>
     public static string? TryRead(Data key, string text, out object? value)

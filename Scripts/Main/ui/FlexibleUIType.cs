@@ -1,7 +1,6 @@
 namespace Busloads.Game;
 
-/// <summary>A UI element that takes its colour from the palette of <see cref="FlexibleUI.skinData"/>.</summary>
-/// <remarks>The engine has one UI font, so the font kinds change nothing but the colour where they carry one.</remarks>
+/// <summary>A UI element that takes its colour and its face from the palette of <see cref="FlexibleUI.skinData"/>.</summary>
 public class FlexibleUIType : FlexibleUI
 {
     public enum UIType
@@ -21,21 +20,27 @@ public class FlexibleUIType : FlexibleUI
 
     public override void OnSkinUI()
     {
-        if (skinData == null || !skinData.isUpdate || skinData.colors.Count == 0) return;
-        var c = colorIdx >= 0 && colorIdx < skinData.colors.Count ? skinData.colors[colorIdx] : skinData.colors[0];
+        if (skinData == null || !skinData.isUpdate) return;
+        var colors = skinData.colors;
+        var fonts = skinData.fonts;
+        Color? c = colors.Count == 0 ? null : colorIdx >= 0 && colorIdx < colors.Count ? colors[colorIdx] : colors[0];
+        Typeface? f = fonts.Count == 0 ? null : fontIdx >= 0 && fontIdx < fonts.Count ? fonts[fontIdx] : fonts[0];
         switch (type)
         {
             case UIType.Image:
-                if (GetComponent<UiImage>() is { } img) img.Color = c;
+                if (c is { } ic && GetComponent<UiImage>() is { } img) img.Color = ic;
                 break;
             case UIType.Text:
             case UIType.TextColor:
-                if (GetComponent<UiText>() is { } txt) txt.Color = isAplha ? c.WithAlpha(txt.Color.A) : c;
+                if (GetComponent<UiText>() is not { } txt) break;
+                if (c is { } tc) txt.Color = isAplha ? tc.WithAlpha(txt.Color.A) : tc;
+                if (type == UIType.Text && f != null) txt.Font = f;
                 break;
             case UIType.Shadow:
-                if (GetComponent<UiShadow>() is { } shadow) shadow.EffectColor = c;
+                if (c is { } sc && GetComponent<UiShadow>() is { } shadow) shadow.EffectColor = sc;
                 break;
             case UIType.TextFont:
+                if (f != null && GetComponent<UiText>() is { } ft) ft.Font = f;
                 break;
         }
     }

@@ -21,7 +21,7 @@ public sealed class RunFigures : MB
     {
         var bus = A.Player;
         Show(passengers, bus.IsAlive() ? bus.PersonNum : 0, ref shownPassengers);
-        Show(citizens, Math.Max(0, Prefs.GetInt(EndingManager.CitizensKey, 0)), ref shownCitizens);
+        Show(citizens, EndingManager.StoredCitizens(), ref shownCitizens);
         Show(money, GameController.Money, ref shownMoney);
     }
 

@@ -2,14 +2,17 @@ namespace Busloads.Game;
 
 /// <summary>
 /// Fades a group of texts and images with one alpha: each element keeps its own recorded alpha, scaled by
-/// <see cref="alpha"/>. Also offers a batch recolouring of every text and image of the scene.
+/// <see cref="alpha"/>. Also offers a batch recolouring, and a change of face, of every text of the scene.
 /// </summary>
-/// <remarks>The engine draws every text in its one UI font, so the group has no fonts to switch.</remarks>
 public class UIChange : MB
 {
     public float alpha = 1;
     public Color color;
     public Color color2;
+    /// <summary>The face <see cref="Font"/> gives UI texts and plain 3D texts.</summary>
+    public Typeface? font;
+    /// <summary>The face <see cref="Font"/> gives 3D labels.</summary>
+    public Typeface? tmpFont;
     public List<TextLabel3D> tmpLis = new();
     public List<TextMesh> tmLis = new();
     public List<UiText> txtLis = new();
@@ -53,6 +56,19 @@ public class UIChange : MB
         foreach (var t in A.FOsOT<TextMesh>()) if (Same(t.Color)) t.Color = color2;
         foreach (var t in A.FOsOT<UiText>()) if (Same(t.Color)) t.Color = color2;
         foreach (var t in A.FOsOT<UiImage>()) if (Same(t.Color)) t.Color = color2;
+        A.SaveOpenScenes();
+    }
+
+    /// <summary>Every 3D label of the scene takes <see cref="tmpFont"/>, every UI text and plain 3D text <see cref="font"/>;
+    /// a face left unset changes nothing of its kind.</summary>
+    public void Font()
+    {
+        if (tmpFont != null) foreach (var t in A.FOsOT<TextLabel3D>()) t.Font = tmpFont;
+        if (font != null)
+        {
+            foreach (var t in A.FOsOT<TextMesh>()) t.Font = font;
+            foreach (var t in A.FOsOT<UiText>()) t.Font = font;
+        }
         A.SaveOpenScenes();
     }
 

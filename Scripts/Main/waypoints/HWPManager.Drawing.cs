@@ -66,7 +66,9 @@ public partial class HWPManager
                 corner = new Vector2(right + size.X <= sw ? right : at.X - iw / 2f - 5f - size.X, at.Y - size.Y / 2f + top);
             }
             corner = new Vector2(ClampLow(corner.X, 0, sw - size.X), ClampLow(corner.Y, top, sh - size.Y));
-            Gui.Label(new Rect(corner, size), label, TextStyle);
+            // Another name already written there (two figures side by side): this one steps up above it.
+            var text = Unstacked(new Rect(corner.X, corner.Y + TextStyle.ContentOffset.Y, size.X, size.Y), OnScreenSteps, false, sw, sh);
+            Gui.Label(new Rect(text.X, text.Y - TextStyle.ContentOffset.Y, size.X, size.Y), label, TextStyle);
         }
         Gui.Color = Color.White;
     }
@@ -117,10 +119,10 @@ public partial class HWPManager
                 float d = Vector3.Distance(LocalPlayer!.Position, target.Position);
                 var label = hud.offScreenLabel.Get(hud.text, true, d, "\n ", TextStyle);
                 var size = hud.offScreenLabel.Size;
-                float x = ClampLow(pivot.X, size.X + o + 30f, sw - o - 10f - size.X);
-                float y = ClampLow(pivot.Y, size.Y + o + 35f, sh - size.Y - o - 20f);
-                var rect = Unstacked(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y), sh);
-                Gui.Label(HWPUtility.ScalerRect(rect), label, TextStyle);
+                var marker = Union(new Rect(arrowAt.X - arrowSize / 2f, arrowAt.Y - arrowSize / 2f, arrowSize, arrowSize), new Rect(iconAt.X, iconAt.Y, o, o));
+                var text = BesideMarker(marker, size, sw, sh, out bool alongTopOrBottom);
+                text = Unstacked(text, BorderSteps, alongTopOrBottom, sw, sh);
+                Gui.Label(HWPUtility.ScalerRect(new Rect(text.X, text.Y - TextStyle.ContentOffset.Y, size.X, size.Y)), label, TextStyle);
             }
             else if (!string.IsNullOrEmpty(hud.text))
             {
@@ -136,22 +138,59 @@ public partial class HWPManager
         Gui.Color = Color.White;
     }
 
-    /// <summary>Moves a border label off the ones already placed in this pass: targets in about the same direction
-    /// would otherwise write their names over each other. It steps toward the middle of the screen's height.</summary>
-    Rect Unstacked(Rect r, float screenHeight)
+    /// <summary>Gap between a border marker and its label, pixels.</summary>
+    const float LabelGap = 4f;
+    /// <summary>Where a label that would cover one already written may move instead, in steps of its own size: a
+    /// border label along its border to either side, a name over a target up above the other. Never farther, so a
+    /// label always stands by its own marker (pushed on and on, a name ended far from its arrow, by another's).</summary>
+    static readonly int[] BorderSteps = [1, -1, 2, -2], OnScreenSteps = [-1, -2];
+
+    /// <summary>The text of a border label, beside its marker (arrow and icon) on the side that faces the middle of the
+    /// screen, centred on it the other way and kept inside the screen. Says whether the marker is on the top or
+    /// bottom border (then labels make room for each other sideways).</summary>
+    static Rect BesideMarker(Rect marker, Vector2 size, float sw, float sh, out bool alongTopOrBottom)
     {
-        float step = (r.Height + 2f) * (r.Center.Y < screenHeight / 2f ? 1f : -1f);
-        for (int tries = 0; tries <= placedLabels.Count; tries++)
-        {
-            bool clear = true;
-            foreach (var placed in placedLabels)
-                if (placed.Overlaps(r)) { clear = false; break; }
-            if (clear) break;
-            r.Y += step;
-        }
-        placedLabels.Add(r);
-        return r;
+        float left = marker.XMin, right = sw - marker.XMax, top = marker.YMin, bottom = sh - marker.YMax;
+        float nearest = MathF.Min(MathF.Min(left, right), MathF.Min(top, bottom));
+        var c = marker.Center;
+        alongTopOrBottom = nearest != left && nearest != right;
+        if (nearest == left) c.X = marker.XMax + LabelGap + size.X / 2f;
+        else if (nearest == right) c.X = marker.XMin - LabelGap - size.X / 2f;
+        else if (nearest == top) c.Y = marker.YMax + LabelGap + size.Y / 2f;
+        else c.Y = marker.YMin - LabelGap - size.Y / 2f;
+        return Inside(new Rect(c - size / 2f, size), sw, sh);
     }
+
+    /// <summary>The label's text rectangle, moved by at most the given steps of its size (across or along, as
+    /// <paramref name="sideways"/> says) to the first place that covers no label already written in this pass; where
+    /// every one does, it stays where it was. Either way it joins the written ones.</summary>
+    Rect Unstacked(Rect r, int[] steps, bool sideways, float sw, float sh)
+    {
+        var placed = r;
+        if (Covers(r))
+            foreach (int k in steps)
+            {
+                var moved = sideways ? new Rect(r.X + k * (r.Width + 2f), r.Y, r.Width, r.Height) : new Rect(r.X, r.Y + k * (r.Height + 2f), r.Width, r.Height);
+                moved = Inside(moved, sw, sh);
+                if (Covers(moved)) continue;
+                placed = moved;
+                break;
+            }
+        placedLabels.Add(placed);
+        return placed;
+    }
+
+    bool Covers(Rect r)
+    {
+        foreach (var p in placedLabels)
+            if (p.Overlaps(r)) return true;
+        return false;
+    }
+
+    static Rect Inside(Rect r, float sw, float sh) =>
+        new(ClampLow(r.X, 0, sw - r.Width), ClampLow(r.Y, 0, sh - r.Height), r.Width, r.Height);
+
+    static Rect Union(Rect a, Rect b) => Rect.MinMax(MathF.Min(a.XMin, b.XMin), MathF.Min(a.YMin, b.YMin), MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax));
 
     /// <summary>A clamp in which the lower bound wins when the range is empty (a label wider than the room for it).</summary>
     static float ClampLow(float v, float lo, float hi) => MathF.Max(lo, MathF.Min(v, hi));

@@ -23,8 +23,11 @@ public class Wire : MB
     public float sagDepth;
     public float tension;
     public float weight;
-    /// <summary>Wind strength along the cable (red: sway, green: flutter, alpha: 0 at the ends). No shader here reads
-    /// wind, so it stays with the wire and the cable is drawn in its material's colour.</summary>
+    /// <summary>Wind strength along the cable (red: sway, green: flutter, alpha: 0 at the ends), for a material that
+    /// sways cables by it. The game's one lit shader has no wind: it multiplies a tube's vertex colours and a line's
+    /// colours into the material's colour, so handing it this data would paint the cable as its wind strength (a dark
+    /// red hose fading to black at both ends) instead of moving it. It is therefore made and kept here, and neither the
+    /// tube's vertex colours nor the line's colours are set from it: the cable shows in its material's colour.</summary>
     public Gradient? windData;
     public LineRenderer? lineRenderer;
     public MeshRenderer? meshRenderer;

@@ -76,7 +76,7 @@ public static partial class WireManager
         {
             if (!c.IsAlive()) continue;
             c.group = group;
-            foreach (var w in c.wires) WireGenerator.Update(w, c.wireType, false);
+            foreach (var w in c.wires) WireGenerator.Update(w, TypeFrom(c, w), false);
         }
     }
 
@@ -101,7 +101,7 @@ public static partial class WireManager
     public static void UpdateConnector(WireConnector? connector)
     {
         if (!connector.IsAlive()) return;
-        foreach (var w in connector.wires) WireGenerator.Update(w, connector.wireType, false);
+        foreach (var w in connector.wires) WireGenerator.Update(w, TypeFrom(connector, w), false);
     }
 
     // ---- wires ----
@@ -149,20 +149,23 @@ public static partial class WireManager
         wire.go.Destroy();
     }
 
-    /// <summary>Every wire of every connector takes its connector's kind and is rebuilt.</summary>
+    /// <summary>Every wire of every connector is rebuilt, in the kind of the connector it starts from.</summary>
     public static void UpdateAllWires(bool updateWind)
     {
         foreach (var c in Connectors.ToArray())
         {
             if (!c.IsAlive()) continue;
             foreach (var w in c.wires)
-            {
-                if (!w.IsAlive()) continue;
-                w.wireType = c.wireType;
-                WireGenerator.Update(w, c.wireType, updateWind);
-            }
+                if (w.IsAlive()) WireGenerator.Update(w, TypeFrom(c, w), updateWind);
         }
     }
+
+    /// <summary>The kind <paramref name="wire"/> is rebuilt in when reached through <paramref name="connector"/>: a
+    /// connector's kind is that of the wires it starts, so the wire's start connector gives it when it has one; the far
+    /// end's connector (a bare pole connector has no kind at all) leaves the wire its own. Taking every listing
+    /// connector's kind in turn left a cable with none, and a wire with none stops following its ends.</summary>
+    static WireType? TypeFrom(WireConnector connector, Wire wire) =>
+        ReferenceEquals(wire.startConnection, connector) && connector.wireType != null ? connector.wireType : wire.wireType;
 
     public static void UpdateWireWind() => UpdateAllWires(true);
 }

@@ -77,4 +77,30 @@ public static partial class A
 
     /// <summary>A sprite border in the order left, bottom, right, top.</summary>
     public static Vector4 SprBorder(float l, float r, float t, float b) => new(l, b, r, t);
+
+    /// <summary>Gives the texture held under the asset <paramref name="path"/> the border its sprites keep (left, bottom,
+    /// right, top; see <see cref="SprBorder"/>). False, with a warning, when no texture is held there or the border is
+    /// not four widths of 0 or more.</summary>
+    public static bool SetSprBorder(string path, Vector4 border)
+    {
+        var texture = Assets.Load<Texture>(path);
+        if (texture == null)
+        {
+            Log.Warning($"no texture at '{path}' to give a sprite border");
+            return false;
+        }
+        try { texture.Border = border; }
+        catch (ArgumentOutOfRangeException)
+        {
+            Log.Warning($"sprite border {border} of '{path}' is not four widths of 0 or more");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The texture a sprite is cut from.</summary>
+    public static Texture SprTex(Sprite sprite) => sprite.Texture;
+
+    /// <summary>A new sprite of the whole texture, pivot at its centre, with the texture's border.</summary>
+    public static Sprite TexSpr(Texture texture) => Sprite.Whole(texture);
 }

@@ -13,7 +13,9 @@ public static class Crv
 
     /// <summary>
     /// The polyline resampled at <paramref name="dis"/> apart along straight lines, ending with the last point.
-    /// A spacing of zero or less (or not a number) could never step forward; it gives a copy of the points.
+    /// A spacing of zero or less (or not a number) could never step forward; it gives a copy of the points. A spacing
+    /// finer than the coordinates' float precision (1e-5 near x = 1000) cannot step forward either: where a step would
+    /// not bring the cursor nearer the next point, that point itself is taken and the walk goes on from it.
     /// </summary>
     public static List<Vector3> PntsSameDisBetPnts(List<Vector3> pnts, float dis)
     {
@@ -25,9 +27,16 @@ public static class Crv
         for (int i = 1; i < pnts.Count; i++)
         {
             var p = pnts[i];
-            while (Vector3.Distance(c, p) > dis)
+            float left;
+            while ((left = Vector3.Distance(c, p)) > dis)
             {
-                c += Vector3.Normalize(p - c) * dis;
+                var next = c + Vector3.Normalize(p - c) * dis;
+                if (!(Vector3.Distance(next, p) < left))
+                {
+                    next = p;
+                    if (i == pnts.Count - 1) break;   // the last point is added below
+                }
+                c = next;
                 result.Add(c);
             }
         }

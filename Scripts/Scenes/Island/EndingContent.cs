@@ -78,7 +78,7 @@ public static class EndingContent
         CityGate(t, area);
 
         var stage = StageContent.Stage(t);
-        stage.Transform.LocalPosition = new Vector3(-9.5f, Ground, 11f);
+        stage.Transform.LocalPosition = new Vector3(StageAt.X, Ground, StageAt.Y);
         area.Block(stage.Transform, new Vector2(StageContent.Width / 2, StageContent.Depth / 2));
         foreach (var artist in stage.GetComponentsInChildren<Person>(true))
             if (artist.artistAnim == ArtistAnim.Security) crowd.security = artist.Transform;
@@ -98,13 +98,66 @@ public static class EndingContent
         }
 
         var walker = IslandContent.Walker(t);
-        walker.Transform.LocalPosition = new Vector3(5f, Ground, -3f);
-        walker.Pointer!.LocalPosition = new Vector3(5f, Ground + 0.02f, -3f);
+        walker.Transform.LocalPosition = new Vector3(WalkerAt.X, Ground, WalkerAt.Y);
+        walker.Pointer!.LocalPosition = new Vector3(WalkerAt.X, Ground + 0.02f, WalkerAt.Y);
         crowd.IslandPlayer = walker.Transform;
         area.walker = walker.Transform;
 
-        Palms(t, area);
+        var palms = Palms(t, area);
+        crowd.Standing = StandingCrowd(t, area, palms);
         return root;
+    }
+
+    /// <summary>Where the walker starts (x, z), on the right of the lane in front of the crowd.</summary>
+    static readonly Vector2 WalkerAt = new(5f, -3f);
+
+    /// <summary>
+    /// The citizens that stand still, filling the island from the crowd's centre outward as the count grows, clear
+    /// of everything one walks to or through: the lane and the island's front (where the bus's passengers walk in),
+    /// the walker's start and its way to the paths, every path and slot pad, the stage, the board, the palms and the
+    /// meeting points (where the walking citizens gather).
+    /// </summary>
+    static StandingCrowd StandingCrowd(Transform t, IslandArea area, IEnumerable<Vector3> palms)
+    {
+        var o = new SceneObject("StandingCrowd", t);
+        o.Transform.LocalPosition = new Vector3(0, Ground, 0);
+        var standing = o.AddComponent<StandingCrowd>();
+        standing.area = area;
+        standing.GrowFrom = new Vector2(CenterAt.X, CenterAt.Z);
+        standing.men = Figures(o.Transform, "Men", PersonTemplates.StandingCitizen(man: true));
+        standing.women = Figures(o.Transform, "Women", PersonTemplates.StandingCitizen(man: false));
+        for (uint pick = 0; pick < 128; pick++)
+        {
+            standing.menOutfits.Add(PersonTemplates.CitizenOutfit(true, pick));
+            standing.womenOutfits.Add(PersonTemplates.CitizenOutfit(false, pick));
+        }
+
+        var clear = standing.clearings;
+        void Strip(Vector2 from, Vector2 to, float radius) => clear.Add(new StandingCrowd.Clearing { From = from, To = to, Radius = radius });
+        void Disc(Vector2 at, float radius) => Strip(at, at, radius);
+        Strip(new(0, FrontZ), new(0, 1.5f), 3.3f);                          // the lane up from the road
+        Strip(new(-20f, WallZ + 0.8f), new(20f, WallZ + 0.8f), 1.9f);        // the island's front, behind the fare line
+        Strip(WalkerAt, new(2.2f, 0.4f), 1.4f);                              // the walker's way onto the paths
+        Disc(WalkerAt, 1.6f);
+        foreach (var (from, bend, to) in PathCurves)
+        {
+            var points = PathPoints(from, bend, to);
+            for (int i = 0; i + 1 < points.Count; i++) Strip(new(points[i].X, points[i].Z), new(points[i + 1].X, points[i + 1].Z), 1.4f);
+        }
+        foreach (var (_, _, at) in Slots) Disc(new(at.X, at.Z), 2.4f);
+        Strip(new(StageAt.X - StageContent.Width / 2, StageAt.Y), new(StageAt.X + StageContent.Width / 2, StageAt.Y), StageContent.Depth / 2 + 0.8f);
+        Strip(new(-2.6f, BoardZ), new(2.6f, BoardZ), 0.7f);
+        foreach (var palm in palms) Disc(new(palm.X, palm.Z), 0.8f);
+        foreach (var pose in Poses) Disc(new(pose.X, pose.Z), 1.5f);
+        return standing;
+    }
+
+    static InstancedMeshRenderer Figures(Transform parent, string name, Mesh figure)
+    {
+        var r = new SceneObject(name, parent).AddComponent<InstancedMeshRenderer>();
+        r.Mesh = figure;
+        r.SharedMaterial = ContentShapes.Mat("People/Standing", Color.White);   // white: the figures carry their own colours
+        return r;
     }
 
     /// <summary>The running total of fares: the FARES figure of the level-completed card, where the fare pop-ups fly.</summary>
@@ -148,20 +201,29 @@ public static class EndingContent
         o.GetComponent<MeshRenderer>()!.SharedMaterial = ContentShapes.Mat(name, color);
     }
 
+    /// <summary>The sandy paths from the top of the lane out to the slots' pads (the shop, the hotel, the bar, the tower), as curves.</summary>
+    static readonly (Vector3 From, Vector3 Bend, Vector3 To)[] PathCurves =
+    [
+        (new(-2.2f, 0, 0.4f), new(-6.5f, 0, -0.4f), new(-9.4f, 0, 1f)),
+        (new(2.2f, 0, 0.4f), new(6.5f, 0, -0.4f), new(9.4f, 0, 1f)),
+        (new(2.2f, 0, 1.6f), new(8f, 0, 2.5f), new(9.6f, 0, 7.4f)),
+        (new(0, 0, 2f), new(0, 0, 9f), new(0, 0, 14.4f)),
+    ];
+
+    static List<Vector3> PathPoints(Vector3 from, Vector3 bend, Vector3 to) =>
+        Enumerable.Range(0, 17).Select(i => Crv.QuadraticCurve(from, bend, to, i / 16f) with { Y = Ground + 0.02f }).ToList();
+
+    /// <summary>Where the stage stands (x, z) and the board's line along z.</summary>
+    static readonly Vector2 StageAt = new(-9.5f, 11f);
+    const float BoardZ = 13f;
+
     /// <summary>Sandy paths from the top of the lane out to each slot's pad (shown by --debug-draw as well).</summary>
     static void Paths(Transform t)
     {
-        (Vector3 From, Vector3 Bend, Vector3 To)[] paths =
-        [
-            (new(-2.2f, 0, 0.4f), new(-6.5f, 0, -0.4f), new(-9.4f, 0, 1f)),
-            (new(2.2f, 0, 0.4f), new(6.5f, 0, -0.4f), new(9.4f, 0, 1f)),
-            (new(2.2f, 0, 1.6f), new(8f, 0, 2.5f), new(9.6f, 0, 7.4f)),
-            (new(0, 0, 2f), new(0, 0, 9f), new(0, 0, 14.4f)),
-        ];
         var mat = ContentShapes.Mat("Path", Palette.SandPath);
-        foreach (var (from, bend, to) in paths)
+        foreach (var (from, bend, to) in PathCurves)
         {
-            var points = Enumerable.Range(0, 17).Select(i => Crv.QuadraticCurve(from, bend, to, i / 16f) with { Y = Ground + 0.02f }).ToList();
+            var points = PathPoints(from, bend, to);
             var o = new SceneObject("Path", t);
             var mesh = new Mesh("Path");
             Msh.Road(mesh, false, points, new Vector2(1.5f, 0.04f));
@@ -183,7 +245,7 @@ public static class EndingContent
     /// <summary>A board on two posts behind the crowd: "CITIZENS" and the count.</summary>
     static TextLabel3D CountBoard(Transform t)
     {
-        var board = Point(t, "CountBoard", new Vector3(0, Ground, 13f));
+        var board = Point(t, "CountBoard", new Vector3(0, Ground, BoardZ));
         IslandModels.Part(board, PrimitiveKind.Cube, "PostL", new(-2.2f, 2f, 0), new(0.25f, 4f, 0.25f), TrunkColor);
         IslandModels.Part(board, PrimitiveKind.Cube, "PostR", new(2.2f, 2f, 0), new(0.25f, 4f, 0.25f), TrunkColor);
         IslandModels.Part(board, PrimitiveKind.Cube, "Board", new(0, 4.3f, 0), new(5.4f, 2.4f, 0.2f), BoardColor);
@@ -228,7 +290,8 @@ public static class EndingContent
         return u * u >= 1 ? 0 : area.HalfWidth * MathF.Sqrt(1 - u * u);
     }
 
-    static void Palms(Transform t, IslandArea area)
+    /// <summary>The palms round the edge of the grass; returns where they stand (island space).</summary>
+    static Vector3[] Palms(Transform t, IslandArea area)
     {
         // Round the edge of the grass, clear of the slots, the stage and the lane.
         // None right in front of the far right corner, where the walker ends up: from the island view it hid the walker there.
@@ -247,5 +310,6 @@ public static class EndingContent
                     .Transform.LocalEulerAngles = new Vector3(0, leaf * 72f + 90f, 0);
             }
         }
+        return at;
     }
 }

@@ -51,14 +51,15 @@ public static class ContentShapes
     /// A tyre 0.6 across and 0.28 wide about the y axis, open on the inside where the hub (a closed drum) fills
     /// it: ten flat-shaded sides keep a wheel under 150 triangles.
     /// </summary>
-    static Mesh TyreMesh => tyreMesh ??= Lathe("Tyre", 10, false, [new(0.17f, -0.11f), new(0.26f, -0.14f), new(0.3f, -0.08f), new(0.3f, 0.08f), new(0.26f, 0.14f), new(0.17f, 0.11f)]);
-    static Mesh HubMesh => hubMesh ??= Lathe("Hub", 8, true, [new(0.17f, -0.115f), new(0.17f, 0.115f)]);
+    static Mesh TyreMesh => tyreMesh ??= LatheMesh("Tyre", 10, false, [new(0.17f, -0.11f), new(0.26f, -0.14f), new(0.3f, -0.08f), new(0.3f, 0.08f), new(0.26f, 0.14f), new(0.17f, 0.11f)]);
+    static Mesh HubMesh => hubMesh ??= LatheMesh("Hub", 8, true, [new(0.17f, -0.115f), new(0.17f, 0.115f)]);
 
     /// <summary>A tree trunk from the ground up into the crown: flared at the root, tapering, open at both ends
     /// (the ground and the crown hide them), 24 triangles.</summary>
-    public static Mesh TrunkMesh => trunkMesh ??= Lathe("Trunk", 6, false, [new(0.26f, 0), new(0.15f, 0.22f), new(0.11f, 1.3f)]);
+    public static Mesh TrunkMesh => trunkMesh ??= LatheMesh("Trunk", 6, false, [new(0.26f, 0), new(0.15f, 0.22f), new(0.11f, 1.3f)]);
 
-    static Mesh Lathe(string name, int sides, bool closed, List<Vector2> profile)
+    /// <summary>A mesh turned about the y axis from a profile of (radius, height) points.</summary>
+    public static Mesh LatheMesh(string name, int sides, bool closed, List<Vector2> profile)
     {
         var m = new Mesh(name);
         Msh.RotModel(m, closed, false, sides, profile, new Tf());

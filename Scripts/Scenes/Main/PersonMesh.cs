@@ -57,6 +57,28 @@ public sealed class PersonMesh(string name, bool coarse = false)
         return this;
     }
 
+    /// <summary>An upright block from <paramref name="min"/> to <paramref name="max"/>: four sides in <paramref name="sides"/>
+    /// and, when given, a lid in <paramref name="lid"/>; no floor (nobody looks at a figure from below). The far build
+    /// of a person is a few of these: ten triangles a block.</summary>
+    public PersonMesh Block(Vector3 min, Vector3 max, Color sides, Color? lid = null)
+    {
+        var c = (min + max) / 2;
+        var h = (max - min) / 2;
+        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitY };
+        foreach (var n in axes)
+        {
+            bool top = n.Y > 0;
+            if (top && lid == null) continue;
+            var up = top ? Vector3.UnitZ : Vector3.UnitY;
+            var right = Vector3.Cross(up, n);
+            int a = mesh.VertexCount;
+            foreach (var (u, v) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+                mesh.Add(c + (n + right * u + up * v) * h, n, top ? lid!.Value : sides);
+            mesh.Quad(a, a + 1, a + 2, a + 3);
+        }
+        return this;
+    }
+
     public Mesh Build() => mesh.Build();
 
     /// <summary>A sphere (<paramref name="halfLength"/> 0) or a capsule: unit-wide hemispheres whose centres sit

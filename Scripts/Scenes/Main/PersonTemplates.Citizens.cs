@@ -27,6 +27,24 @@ public static partial class PersonTemplates
 
     static AnimationClipSet? citizenClips, artistClips;
 
+    /// <summary>A citizen standing still, the man or the woman, in the clothes <see cref="CitizenOutfit"/> dresses.</summary>
+    public static Mesh StandingCitizen(bool man) => Standing(man ? CitizenMan : CitizenWoman, man);
+
+    /// <summary>
+    /// A citizen's clothes as a colour swap of <see cref="StandingCitizen"/>, picked by <paramref name="pick"/>
+    /// (any whole numbers): top and bottom from the wardrobe, the shoes its first or sixth colour, as a walking
+    /// citizen dresses.
+    /// </summary>
+    public static ColorSwap CitizenOutfit(bool man, uint pick)
+    {
+        var o = man ? CitizenMan : CitizenWoman;
+        var colours = CitizenColors;
+        var top = colours[pick % (uint)colours.Length];
+        var bottom = colours[pick / 8 % (uint)colours.Length];
+        var shoes = (pick / 64 & 1) == 0 ? colours[0] : colours[5];
+        return new ColorSwap(o.Top, top, o.Bottom, bottom, o.Shoes, shoes);
+    }
+
     /// <summary>
     /// The citizen template (the bus's <c>agent</c>, cloned by the crowd): mode Citizen, the two looks facing +z
     /// (the way it walks), and a body without gravity, frozen in height and rotation, that walks at the height

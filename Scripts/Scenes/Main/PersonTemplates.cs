@@ -71,6 +71,9 @@ public static partial class PersonTemplates
     /// <summary>How small a person looks on screen before its coarse build is drawn (its radius as a share of half
     /// the view's height): the middle distance of the track and beyond.</summary>
     const float CoarseBelow = 0.12f;
+    /// <summary>How small before the far build (a few blocks, no arms) is drawn: the island seen whole, the crowd
+    /// down the road. Nearer than that the frame's detail budget still decides, nearest first.</summary>
+    const float FarBelow = 0.075f;
 
     static void Look(Transform models, string name, AnimationClipSet clips, Outfit outfit)
     {
@@ -90,21 +93,64 @@ public static partial class PersonTemplates
         var anim = look.AddComponent<AnimationController>();
         anim.ClipSet = clips;
         anim.OnlyDrawn = true;
-        Func<Outfit, bool, PersonMesh> body = man ? Man : Woman;
         // The body first: a person's renderer is the first one below its look.
-        Part(look.Transform, "Body", Vector3.Zero, WithCoarse(body(outfit, false).Build(), body(outfit, true).Build()));
-        var sleeve = man ? outfit.Top : outfit.Skin;
+        var (fine, coarse, far) = Builds(man ? Man : Woman, outfit, man);
+        var bodyMesh = Chained(fine, coarse, far, FarBelow);
+        Part(look.Transform, "Body", Vector3.Zero, bodyMesh);
+        float bodyRadius = bodyMesh.Bounds.Extents.Length();
         foreach (var (arm, side) in new[] { ("ArmL", -1f), ("ArmR", 1f) })
         {
             // Each arm turns about its shoulder: an empty pivot with the sleeve and the hand hanging below it.
             var pivot = new SceneObject(arm, look.Transform);
-            pivot.Transform.LocalPosition = new Vector3(side * (man ? 0.28f : 0.26f), man ? 1.25f : 1.24f, 0);
-            PersonMesh Arm(bool coarse) => new PersonMesh(name + "/" + arm, coarse)
-                .Capsule(new(0, -0.25f, 0), new(0.13f, 0.26f, 0.13f), sleeve)
-                .Ball(new(0, -0.5f, 0), new(0.12f, 0.12f, 0.12f), outfit.Skin);
-            Part(pivot.Transform, "Arm", Vector3.Zero, WithCoarse(Arm(false).Build(), Arm(true).Build()));
+            pivot.Transform.LocalPosition = Shoulder(man, side);
+            var armFine = Arm(new PersonMesh(name + "/" + arm), Vector3.Zero, outfit, man).Build();
+            var armCoarse = Arm(new PersonMesh(name + "/" + arm, coarse: true), Vector3.Zero, outfit, man).Build();
+            // Far off the arms are part of the body's block: the arm's far build draws nothing, from the size at
+            // which the body turns to its far build (an arm is smaller on screen than its body by their radii).
+            float share = FarBelow * armFine.Bounds.Extents.Length() / bodyRadius;
+            Part(pivot.Transform, "Arm", Vector3.Zero, Chained(armFine, armCoarse, new Mesh(name + "/" + arm + "/Far"), share));
         }
         return look;
+    }
+
+    /// <summary>
+    /// A person standing still in one mesh (body and arms hanging), in its fine, coarse and far builds: one copy of
+    /// it per figure draws a whole standing crowd. Feet at the origin, facing -z, in the colours of <paramref name="outfit"/>.
+    /// </summary>
+    public static Mesh Standing(Outfit outfit, bool man)
+    {
+        PersonMesh Whole(bool coarse)
+        {
+            var m = man ? Man(outfit, coarse) : Woman(outfit, coarse);
+            return Arm(Arm(m, Shoulder(man, -1f), outfit, man), Shoulder(man, 1f), outfit, man);
+        }
+        var name = man ? "Man/Standing" : "Woman/Standing";
+        return Chained(Whole(false).Build(), Whole(true).Build(), Far(new PersonMesh(name + "/Far"), outfit, man).Build(), FarBelow);
+    }
+
+    static (Mesh Fine, Mesh Coarse, Mesh Far) Builds(Func<Outfit, bool, PersonMesh> body, Outfit outfit, bool man) =>
+        (body(outfit, false).Build(), body(outfit, true).Build(), Far(new PersonMesh((man ? "Man" : "Woman") + "/Body/Far"), outfit, man).Build());
+
+    static Vector3 Shoulder(bool man, float side) => new(side * (man ? 0.28f : 0.26f), man ? 1.25f : 1.24f, 0);
+
+    /// <summary>The sleeve and the hand hanging from a shoulder at <paramref name="pivot"/>.</summary>
+    static PersonMesh Arm(PersonMesh m, Vector3 pivot, Outfit outfit, bool man) => m
+        .Capsule(pivot + new Vector3(0, -0.25f, 0), new(0.13f, 0.26f, 0.13f), man ? outfit.Top : outfit.Skin)
+        .Ball(pivot + new Vector3(0, -0.5f, 0), new(0.12f, 0.12f, 0.12f), outfit.Skin);
+
+    /// <summary>The far build: legs, (skirt,) a body as wide as the arms and a head with its hair on top, in blocks;
+    /// 28 triangles for the man, 44 for the woman, against some 560 close up.</summary>
+    static PersonMesh Far(PersonMesh m, Outfit o, bool man)
+    {
+        if (man)
+            m.Block(new(-0.19f, 0f, -0.1f), new(0.19f, 0.7f, 0.1f), o.Bottom)
+             .Block(new(-0.32f, 0.68f, -0.16f), new(0.32f, 1.3f, 0.16f), o.Top, o.Top);
+        else
+            m.Block(new(-0.15f, 0f, -0.09f), new(0.15f, 0.45f, 0.09f), o.Skin)
+             .Block(new(-0.27f, 0.42f, -0.22f), new(0.27f, 0.84f, 0.22f), o.Bottom)
+             .Block(new(-0.28f, 0.82f, -0.15f), new(0.28f, 1.3f, 0.15f), o.Top, o.Top)
+             .Block(new(-0.17f, 1.22f, 0.1f), new(0.17f, 1.66f, 0.22f), o.Hair);
+        return m.Block(new(-0.18f, 1.3f, -0.17f), new(0.18f, 1.7f, 0.17f), o.Skin, o.Hair);
     }
 
     // The material numbers of each look (citizens are dressed by number): the man's top is 1, trousers 3,
@@ -114,10 +160,15 @@ public static partial class PersonTemplates
     static Color[] WomanMaterials(Outfit o) => [o.Shoes, o.Skin, o.Top, o.Hair, o.Bottom, Eye];
 
     // Heights are from the feet; the person faces -z, towards the camera behind the bus.
-    static Mesh WithCoarse(Mesh fine, Mesh coarse)
+    /// <summary>Fine, then coarse (below <see cref="CoarseBelow"/>), then far (below <paramref name="farBelow"/>); drawn
+    /// finer than far only within the frame's detail budget, so a crowd costs the same however near the camera comes.</summary>
+    static Mesh Chained(Mesh fine, Mesh coarse, Mesh far, float farBelow)
     {
         fine.Coarse = coarse;
         fine.CoarseBelow = CoarseBelow;
+        coarse.Coarse = far;
+        coarse.CoarseBelow = farBelow;
+        fine.SharesDetailBudget = true;
         return fine;
     }
 

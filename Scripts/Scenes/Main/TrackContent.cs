@@ -61,7 +61,8 @@ public static class TrackContent
         {
             ContentShapes.Box("EdgeLine", t, new Vector3(side * (RoadHalf - 0.25f), 0.005f, mid), new Vector3(0.14f, 0.02f, length), paint);
             ContentShapes.Box("Curb", t, new Vector3(side * (RoadHalf + 0.15f), 0.06f, mid), new Vector3(0.3f, 0.22f, length), curb);
-            ContentShapes.Box("Grass", t, new Vector3(side * (RoadHalf + 20.3f), -0.08f, mid), new Vector3(40f, 0.1f, length), grass);
+            // Wide enough that a landscape window's sides fade into the fog on grass, never off the edge of the land.
+            ContentShapes.Box("Grass", t, new Vector3(side * (RoadHalf + 0.3f + GrassWidth / 2), -0.08f, mid), new Vector3(GrassWidth, 0.1f, length), grass);
         }
         for (float z = RoadStart + 2f; z < RoadEnd; z += 6f)
             ContentShapes.Box("Dash", t, new Vector3(0, 0.005f, z - PathShift), new Vector3(0.16f, 0.02f, 2.6f), paint);
@@ -80,8 +81,12 @@ public static class TrackContent
             ContentShapes.Shape(PrimitiveKind.Sphere, "Crown", tree.Transform, new Vector3(0, 1.8f, 0), new Vector3(1.7f, 1.7f, 1.7f), crown)
                 .GetComponent<MeshFilter>()!.Mesh = Primitives.LowSphere;
         }
+        Countryside.Build(t, RoadStart, RoadEnd, PathShift);
         return path;
     }
+
+    /// <summary>The grass either side of the road, out to where the fog has hidden everything.</summary>
+    const float GrassWidth = 150f;
 
     // ---- gates ----
 

@@ -53,7 +53,7 @@ public static class ToolkitScene
         for (int i = 0; i < kinds.Length; i++)
         {
             var o = new SceneObject(kinds[i].ToString());
-            o.Transform.Position = new Vector3(-3.6f + 3.6f * (i % 3), 0, 14.2f - 4f * (i / 3));
+            o.Transform.Position = new Vector3(-3.6f + 3.6f * (i % 3), 0, 15.4f - 5.2f * (i / 3));
             var shape = o.AddComponent<PrimitiveShape>();
             shape.type = kinds[i];
             shape.isVertexNormal = kinds[i] != PrimitiveShapeType.Box && i % 2 == 1;
@@ -69,7 +69,9 @@ public static class ToolkitScene
             shape.t = new Tf(new Vector3(0, lift, 0), kinds[i] == PrimitiveShapeType.Box ? new Vector3(0, 30, 0) : Vector3.Zero, new Vector3(1.5f, 1.5f, 1.5f));
             shape.Rebuild();
             Tint(o, colours[i]);
-            Label(kinds[i].ToString(), o.Transform.Position + new Vector3(0, 0.4f, -1.7f));
+            // Low in front of the shape, clear of it and of the row in front (the camera looks down at the rows).
+            // The back row's labels a little farther forward: the turned box points a corner at the camera.
+            Label(kinds[i].ToString(), o.Transform.Position + new Vector3(0, 0.3f, i < 3 ? -2.6f : -1.9f));
         }
     }
 
@@ -103,7 +105,8 @@ public static class ToolkitScene
             pillar.UpdateMesh();
             Tint(pillar.SceneObject, Color.FromBytes(189, 189, 189));
         }
-        Label("Road", points[^1] + new Vector3(-0.6f, 1.0f, 0));
+        // In front of the road's first piece, on the ground, where no piece and no pillar stands.
+        Label("Road", points[0] + new Vector3(0.4f, 0.2f, -1.1f));
         return points;
     }
 
@@ -114,7 +117,8 @@ public static class ToolkitScene
         var colors = A.TexGetLevelColors(atlas, w, h, AtlasFrame, 2, out var size)!;
         var tiles = A.TexGetTiles(colors, size, AtlasEmpty, true);
         var o = new SceneObject("TileMap");
-        o.Transform.Position = new Vector3(-4.6f, 0, -4.4f);
+        // Far enough in from the left that the whole map stands in the portrait view.
+        o.Transform.Position = new Vector3(-3.7f, 0, -4.4f);
         o.AddComponent<MeshFilter>().Mesh = TileMapMesh.Build(tiles, 0.55f, 0.22f);
         o.AddComponent<MeshRenderer>().Material.Color = Sand;
         Label("Tiles", o.Transform.Position + new Vector3(1.9f, 0.6f, 4.2f));

@@ -6,9 +6,10 @@ public class CitizenMoneyTests
     [Theory]
     [InlineData(1, true, 1, 10, "+10$")]
     [InlineData(3, true, 1, 30, "+30$")]
-    [InlineData(1, true, 2, 20, "+20$")]
+    [InlineData(1, true, 2, 10, "+10$")]
+    [InlineData(3, true, 3, 30, "+30$")]
     [InlineData(1, false, 1, 0, "")]
-    public void A_citizen_of_the_bus_pays_the_fare_each_time_it_enters_the_wall(int citizens, bool fromBus, int touches, int money, string label)
+    public void A_citizen_of_the_bus_pays_its_fare_once_however_often_it_is_pushed_back_over_the_wall(int citizens, bool fromBus, int touches, int money, string label)
     {
         using var w = new CitizenWorld();
         var wall = w.Wall(-5f);

@@ -120,4 +120,58 @@ public class DataTests
         Assert.Equal("Zed", Data.PlayerName.Str());
         Assert.True(GameController.IsWin);
     }
+
+    public static TheoryData<string, int, Func<int>> OutOfRange => new()
+    {
+        { "Money", -500, () => GameController.Money },
+        { "NetWorth", -3, () => GameController.NetWorth },
+        { "PlayerSpeed", 100000, () => GameController.PlayerSpeed },
+        { "SettingDoorType", 9, () => GameController.SettingDoorType },
+        { "StartVal", -40, () => A.Player!.SeatNum },
+    };
+
+    /// <summary>A hand-edited or damaged save: each number is read within the range the debug panel would accept for
+    /// it, and the file is not rewritten by reading it.</summary>
+    [Theory, MemberData(nameof(OutOfRange))]
+    public void A_stored_number_out_of_its_range_is_read_within_it(string key, int stored, Func<int> held)
+    {
+        using var world = new CoreWorld();
+        Prefs.SetInt(key, stored);
+        world.StartMain();
+        var (min, max) = DataLimits.Range(Enum.Parse<Data>(key));
+        Assert.Equal((int)Math.Clamp(stored, min, max), held());
+        Assert.Equal(stored, Prefs.GetInt(key));
+    }
+
+    [Fact]
+    public void A_negative_fare_or_citizen_count_in_the_save_is_taken_as_the_first_fare_and_none()
+    {
+        using var world = new CoreWorld();
+        Prefs.SetInt(Player.TaxNumKey, -25);
+        Prefs.SetInt(EndingManager.CitizensKey, -8);
+        world.StartMain();
+        world.Frame();
+        Assert.Equal(10, A.Player!.TaxNum);
+        Assert.Equal(10, Prefs.GetInt(Player.TaxNumKey));
+        Assert.Equal(0, EndingManager.StoredCitizens());
+    }
+
+    /// <summary>A bus whose stored seats stand at the top of the int range: a blue gate keeps it there instead of
+    /// wrapping it below zero into game over, and the value upgrade adds nothing past it.</summary>
+    [Fact]
+    public void Seats_at_the_top_of_their_range_stay_there_through_a_blue_gate_and_an_upgrade()
+    {
+        using var world = new CoreWorld();
+        Prefs.SetInt("StartVal", int.MaxValue - 5);
+        Prefs.SetInt("Money", 100000);
+        world.StartMain();
+        A.GS.Value();
+        Assert.Equal(int.MaxValue, A.Player!.SeatNum);
+        Assert.Equal(int.MaxValue, Prefs.GetInt("StartVal"));
+        var bus = Busloads.Game.Tests.Run.RunWorld.StartPlaying(world, clearTrack: true);
+        Busloads.Game.Tests.Run.RunWorld.Row(bus.tf.Position.Z + 6f, ("BlueDoor", "+30"));
+        world.Run(2f);
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.Equal(int.MaxValue, bus.SeatNum);
+    }
 }

@@ -138,7 +138,6 @@ public class CityTests
 
     [Theory]
     [InlineData("not json")]
-    [InlineData("{\"houses\":[{\"whichHouse\":-1,\"price\":5}],\"places\":[]}")]
     [InlineData("{\"houses\":null,\"places\":[]}")]
     public void A_city_that_cannot_be_read_is_set_aside_and_the_rest_of_the_save_loads(string stored)
     {
@@ -151,6 +150,56 @@ public class CityTests
         Assert.Equal(stored, Prefs.GetString(CityStore.AsideKey));
         Assert.Contains(world.Warnings, w => w.Contains("city could not be read"));
         Assert.Empty(world.Problems);
+    }
+
+    [Fact]
+    public void A_long_saved_city_loads_back_whole_and_every_island_shows_its_houses()
+    {
+        using var world = new CoreWorld();
+        SeedCity(600, netWorth: 600);
+        world.StartMain();
+        world.Frame();
+        Assert.Equal(600, A.GC.cityData!.houses.Count);
+        Assert.Equal(599 + 100, A.GC.cityData.houses[^1].price);
+        var city = City();
+        Assert.Equal(120, city.Islands);
+        var last = city.tf.GetChild(119).SceneObject.GetComponent<IslandManager>()!;
+        Assert.Equal("$699", last.SignPositions!.GetChild(4).GetChild(0).GetChild(4).SceneObject.GetComponent<TextLabel3D>()!.Text);
+        Assert.Equal(600, Data.NetWorth.I());
+        Assert.False(Prefs.HasKey(CityStore.AsideKey));
+        Assert.Empty(world.Warnings);
+        Assert.Empty(world.Problems);
+    }
+
+    [Theory]
+    [InlineData("{\"whichHouse\":3,\"price\":5}")]
+    [InlineData("{\"whichHouse\":99,\"price\":5}")]
+    [InlineData("{\"whichHouse\":2147483647,\"price\":5}")]
+    [InlineData("{\"whichHouse\":-1,\"price\":5}")]
+    [InlineData("{\"whichHouse\":1,\"price\":-5}")]
+    [InlineData("null")]
+    public void A_house_the_city_cannot_show_is_skipped_with_a_warning_and_the_others_stand(string bad)
+    {
+        using var world = new CoreWorld();
+        var good = Enumerable.Range(0, 5).Select(i => $"{{\"whichHouse\":{i % 3},\"price\":{100 + i}}}").ToList();
+        good.Insert(2, bad);
+        string stored = $"{{\"houses\":[{string.Join(",", good)}],\"places\":[]}}";
+        Prefs.SetString(CityStore.Key, stored);
+        world.StartMain();
+        world.Frame();
+
+        var houses = A.GC.cityData!.houses;
+        Assert.Equal([100L, 101, 102, 103, 104], houses.Select(h => h.price));
+        Assert.Equal(1, City().Islands);
+        Assert.Equal(stored, Prefs.GetString(CityStore.AsideKey));
+        Assert.Contains(world.Warnings, w => w.Contains("1 of the saved city's 6 houses") && w.Contains("skipped"));
+        Assert.Empty(world.Problems);
+
+        // the save now holds the city as it stands: the next start is quiet
+        Engine.LoadSceneNow(GameScenes.Main);
+        world.Frame();
+        Assert.Equal(5, A.GC.cityData!.houses.Count);
+        Assert.Single(world.Warnings, w => w.Contains("skipped"));
     }
 
     [Fact]

@@ -50,16 +50,16 @@ public class EndOfTrackTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(4, 7)]
-    [InlineData(4, -5)]
+    [InlineData(4, -5)]                 // a damaged negative count is none: the four are the island's only ones
     [InlineData(4, int.MaxValue - 2)]   // the count stays at the top of its range, never wraps below zero
     public void Passengers_leave_one_every_twentieth_of_a_second_and_join_the_stored_citizens(int passengers, int stored)
     {
-        int total = (int)Math.Min((long)stored + passengers, int.MaxValue);
+        int total = (int)Math.Min((long)Math.Max(stored, 0) + passengers, int.MaxValue);
         using var world = new CoreWorld();
         var bus = EndWorld.Start(world, passengers: passengers, storedCitizens: stored);
         var crowd = EndWorld.Crowd;
-        // every second stored citizen (of at most 700) stands in the crowd, made a few a frame
-        int crowdBefore = (Math.Clamp(stored, 0, EndingManager.MaxStored) + 1) / 2;
+        // the stored citizens that walk stand in the crowd, made a few a frame
+        int crowdBefore = EndingManager.LiveFor(stored);
         EndWorld.RunUntil(world, () => GameController.State == GameState.LevelCompleted, 5f);
         Assert.Equal(total, Prefs.GetInt(EndingManager.CitizensKey, 0));
 

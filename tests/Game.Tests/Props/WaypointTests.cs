@@ -100,6 +100,53 @@ public class WaypointTests
         Assert.False(labels[0].Rect.Overlaps(labels[1].Rect));
     }
 
+    /// <summary>Four targets out of view in about the same direction, on each border in turn: every label stands by its
+    /// own arrow (a pushed label used to end some 200 pixels away, next to another's), and none covers another.</summary>
+    [Theory]
+    [InlineData(-10f, 0f, 0f, 0.4f)]    // left
+    [InlineData(10f, 0f, 0f, 0.4f)]     // right
+    [InlineData(0f, 10f, 0.4f, 0f)]     // top
+    [InlineData(0f, -10f, 0.4f, 0f)]    // bottom
+    public void Border_labels_stand_by_their_own_arrows_and_clear_of_each_other(float x, float y, float dx, float dy)
+    {
+        using var w = new WaypointWorld();
+        w.Manager.TextStyle.FontSize = 30;
+        string[] names = ["EXIT", "Ada", "Kai", "Lena"];
+        var huds = names.Select((n, i) => w.Waypoint(new Vector3(x + dx * i, y + dy * i, 0.5f), n)).ToList();
+        w.Pass();
+        var arrows = w.Drawn(w.Arrow).ToList();
+        var labels = w.Labels.ToList();
+        Assert.Equal(names.Length, labels.Count);
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var r = labels[i].Rect;
+            // inside the screen
+            Assert.InRange(r.XMin, -0.01f, 1080.01f - r.Width);
+            Assert.InRange(r.YMin, -0.01f, 1920.01f - r.Height);
+            // by its arrow: the first just across its marker, each later one at most two of its own sizes along the border
+            var a = arrows[i].Center;
+            float gap = Vector2.Distance(a, Vector2.Clamp(a, r.Min, r.Max));
+            bool sideways = x == 0;
+            float step = (sideways ? r.Width : r.Height) + 2f;
+            Assert.True(gap < 45f + (i == 0 ? 0 : 2 * step), $"{names[i]} stands {gap:0} px from its arrow");
+            for (int j = 0; j < i; j++)
+                Assert.False(labels[j].Rect.Overlaps(r), $"{names[i]} covers {names[j]}");
+        }
+    }
+
+    [Fact]
+    public void Names_over_targets_side_by_side_do_not_cover_each_other()
+    {
+        using var w = new WaypointWorld();
+        w.Manager.TextStyle.FontSize = 30;
+        w.Waypoint(new Vector3(0, 0, 10), "Milo");
+        w.Waypoint(new Vector3(0.3f, 0.1f, 10), "Lena");
+        w.Pass();
+        var labels = w.Labels.ToList();
+        Assert.Equal(2, labels.Count);
+        Assert.False(labels[0].Rect.Overlaps(labels[1].Rect), $"{labels[0].Rect} and {labels[1].Rect}");
+    }
+
     [Fact]
     public void Follow_mode_none_draws_nothing()
     {

@@ -88,6 +88,40 @@ public class WireTests
         Assert.All(mesh.Normals, n => Assert.True(float.IsFinite(n.X)));
     }
 
+    /// <summary>A cable from a typed connector to a bare pole connector (no kind of its own): rebuilding everything, one
+    /// connector or a group keeps the start's kind on the cable, and the cable still follows its end when it moves.</summary>
+    [Theory]
+    [InlineData("all")]
+    [InlineData("connector")]
+    [InlineData("group")]
+    public void Rebuilding_keeps_each_wire_the_kind_of_the_connector_it_starts_from(string how)
+    {
+        using var world = new CoreWorld();
+        var cable = new WireType { Name = "Cable" };
+        var hose = new WireType { Name = "Hose", geometryType = GeometryType.Mesh };
+        var start = Connector(new Vector3(0, 5, 0));
+        start.wireType = cable;
+        var pole = Connector(new Vector3(10, 5, 0));
+        var group = pole.SceneObject.AddComponent<WireConnectorGroup>();
+        group.connectors.Add(pole);
+        var wire = WireManager.CreateWireObject(start, pole, cable);
+        // the pole also starts a hose of its own kind elsewhere: that is no reason for the cable to change
+        if (how == "group") pole.wireType = hose;
+
+        switch (how)
+        {
+            case "all": WireManager.UpdateAllWires(false); break;
+            case "connector": WireManager.UpdateConnector(pole); break;
+            default: WireManager.UpdateConnectorGroup(group); break;
+        }
+        Assert.Same(cable, wire.wireType);
+        Assert.NotNull(wire.lineRenderer);
+
+        pole.tf.Position = new Vector3(20, 5, 0);
+        world.Frame();
+        Assert.Equal(20f, wire.length, 3);
+    }
+
     [Fact]
     public void Validating_a_wire_twice_lists_it_once_at_each_end()
     {

@@ -52,6 +52,52 @@ public class ButtonAndStyleTests
         Assert.Equal(palette.colors[expected], img.Color);
     }
 
+    public static TheoryData<FlexibleUIType.UIType, int, string, bool> SkinnedTexts => new()
+    {
+        // type, fontIdx, the face the text ends in, whether it took the palette's colour
+        { FlexibleUIType.UIType.Text, 1, "Condensed", true },
+        { FlexibleUIType.UIType.Text, 9, "Regular", true },          // beyond the list: the first face
+        { FlexibleUIType.UIType.TextFont, 1, "Condensed", false },
+        { FlexibleUIType.UIType.TextColor, 1, "Bold", true },        // colour only, the face stays
+    };
+
+    [Theory, MemberData(nameof(SkinnedTexts))]
+    public void FlexibleUIType_gives_a_text_the_palettes_face_and_colour_by_its_kind(FlexibleUIType.UIType type, int fontIdx, string face, bool coloured)
+    {
+        using var world = new CoreWorld();
+        var palette = new FlexibleUIData { isUpdate = true, colors = [new Color(0.2f, 0.3f, 0.4f, 1)], fonts = [Typeface.Regular, Typeface.Condensed] };
+        var o = new SceneObject("Skinned");
+        o.SetActive(false);
+        var text = o.AddComponent<UiText>();
+        text.Color = Color.White;
+        var skin = o.AddComponent<FlexibleUIType>();
+        (skin.skinData, skin.type, skin.fontIdx) = (palette, type, fontIdx);
+
+        o.SetActive(true);
+
+        var faces = new Dictionary<string, Typeface> { ["Bold"] = Typeface.Bold, ["Regular"] = Typeface.Regular, ["Condensed"] = Typeface.Condensed };
+        Assert.Same(faces[face], text.Font);
+        Assert.Equal(coloured ? palette.colors[0] : Color.White, text.Color);
+    }
+
+    [Fact]
+    public void UIChange_Font_switches_every_text_of_the_scene_to_its_faces_by_kind()
+    {
+        using var world = new CoreWorld();
+        var ui = new SceneObject("Ui").AddComponent<UiText>();
+        var plain = new SceneObject("Plain").AddComponent<TextMesh>();
+        var label = new SceneObject("Label").AddComponent<TextLabel3D>();
+        var change = new SceneObject("Style").AddComponent<UIChange>();
+
+        change.tmpFont = Typeface.Condensed;
+        change.Font();                             // no UI face set: UI and plain texts keep theirs
+        Assert.Equal((Typeface.Bold, Typeface.Bold, Typeface.Condensed), (ui.Font, plain.Font, label.Font));
+
+        change.font = Typeface.Regular;
+        change.Font();
+        Assert.Equal((Typeface.Regular, Typeface.Regular, Typeface.Condensed), (ui.Font, plain.Font, label.Font));
+    }
+
     [Fact]
     public void GetPoint_halfway_between_two_samples_lies_halfway_between_them()
     {

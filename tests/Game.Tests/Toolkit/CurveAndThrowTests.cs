@@ -15,6 +15,9 @@ public class CurveAndThrowTests
         { [Vector3.Zero, X10], -1, [0, 10] },
         { [Vector3.Zero, X10], float.NaN, [0, 10] },
         { [], 1, [] },
+        // a spacing below the float precision near x = 1000 cannot step: the points themselves (it used to loop forever)
+        { [new(1000f, 0, 0), new(1000.001f, 0, 0), new(1000.002f, 0, 0)], 1e-5f, [1000f, 1000.001f, 1000.002f] },
+        { [new(1000f, 0, 0), new(1000.5f, 0, 0)], 1e-5f, [1000f, 1000.5f] },
     };
 
     [Theory, MemberData(nameof(Resampling))]

@@ -145,4 +145,51 @@ public class CountTextTests
         // never handed out for the swapped pair
         if (count != whole) Assert.NotEqual(CountText.Of(count, whole), CountText.Of(whole, count));
     }
+
+    [Fact]
+    public void Sprites_and_their_textures_and_a_border_set_by_asset_path()
+    {
+        using var world = new Busloads.Game.Tests.Core.CoreWorld();
+        var tex = Assets.Add("UI/Panel", new Texture("Panel", 40, 20));
+        Assert.True(A.SetSprBorder("UI/Panel", A.SprBorder(l: 3, r: 5, t: 7, b: 1)));
+        var sprite = A.TexSpr(tex);
+        Assert.Same(tex, A.SprTex(sprite));
+        Assert.Equal(new Rect(0, 0, 40, 20), sprite.Rect);
+        Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
+        Assert.Equal(new Vector4(3, 1, 5, 7), sprite.Border);
+
+        // nothing held there, or a border that is not one: nothing changes, and a warning says why
+        Assert.False(A.SetSprBorder("UI/Missing", Vector4.One));
+        Assert.False(A.SetSprBorder("UI/Panel", new Vector4(-1, 0, 0, 0)));
+        Assert.Equal(new Vector4(3, 1, 5, 7), tex.Border);
+        Assert.Equal(2, world.Warnings.Count());
+    }
+
+    [Fact]
+    public void Gravity_is_read_and_written_through_A()
+    {
+        using var world = new Busloads.Game.Tests.Core.CoreWorld();
+        Assert.Equal(new Vector3(0, -9.81f, 0), A.G);
+        A.G = new Vector3(0, -3f, 0);
+        Assert.Equal(new Vector3(0, -3f, 0), Physics.Gravity);
+        var ball = new SceneObject("Ball").AddComponent<PhysicsBody>();
+        world.Run(1f);
+        Assert.Equal(-3f, ball.Velocity.Y, 1);
+    }
+
+    /// <summary>A behaviour's own body: found once it is there and kept; none, and nothing added, while there is none.</summary>
+    [Fact]
+    public void A_behaviours_rb_finds_its_body_and_never_adds_one()
+    {
+        using var world = new Busloads.Game.Tests.Core.CoreWorld();
+        var mb = new SceneObject("Thing").AddComponent<MB>();
+        Assert.Null(mb.rb);
+        Assert.Null(mb.rb);
+        Assert.Null(mb.go.GetComponent<PhysicsBody>());
+        var body = mb.go.AddComponent<PhysicsBody>();
+        Assert.Same(body, mb.rb);
+        SceneObject.Destroy(body);
+        world.Frame();
+        Assert.Null(mb.rb);
+    }
 }

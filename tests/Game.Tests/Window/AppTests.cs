@@ -115,6 +115,26 @@ public class AppTests
     }
 
     [SkippableFact]
+    public void A_landscape_window_shows_the_world_across_its_width_and_keeps_the_buttons_in_the_middle()
+    {
+        Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "wide.png");
+        var r = GameProcess.Run(true, "--size", "1280x720", "--frames", "60", "--fixed-step", "--data-dir", dir, "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Error);
+        var png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        // Beside where a portrait column would end (at 437 and 843) lies the grass along the road, and the far sides
+        // show the land (fields, pines), never a dark bar.
+        foreach (int x in new[] { 330, 950 })
+            AssertPixel(png, x, 705, "grass beside the road", c => c.g > c.r + 20 && c.g > c.b + 20);
+        foreach (int x in new[] { 20, 1260 })
+            AssertPixel(png, x, 600, "the land at the side", c => c.r + c.g + c.b > 300);
+        // The green PLAY button sits at the bottom right of the middle column, as in a portrait window.
+        AssertPixel(png, 745, 672, "the PLAY button", c => c.g > 140 && c.r < 120 && c.b < 120);
+    }
+
+    [SkippableFact]
     public void The_showcase_shows_sky_lit_objects_and_the_widget_panel()
     {
         Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");

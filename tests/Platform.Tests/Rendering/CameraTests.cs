@@ -67,6 +67,29 @@ public class CameraTests
     }
 
     [Fact]
+    public void A_view_wider_than_the_screen_draws_more_at_the_sides_and_keeps_screen_points()
+    {
+        Engine.Reset();
+        var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
+        cam.SceneObject.Tag = Camera.MainCameraTag;
+        var side = Primitives.Create(PrimitiveKind.Cube, "side");
+        side.Transform.Position = new Vector3(-8f, 0, 10f);          // past the portrait view's left edge (-3.25 at z 10)
+        var before = cam.WorldToScreenPoint(new Vector3(2, 1, 10));
+        var list = new RenderList();
+        list.Build();
+        Assert.Equal(0, list.Solid.Length);
+
+        Screen.ViewWidth = 1707;                                       // a 16:9 window of the screen's height
+        list.Build();
+        Assert.Equal(1, list.Solid.Length);
+        Assert.True(cam.MayBeVisible(side.Transform.Position, 0.5f));
+        Assert.Equal(1707f / 960f, cam.ViewAspect, 1e-4f);
+        // The screen's own points mean what they did: the UI and the pointer stay in the middle column.
+        Assert.Equal(before, cam.WorldToScreenPoint(new Vector3(2, 1, 10)));
+        Assert.True(cam.WorldToScreenPoint(side.Transform.Position).X < 0, "left of the screen's area");
+    }
+
+    [Fact]
     public void Main_is_the_first_active_tagged_camera_else_the_first_active()
     {
         Engine.Reset();

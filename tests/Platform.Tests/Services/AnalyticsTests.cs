@@ -146,8 +146,10 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(Analytics.MaxEventsBytes + 1, new FileInfo(path + ".1").Length);
     }
 
-    [Fact]
-    public void Events_never_go_through_a_link_out_of_the_data_folder()
+    [Theory]
+    [InlineData("symbolic")]
+    [InlineData("hard")]
+    public void Events_never_go_through_a_link_out_of_the_data_folder(string link)
     {
         if (!OperatingSystem.IsLinux()) return;
         string outside = Path.Combine(Path.GetTempPath(), "busloads-outside-" + Guid.NewGuid().ToString("N"));
@@ -155,12 +157,13 @@ public sealed class AnalyticsTests : IDisposable
         try
         {
             string path = dir.File(Analytics.EventsFileName);
-            File.CreateSymbolicLink(path, outside);
+            if (link == "symbolic") File.CreateSymbolicLink(path, outside);
+            else System.Diagnostics.Process.Start("ln", [outside, path])!.WaitForExit();
 
             new Analytics(dir.Path).ProgressionEvent(ProgressionStatus.Start, "level_001");
 
             Assert.Equal("theirs\n", File.ReadAllText(outside));
-            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Equal(new FileEntry(FileEntryKind.Regular, 1), FileEntry.Of(path));
             Assert.Single(File.ReadAllLines(path));
             Assert.Single(log.At(LogLevel.Warning), m => m.Contains(path));
         }

@@ -47,4 +47,17 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.NotNull(held);
         Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(Path.Combine(dir.Path, DataFolderLock.OwnerFileName)));
     }
+
+    [Fact]
+    public void A_folder_at_the_lock_file_name_is_an_error_that_names_it()
+    {
+        string lockPath = Path.Combine(dir.Path, DataFolderLock.LockFileName);
+        Directory.CreateDirectory(lockPath);
+
+        var e = Assert.Throws<DataFolderException>(() => Services.Configure(new ServiceOptions { DataDir = dir.Path }));
+
+        Assert.Contains(lockPath, e.Message);
+        Assert.Contains("folder", e.Message);
+        Assert.False(File.Exists(Path.Combine(dir.Path, DataFolderLock.OwnerFileName)));
+    }
 }

@@ -280,6 +280,30 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_malformed_entry_is_kept_aside_once_however_often_the_game_starts()
+    {
+        File.WriteAllText(PrefsPath, """{"Level": {"type": "int", "value": 4}, "Bad": {"type": "int", "value": "x"}}""");
+        string original = File.ReadAllText(PrefsPath);
+
+        // Starts that end before their first save find the same file again: one copy of it.
+        for (int start = 0; start < 4; start++) _ = new PreferencesStore(dir.Path);
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, "*.malformed-*"))));
+        Assert.All(log.At(LogLevel.Warning).Skip(1), w => Assert.Contains("already kept", w));
+
+        // The first save rewrites the file without the entry even when nothing else changed; then no start warns.
+        var store = new PreferencesStore(dir.Path);
+        Assert.True(store.Flush());
+        int warnings = log.At(LogLevel.Warning).Count();
+        Assert.Equal(4, new PreferencesStore(dir.Path).GetInt("Level"));
+        Assert.Equal(warnings, log.At(LogLevel.Warning).Count());
+
+        // Another malformed content is another copy.
+        File.WriteAllText(PrefsPath, """{"Level": {"type": "int", "value": 5}, "Bad": 1}""");
+        _ = new PreferencesStore(dir.Path);
+        Assert.Equal(2, Directory.GetFiles(dir.Path, "*.malformed-*").Length);
+    }
+
+    [Fact]
     public void A_write_interrupted_before_the_rename_leaves_the_old_file_intact()
     {
         var before = new PreferencesStore(dir.Path);

@@ -52,6 +52,27 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void Shutdown_says_why_when_the_last_save_did_not_reach_the_disk()
+    {
+        Services.Configure(new ServiceOptions { DataDir = dir.Path });
+        Prefs.SetInt("Money", 29290);
+        // A folder in place of the file makes every save fail, even for a superuser (a full disk does the same).
+        Directory.CreateDirectory(dir.File(PreferencesStore.FileName) + "/in-the-way");
+
+        string? unsaved = Services.Shutdown();
+
+        Assert.False(string.IsNullOrWhiteSpace(unsaved));
+        // The folder is let go all the same.
+        DataFolderLock.TryAcquire(dir.Path, out _)!.Dispose();
+
+        Directory.Delete(dir.File(PreferencesStore.FileName), recursive: true);
+        Services.Configure(new ServiceOptions { DataDir = dir.Path });
+        Prefs.SetInt("Money", 29290);
+        Assert.Null(Services.Shutdown());
+        Assert.Equal(29290, new PreferencesStore(dir.Path).GetInt("Money"));
+    }
+
+    [Fact]
     public void Reset_leaves_everything_in_memory()
     {
         Services.Configure(new ServiceOptions { DataDir = dir.Path });

@@ -55,6 +55,38 @@ public class TextAndGuiTests
         Assert.All(l.Lines, line => Assert.True(line.Width <= width || line.RunCount == 1));
     }
 
+    /// <summary>A measurer whose faces differ in width: a text's layout follows its own face.</summary>
+    sealed class ByFace : ITextMeasurer
+    {
+        public float Width(string text, float fontSize, Typeface face) => text.Length * fontSize * (face == Typeface.Condensed ? 0.4f : 0.6f);
+    }
+
+    [Fact]
+    public void A_text_is_laid_out_in_its_own_face_and_again_when_the_face_changes()
+    {
+        TextMetrics.Measurer = new ByFace();
+        try
+        {
+            var text = new SceneObject("Label").AddComponent<UiText>();
+            text.Text = "aaaa aaaa";
+            Assert.Same(Typeface.Default, text.Font);
+            var wide = text.GetLayout(10, 50);
+            Assert.Equal((2, 24f), (wide.Lines.Count, wide.Width));       // 9 glyphs of 6 px do not fit in 50
+
+            text.Font = Typeface.Condensed;                                 // the cached layout is not kept
+            var narrow = text.GetLayout(10, 50);
+            Assert.Equal((1, 36f, Typeface.Condensed), (narrow.Lines.Count, narrow.Width, narrow.Face));
+
+            text.Font = null!;                                              // back to the default face
+            Assert.Same(Typeface.Default, text.Font);
+            var copy = Cloner.Clone(text.SceneObject).GetComponent<UiText>()!;
+            text.Font = Typeface.Regular;
+            Assert.Same(Typeface.Regular, Cloner.Clone(text.SceneObject).GetComponent<UiText>()!.Font);   // a clone keeps the very face
+            Assert.Same(Typeface.Default, copy.Font);
+        }
+        finally { TextMetrics.Measurer = null; }
+    }
+
     [Fact]
     public void Gui_measures_without_markup_and_rotates_about_a_pivot_clockwise()
     {
