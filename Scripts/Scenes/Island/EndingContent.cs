@@ -144,7 +144,7 @@ public static class EndingContent
             var points = PathPoints(from, bend, to);
             for (int i = 0; i + 1 < points.Count; i++) Strip(new(points[i].X, points[i].Z), new(points[i + 1].X, points[i + 1].Z), 1.4f);
         }
-        foreach (var (_, _, at) in Slots) Disc(new(at.X, at.Z), 2.4f);
+        foreach (var (_, _, _, at) in Slots) Disc(new(at.X, at.Z), 2.4f);
         Strip(new(StageAt.X - StageContent.Width / 2, StageAt.Y), new(StageAt.X + StageContent.Width / 2, StageAt.Y), StageContent.Depth / 2 + 0.8f);
         Strip(new(-2.6f, BoardZ), new(2.6f, BoardZ), 0.7f);
         foreach (var palm in palms) Disc(new(palm.X, palm.Z), 0.8f);
