@@ -68,6 +68,8 @@ public partial class GameSettings : Singleton<GameSettings>
     public void Keep()
     {
         if (!CanTradeBus()) return;
+        // Keeping a bus that cannot open a house would give up its sale for nothing: refused, with the reason.
+        if (HouseRefusal() is { } why) { Refuse(why); return; }
         var cm = A.CM;
         cm.lookToSlot = true;
         cm.followTf = null;
@@ -91,10 +93,9 @@ public partial class GameSettings : Singleton<GameSettings>
     {
         if (!CanTradeBus()) return;
         var bus = A.Player!;
+        if (HouseRefusal() is { } why) { Refuse(why); return; }
         int units = Math.Max(bus.SeatNum, 0) / NetWorthUnit;
-        if (units < 1) { Refuse($"A HOUSE NEEDS {NetWorthUnit} SEATS"); return; }
         int place = FirstFreePlace();
-        if (place < 0) { Refuse("NO FREE HOUSE PLACE"); return; }
         isTraded = true;
 
         // 1. net worth, 4. the place and the city's record: all saved in this frame
@@ -278,6 +279,13 @@ public partial class GameSettings : Singleton<GameSettings>
         Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting.Count));
         // Paid: they walk on until the next level loads, and one reaching the bar before then must not pay again.
         waiting.Clear();
+    }
+
+    /// <summary>Why the parked bus cannot open a house; null when it can.</summary>
+    string? HouseRefusal()
+    {
+        if (Math.Max(A.Player!.SeatNum, 0) / NetWorthUnit < 1) return $"A HOUSE NEEDS {NetWorthUnit} SEATS";
+        return FirstFreePlace() < 0 ? "NO FREE HOUSE PLACE" : null;
     }
 
     int FirstFreePlace()
