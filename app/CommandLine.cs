@@ -18,12 +18,13 @@ static class CommandLine
     static readonly Option<bool> verbose = new("--verbose") { Description = "Also print info and debug lines (by default only warnings and errors)" };
     static readonly Option<bool> report = new("--report") { Description = "Print one JSON line with the run's figures at exit" };
     static readonly Option<bool> debugDraw = new("--debug-draw") { Description = "Show colliders, triggers and paths as lines" };
+    static readonly Option<bool> settingsCard = new("--settings-card") { Description = "Open the settings card on the start menu as the game starts (for screenshots of it)" };
     static readonly Option<bool> debugPanel = new("--debug-panel") { Description = "Open the debug data panel as the game starts (F1 opens and closes it)" };
     static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs, with --frames)" };
 
     static readonly Option<string?> msaa = new("--msaa")
     {
-        Description = "Smooth edges with 4x multisampling: 'on', 'off', or 'auto' (the default: on unless the GL renderer is a software one)",
+        Description = "Smooth edges with 4x multisampling: 'on', 'off', or 'auto' (on unless the GL renderer is a software one); the default is the settings card's choice, else auto",
     };
 
     static readonly Option<string?> autoplay = new("--autoplay")
@@ -37,7 +38,7 @@ static class CommandLine
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
         // The scenes are whatever the game registered, so a new prototype room shows up here by itself.
         scene.Description = "Start in this scene instead of the loading scene: " + string.Join(", ", Platform.Scenes.Names);
-        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, debugDraw, size, fixedStep })
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, settingsCard, debugDraw, size, fixedStep })
             root.Options.Add(o);
         return root;
     }
@@ -77,8 +78,8 @@ static class CommandLine
                 window = (w, h);
             else errors.Add($"--size takes WIDTHxHEIGHT in pixels (each 100 to 8192), not '{sz}'");
         }
-        var smoothing = result.GetValue(msaa) ?? "auto";
-        if (smoothing is not ("auto" or "on" or "off")) errors.Add($"--msaa takes 'auto', 'on' or 'off', not '{smoothing}'");
+        var smoothing = result.GetValue(msaa);
+        if (smoothing is not (null or "auto" or "on" or "off")) errors.Add($"--msaa takes 'auto', 'on' or 'off', not '{smoothing}'");
         if (errors.Count > 0)
         {
             foreach (var e in errors) Console.Error.WriteLine($"busloads: {e}");
@@ -110,6 +111,7 @@ static class CommandLine
             WindowSize = window,
             FixedStep = result.GetValue(fixedStep),
             DebugPanel = result.GetValue(debugPanel),
+            SettingsCard = result.GetValue(settingsCard),
         };
     }
 }

@@ -15,6 +15,7 @@ if (options == null) return exitCode;
 if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
 if (options.DebugDraw) Engine.AddSystem(new SceneDebugDraw());
 GameSettings.OpenAtStart = options.DebugPanel;
+SettingsCard.OpenAtStart = options.SettingsCard;
 
 var startScene = options.Scene ?? GameScenes.Loading;
 if (!Scenes.Has(startScene))
@@ -43,13 +44,15 @@ IBackend backend;
 if (options.Headless) backend = new HeadlessBackend();
 else
 {
-    var window = RaylibBackend.Open(options.Msaa, options.WindowSize, out var error);
+    // What the command line does not say, the player's settings do: smoothing, and the window as it was left.
+    var window = RaylibBackend.Open(options.Msaa ?? PlayerSettings.Multisampling, options.WindowSize ?? PlayerSettings.WindowSize, out var error);
     if (window == null)
     {
         Console.Error.WriteLine($"busloads: {error}");
         Services.Abandon();
         return 1;
     }
+    if (options.WindowSize == null && PlayerSettings.Fullscreen) Screen.RequestFullscreen(true);
     backend = window;
 }
 
@@ -89,7 +92,9 @@ using (backend)
     }
     if (options.Frames == null && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
 
-    // Shut down: quit callbacks flush the preferences; the report goes to standard output.
+    // Shut down: the window is remembered as it is left; quit callbacks flush the preferences; the report goes to
+    // standard output.
+    if (backend is RaylibBackend shown) PlayerSettings.RememberWindow(shown.WindowedSize, Screen.Fullscreen);
     Engine.Quit();
     unsaved = Services.Shutdown();
 }

@@ -70,8 +70,12 @@ sealed class RaylibBackend : IBackend
 
     public float BeginFrame()
     {
-        // F11: fullscreen and back; a borderless window the size of the screen, which switches without a mode change.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // F11, or the settings card: fullscreen and back, both the same way.
+        bool? fullscreen = Screen.TakeFullscreenRequest();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullscreen = !IsFullscreen;
+        if (fullscreen is bool on && on != IsFullscreen) ToggleFullscreen();
+        Screen.Fullscreen = IsFullscreen;
+        if (!IsFullscreen) WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The UI and the pointer see the portrait area as the screen; the 3D view spreads over the whole window.
         int w = Raylib.GetScreenWidth();
         SafeArea.Fit(w, Raylib.GetScreenHeight());
@@ -80,6 +84,14 @@ sealed class RaylibBackend : IBackend
         Screen.ViewWidth = w;
         return Raylib.GetFrameTime();
     }
+
+    /// <summary>Fullscreen is a borderless window the size of the screen, which switches without a mode change.</summary>
+    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>The window's size the last time it was not fullscreen: the size to open at next time.</summary>
+    public (int Width, int Height) WindowedSize { get; private set; } = (Screen.DefaultWidth, Screen.DefaultHeight);
 
     public void Draw()
     {

@@ -12,6 +12,7 @@ sealed unsafe class SoundPlayer : IDisposable
     readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
     readonly List<Tone> requests = new();
     readonly bool ready;
+    float volume = 1f;
 
     public SoundPlayer()
     {
@@ -51,6 +52,7 @@ sealed unsafe class SoundPlayer : IDisposable
     {
         Services.Audio.TakePending(requests);
         if (!ready) return;
+        if (Services.Audio.Volume != volume) Raylib.SetMasterVolume(volume = Services.Audio.Volume);
         foreach (var tone in requests)
         {
             if (!sounds.TryGetValue(tone.Name, out var sound))

@@ -51,6 +51,8 @@ static class Fonts
         list.Add(0x20AC);      // euro sign
         list.Add(0x2122);      // trade mark
         list.Add(0x266A);      // note
+        list.Add(0x2212);      // minus sign
+        list.Add(0x2699);      // gear
         return list.ToArray();
     }
 

@@ -21,50 +21,81 @@ static class GameFrames
     const int Frames = 40, Rounds = 7;
     const float Dt = 1f / 60f;
 
-    public static int Run(bool msaa, string? shots, bool variants = false)
+    /// <param name="sizes">The window sizes to draw the moments at, one after the other (the first is the window's
+    /// size at the start); with two or more, a table at the end sets each size's game and bare frames against the
+    /// first's, with the ratio of their pixels.</param>
+    public static int Run(bool msaa, string? shots, bool variants = false, (int W, int H)[]? sizes = null)
     {
         variantsOnly = variants;
-        Window.Open(msaa: msaa);
-        Console.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}, {Screen.Width} x {Screen.Height}, multisampling {(msaa ? "on" : "off")}");
+        sizes ??= [(Screen.DefaultWidth, Screen.DefaultHeight)];
+        Window.Open(sizes[0].W, sizes[0].H, msaa);
+        var inv = CultureInfo.InvariantCulture;
+        var results = new List<(int W, int H, Figures Moment)>();
+        foreach (var (width, height) in sizes)
+        {
+            if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height) Window.Resize(width, height);
+            foreach (var m in Moments(msaa, shots)) results.Add((width, height, m));
+        }
+        if (sizes.Length > 1)
+        {
+            var (w0, h0) = sizes[0];
+            Console.WriteLine(string.Create(inv, $"window sizes against {w0} x {h0} (game: the game's frame; bare: the best bare redraw of the same frame):"));
+            foreach (var (w, h, m) in results.Where(r => (r.W, r.H) != (w0, h0)))
+            {
+                var first = results.First(r => (r.W, r.H) == (w0, h0) && r.Moment.Name == m.Name).Moment;
+                Console.WriteLine(string.Create(inv, $"  {m.Name,-10} {w} x {h}: game {m.Game:F2} ms ({first.Game:F2}), x{m.Game / first.Game:F2}; bare {m.Bare:F2} ms ({first.Bare:F2}), x{m.Bare / first.Bare:F2}; game / bare {m.Game / m.Bare:F2} ({first.Game / first.Bare:F2}); clear and swap x{m.Clear / first.Clear:F2}; pixels x{(double)w * h / (w0 * h0):F2}"));
+            }
+        }
+        ShaderVariants.Dispose();
+        plain?.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>One moment's medians: the game's whole frame, the best bare redraw of it, and clear and swap alone.</summary>
+    readonly record struct Figures(string Name, double Game, double Bare, double Clear);
+
+    /// <summary>The four moments at the window's present size, from a fresh world.</summary>
+    static List<Figures> Moments(bool msaa, string? shots)
+    {
+        Console.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}, window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} (UI {SafeArea.Width} x {SafeArea.Height}), multisampling {(msaa ? "on" : "off")}");
         Services.Reset();
         Log.MinimumLevel = LogLevel.Warning;
         Engine.Reset();
+        Window.Fit();
         GameController.State = GameState.Starting;
         GameScenes.RegisterAll();
         GlobalRandom.Seed(1);
 
         var scene = new SceneRenderer();
         var canvases = new CanvasRenderer();
-        scene.WorldCanvases = canvases;
         var bare = new BareRedraw();
         var pilot = new AutoPilot();
         var idle = new ScriptedInput();
+        var figures = new List<Figures>();
 
         // 300 citizens delivered before: the island has its crowd from the menu on.
         Prefs.SetInt(EndingManager.CitizensKey, 300);
         Engine.LoadSceneNow(GameScenes.Main);
         Engine.Frames(30, Dt, idle);
-        Measure("menu", scene, canvases, bare, shots);
+        figures.Add(Measure("menu", scene, canvases, bare, shots));
         var visitor = new AutoPilot(islandFromMenu: true);
         Until(() => Engine.FindFirst<LevelSpawner>() is { IsHitIslandBtn: true }, 600, visitor);
         Engine.Frames(150, Dt, visitor);
-        Measure("island", scene, canvases, bare, shots);
+        figures.Add(Measure("island", scene, canvases, bare, shots));
 
         Engine.LoadSceneNow(GameScenes.Main);
         Until(() => GameController.State == GameState.Playing, 600, pilot);
         Engine.Frames(300, Dt, pilot);
-        Measure("track", scene, canvases, bare, shots);
+        figures.Add(Measure("track", scene, canvases, bare, shots));
         Until(() => GameController.State == GameState.LevelCompleted, 60 * 60, pilot);
         Engine.Frames(90, Dt, pilot);
-        Measure("end crowd", scene, canvases, bare, shots);
+        figures.Add(Measure("end crowd", scene, canvases, bare, shots));
 
-        ShaderVariants.Dispose();
-        plain?.Dispose();
         bare.Dispose();
         canvases.Dispose();
         scene.Dispose();
-        Raylib.CloseWindow();
-        return 0;
+        return figures;
 
         static void Until(Func<bool> done, int limit, IInputSource input)
         {
@@ -75,17 +106,16 @@ static class GameFrames
 
     static SceneRenderer? plain;
 
-    static void Measure(string name, SceneRenderer scene, CanvasRenderer canvases, BareRedraw bare, string? shots)
+    static Figures Measure(string name, SceneRenderer scene, CanvasRenderer canvases, BareRedraw bare, string? shots)
     {
         plain ??= new SceneRenderer(ShaderVariants.Plain);
-        if (variantsOnly) { ShaderVariants.Measure(name, bare); return; }
+        if (variantsOnly) { ShaderVariants.Measure(name, bare); return new Figures(name, 0, 0, 0); }
         var inv = CultureInfo.InvariantCulture;
         bare.Capture();
         void Game()
         {
             scene.Draw();
-            canvases.Draw();
-            canvases.GuiPass();
+            Window.InSafeArea(() => { canvases.Draw(); canvases.GuiPass(); });
         }
         void SceneOnly() => scene.Draw();
         var uiCpu = new Stopwatch();
@@ -93,8 +123,7 @@ static class GameFrames
         {
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             uiCpu.Start();
-            canvases.Draw();
-            canvases.GuiPass();
+            Window.InSafeArea(() => { canvases.Draw(); canvases.GuiPass(); });
             uiCpu.Stop();
         }
         void ClearOnly() => Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
@@ -110,7 +139,7 @@ static class GameFrames
         bare.SetTexts(glyphs);
         void BareUi()
         {
-            foreach (var call in ui) call();
+            Window.InSafeArea(() => { foreach (var call in ui) call(); });
             Rlgl.DrawRenderBatchActive();
         }
         void BareUiOnly()
@@ -171,6 +200,7 @@ static class GameFrames
             Raylib.BeginDrawing(); ways[2].draw(); Window.Save(file + "-instanced.png"); Raylib.EndDrawing();
             Raylib.BeginDrawing(); ways[1].draw(); Window.Save(file + "-one-by-one.png"); Raylib.EndDrawing();
         }
+        return new Figures(name, medians[0], best, medians[9]);
     }
 
     static bool warm, variantsOnly;

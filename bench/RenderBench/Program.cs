@@ -14,9 +14,15 @@ using Busloads.Bench;
 //                         by the matrix inverse, fog per vertex, no fog, unlit, raylib's shader), against the bare
 //                         merged 3D: where the 3D time goes.
 //   --shots PREFIX        as above, and saves one frame of the game and of the merged redraw per moment.
+//   --size WxH[,WxH...]   the window size (default 540x960); with two or more, the moments are drawn at each in turn
+//                         and a table sets each against the first (game and bare frames, and the pixels)
 //   --cubes [--shots P]   1,000 lit cubes through the scene renderer against a bare raylib loop drawing them.
 //   --demo FILE.png       a small scene with every kind of thing the renderer draws, saved as a screenshot.
 string? Arg(string name) => Array.IndexOf(args, name) is int i and >= 0 && i + 1 < args.Length ? Path.GetFullPath(args[i + 1]) : null;
 if (args.Length >= 2 && args[0] == "--demo") return DemoScene.Run(args[1]);
 if (args.Contains("--cubes")) return CubeBench.Run(Arg("--shots"));
-return GameFrames.Run(args.Contains("--msaa"), Arg("--shots"), args.Contains("--variants"));
+(int, int)[]? sizes = null;
+if (Array.IndexOf(args, "--size") is int si and >= 0 && si + 1 < args.Length)
+    sizes = args[si + 1].Split(',').Select(s => s.Split('x') is [var w, var h] && int.TryParse(w, out int wi) && int.TryParse(h, out int hi) && wi > 0 && hi > 0
+        ? (wi, hi) : throw new ArgumentException($"--size: '{s}' is not WIDTHxHEIGHT")).ToArray();
+return GameFrames.Run(args.Contains("--msaa"), Arg("--shots"), args.Contains("--variants"), sizes);

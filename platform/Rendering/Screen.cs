@@ -6,7 +6,7 @@ public static class Screen
 {
     public const int DefaultWidth = 540, DefaultHeight = 960;
     /// <summary>The running world's screen size.</summary>
-    sealed class State { public int Width = DefaultWidth, Height = DefaultHeight, ViewWidth; }
+    sealed class State { public int Width = DefaultWidth, Height = DefaultHeight, ViewWidth; public bool Fullscreen; public bool? Asked; }
 
     static State S => World.Current.Get<State>();
 
@@ -19,5 +19,21 @@ public static class Screen
     /// <see cref="Width"/>.</summary>
     public static int ViewWidth { get => Math.Max(S.ViewWidth, S.Width); set => S.ViewWidth = value; }
 
-    internal static void Reset() { var s = S; s.Width = DefaultWidth; s.Height = DefaultHeight; s.ViewWidth = 0; }
+    /// <summary>Whether the window fills the display, as the window backend last found it (false without a window).</summary>
+    public static bool Fullscreen { get => S.Fullscreen; set => S.Fullscreen = value; }
+
+    /// <summary>Asks the window to fill the display or to be a window again; the backend does it at the start of the next
+    /// frame, the same way as the fullscreen key, and then reports it in <see cref="Fullscreen"/>.</summary>
+    public static void RequestFullscreen(bool on) => S.Asked = on;
+
+    /// <summary>For the backend: the change asked for since it last looked, if any (taken, so asked once).</summary>
+    public static bool? TakeFullscreenRequest()
+    {
+        var s = S;
+        var asked = s.Asked;
+        s.Asked = null;
+        return asked;
+    }
+
+    internal static void Reset() { var s = S; s.Width = DefaultWidth; s.Height = DefaultHeight; s.ViewWidth = 0; s.Fullscreen = false; s.Asked = null; }
 }

@@ -19,6 +19,10 @@ public sealed class Audio
     /// <summary>While true, requests are dropped. The game keeps the player's choice in its preferences.</summary>
     public bool Muted { get; set; }
 
+    float volume = 1f;
+    /// <summary>How loud the sounds play, 0 (silent) to 1 (full); the backend applies it to everything it plays.</summary>
+    public float Volume { get => volume; set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f; }
+
     /// <summary>Every tone requested while not muted, in order (for tests and diagnosis; the last 256).</summary>
     public IReadOnlyList<Tone> Played => played;
 

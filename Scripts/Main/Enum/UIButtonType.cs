@@ -19,4 +19,6 @@ public enum UIButtonType
     City = 13,
     GoIsland = 14,
     Back = 15,
+    /// <summary>Opens the player's settings card.</summary>
+    Options = 16,
 }

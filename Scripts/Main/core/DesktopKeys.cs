@@ -1,18 +1,16 @@
 namespace Busloads.Game;
 
 /// <summary>
-/// The keys a desktop player expects, in every scene: M mutes and unmutes the sounds (the choice is saved), Esc
-/// pauses a run and resumes it. One instance lives for the whole program.
+/// The keys a desktop player expects, in every scene: M mutes and unmutes the sounds (the choice is saved, and a
+/// badge in the corner shows it), Esc closes the settings card, or pauses a run and resumes it. One instance lives
+/// for the whole program.
 /// </summary>
 public sealed class DesktopKeys : MB
 {
-    /// <summary>Preference key of the mute choice: 1 muted, 0 or absent with sound.</summary>
-    public const string MutedKey = "Muted";
-
     protected override void OnCreate()
     {
         go.SurviveSceneLoad();
-        Services.Audio.Muted = Prefs.GetInt(MutedKey, 0) == 1;
+        PlayerSettings.Apply();
     }
 
     protected override void OnFrame()
@@ -26,15 +24,17 @@ public sealed class DesktopKeys : MB
     static bool Typing() =>
         EventSystem.Current.CurrentSelected?.GetComponent<UiInputField>() is { IsFocused: true };
 
-    public static void ToggleMute()
-    {
-        bool muted = !Services.Audio.Muted;
-        Services.Audio.Muted = muted;
-        Prefs.SetInt(MutedKey, muted ? 1 : 0);
-    }
+    public static void ToggleMute() => PlayerSettings.Muted = !Services.Audio.Muted;
+
+    protected override void OnGui() => MuteIcon.Draw();
 
     static void PauseOrResume()
     {
+        if (Engine.FindFirst<SettingsCard>() is { IsOpen: true } card)
+        {
+            card.Close();
+            return;
+        }
         // Only a scene with screens can pause; asking for them elsewhere would make empty ones.
         var cc = Engine.FindFirst<CanvasController>();
         if (cc == null || !cc.pause.IsAlive()) return;

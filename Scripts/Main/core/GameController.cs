@@ -133,7 +133,8 @@ public class GameController : Singleton<GameController>
     protected override void OnFrame()
     {
         if (IsStarting && !isStartButton && IsDown && tutBtn!.isSelected && !A.LS.IsHitIslandBtn && !CityManager.IsOpen) Play();
-        if (IsPause && !isPauseButton && IsDown) A.CC.Resume(0);
+        // A tap anywhere on the pause card goes on, except on the way to the settings card or on the card itself.
+        if (IsPause && !isPauseButton && IsDown && !SettingsCard.Takes(A.CC)) A.CC.Resume(0);
         // The label is rewritten only when the money changes, so a steady frame makes no text.
         if (Money != shownMoney || !moneyShown)
         {

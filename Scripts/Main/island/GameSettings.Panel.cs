@@ -125,11 +125,8 @@ public partial class GameSettings
     /// <summary>Wipes the store, puts every value in memory back to its default, and loads the scene again.</summary>
     public void Clear()
     {
-        // The sound choice is the player's setting, not progress: it stays as the player left it (and as it sounds now).
-        bool hasMute = Prefs.HasKey(DesktopKeys.MutedKey);
-        int muted = Prefs.GetInt(DesktopKeys.MutedKey, 0);
-        Prefs.DeleteAll();
-        if (hasMute) Prefs.SetInt(DesktopKeys.MutedKey, muted);
+        // The player's settings (sound, window, smoothing) are not progress: they stay as the player left them.
+        PlayerSettings.KeepAcross(Prefs.DeleteAll);
         foreach (var key in ExtensionData.Defaults.Keys) SetMember(key, ExtensionData.Defaults[key]);
         foreach (var row in datas) { Message(row, null); ResetData(row.key, row.go); }
         // The city's records first: emptying the places saves the city as it then stands.

@@ -18,6 +18,8 @@ public class CanvasController : Singleton<CanvasController>
     public NewBest? newBest;
     public LevelCompleted? levelCompleted;
     public SceneObject? pause;
+    /// <summary>The player's settings card, over every other screen.</summary>
+    public SettingsCard? settings;
     public HudTime? hudTime;
     public FormatTxt? hudKills, hudScore, hudBest, hudDiamond, hudCoin, hudLife;
     public LevelBar? hudLevelBar;

@@ -31,6 +31,7 @@ public class UIButton : MB
             case UIButtonType.Value: A.GS.Value(); Answer(refusedOnly: false); break;
             case UIButtonType.Resell: A.GS.ResellValue(); Answer(refusedOnly: false); break;
             case UIButtonType.City: City(); break;
+            case UIButtonType.Options: A.CC.settings?.Open(); break;
         }
     }
 

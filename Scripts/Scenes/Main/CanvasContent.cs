@@ -37,6 +37,8 @@ public static class CanvasContent
         for (int i = 1; i <= 5; i++)
             if (cc.levelCompleted!.ChildGoOrNone(i) is { } piece) cover.covered.Add(piece);
         gs.refusalTxt = TradeContent.RefusalNote(root);
+        // Over every other screen: it opens from the start menu and from the pause card.
+        cc.settings = SettingsCardContent.Build(cc, root);
         BuildTemplates(cc);
         return cc;
     }

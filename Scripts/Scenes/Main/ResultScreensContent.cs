@@ -93,10 +93,11 @@ public static class ResultScreensContent
     static SceneObject BuildPause(Transform root)
     {
         var screen = UiParts.Hidden(UiParts.Stretched("Pause", root));
-        var card = UiParts.Card(screen.Transform, "PAUSED", UiColors.Blue, new Vector2(860, 760), out _);
-        UiParts.Label(card, "Hint", "Tap anywhere to go on", Middle, new Vector2(0, 170), new Vector2(760, 70), 46, UiColors.Muted);
-        UiParts.Button(card, "ResumeBtn", "RESUME", UIButtonType.Resume, UiColors.Green, new Vector2(0, 10), new Vector2(600, 160), 76);
-        UiParts.Button(card, "RestartBtn", "RESTART", UIButtonType.Replay, UiColors.Orange, new Vector2(0, -190), new Vector2(600, 140), 64);
+        var card = UiParts.Card(screen.Transform, "PAUSED", UiColors.Blue, new Vector2(860, 900), out _);
+        UiParts.Label(card, "Hint", "Tap anywhere to go on", Middle, new Vector2(0, 250), new Vector2(760, 70), 46, UiColors.Muted);
+        UiParts.Button(card, "ResumeBtn", "RESUME", UIButtonType.Resume, UiColors.Green, new Vector2(0, 90), new Vector2(600, 160), 76);
+        UiParts.Button(card, "RestartBtn", "RESTART", UIButtonType.Replay, UiColors.Orange, new Vector2(0, -100), new Vector2(600, 140), 64);
+        SettingsCardContent.PauseButton(card);
         return screen;
     }
 

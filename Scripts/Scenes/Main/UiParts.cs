@@ -8,6 +8,9 @@ public static class UiParts
     /// <summary>The dark translucent pills of the top bar.</summary>
     public static readonly Color Pill = new(0.05f, 0.09f, 0.16f, 0.45f);
     public static readonly Color TextShadow = new(0, 0, 0, 0.35f);
+    /// <summary>How far a card's shade reaches past either side of the screen, in reference pixels: enough for a
+    /// window four times as wide as the portrait column.</summary>
+    const float ShadeOverhang = 3000;
 
     /// <summary>An empty element filling its parent.</summary>
     public static SceneObject Stretched(string name, Transform parent)
@@ -80,6 +83,9 @@ public static class UiParts
     public static Transform Card(Transform screen, string title, Color ribbon, Vector2 size, out UiText titleText, float y = 40)
     {
         var shade = UiFactory.Panel(screen, "Shade", Shade, 0);
+        // Past the screen's sides as well: a landscape window shows the world beside the portrait column, and the
+        // shade must dim it (and take its presses) too.
+        shade.Rect.SizeDelta = new Vector2(2 * ShadeOverhang, 0);
         shade.RaycastTarget = true;   // the game below must not see presses on a result screen
         var card = UiFactory.Image(screen, "Card", UiColors.Panel, size, 56);
         card.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, y), size);

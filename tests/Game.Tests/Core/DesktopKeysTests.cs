@@ -21,7 +21,7 @@ public class DesktopKeysTests
         world.StartMain();
         Press(world, Key.M);
         Assert.True(Services.Audio.Muted);
-        Assert.Equal(1, Prefs.GetInt(DesktopKeys.MutedKey, 0));
+        Assert.Equal(1, Prefs.GetInt(PlayerSettings.MutedKey, 0));
 
         GameSounds.Play(GameSounds.Coin);
         Assert.DoesNotContain(GameSounds.Coin, Services.Audio.Played);
@@ -35,7 +35,7 @@ public class DesktopKeysTests
         Assert.True(Services.Audio.Muted);
         Press(world, Key.M);
         Assert.False(Services.Audio.Muted);
-        Assert.Equal(0, Prefs.GetInt(DesktopKeys.MutedKey, 1));
+        Assert.Equal(0, Prefs.GetInt(PlayerSettings.MutedKey, 1));
     }
 
     [Fact]

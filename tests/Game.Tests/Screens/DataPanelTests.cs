@@ -186,14 +186,14 @@ public sealed class DataPanelTests : IDisposable
         Type(Data.Level, "4");
         Assert.True(gs.Save());
         Prefs.SetInt("Citizens", 55);
-        Prefs.SetInt(DesktopKeys.MutedKey, 1);
+        Prefs.SetInt(PlayerSettings.MutedKey, 1);
 
         gs.Clear();
         world.Frame(2);
 
         Assert.False(Prefs.HasKey("Money"));
         Assert.False(Prefs.HasKey("Citizens"));
-        Assert.Equal(1, Prefs.GetInt(DesktopKeys.MutedKey));   // a setting, not progress
+        Assert.Equal(1, Prefs.GetInt(PlayerSettings.MutedKey));   // a setting, not progress
         Assert.Equal(0, GameController.Money);
         Assert.Equal(1, GameController.Level);
         var fresh = Engine.FindFirst<GameSettings>()!;
