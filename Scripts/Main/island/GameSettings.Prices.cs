@@ -19,9 +19,13 @@ public partial class GameSettings
     public const int FirstFare = 10;
     /// <summary>Each upgrade's next price is this many times its last, rounded to tens.</summary>
     public const float PriceGrowth = 1.5f;
-    /// <summary>Every this many houses in the city add one to what each citizen spends: the city's earnings grow
-    /// with the houses opened, so a kept bus feeds every later level.</summary>
-    public const int HousesPerCoin = 2;
+    /// <summary>What the city's houses add to each citizen's spending: √(this × houses), the first ones most (2 for
+    /// the first house, 8 for ten, 20 for fifty). A kept bus feeds every later level, most of all early on; a city of
+    /// many houses grows its earnings ever more slowly, so a sale is worth more as the city grows.</summary>
+    public const float HouseSpendScale = 8f;
+
+    /// <summary>What <paramref name="houses"/> houses add to each citizen's spending.</summary>
+    public static int HouseSpend(int houses) => houses <= 0 ? 0 : (int)MathF.Sqrt(HouseSpendScale * houses);
 
     /// <summary>The price after <paramref name="price"/> in the rising scale: never less than ten more.</summary>
     public static int NextPrice(int price)
@@ -42,7 +46,7 @@ public partial class GameSettings
     }
 
     /// <summary>What each arriving citizen spends in the city besides the fare: at every bought building of the island
-    /// its <see cref="SlotOnIsland.Spend"/>, and one for every <see cref="HousesPerCoin"/> houses of the city.</summary>
+    /// its <see cref="SlotOnIsland.Spend"/>, and what the city's houses add (<see cref="HouseSpend"/>).</summary>
     public static int CitySpend()
     {
         int spend = 0;
@@ -51,6 +55,6 @@ public partial class GameSettings
             foreach (var slot in crowd.SceneObject.GetComponentsInChildren<SlotOnIsland>(true))
                 if (slot.Spend > 0 && slot.IsBoughtOrStored) spend = Saturating.Add(spend, slot.Spend);
         int houses = A.GC.cityData?.houses.Count ?? 0;
-        return Saturating.Add(spend, houses / HousesPerCoin);
+        return Saturating.Add(spend, HouseSpend(houses));
     }
 }

@@ -14,8 +14,9 @@ public class CitySpendTests
     [InlineData(new[] { "IslandBar" }, 0, 10)]              // the bar's customers leave drink money instead
     [InlineData(new[] { "IslandShop" }, 0, 16)]
     [InlineData(new[] { "IslandShop", "IslandHotel", "IslandTower" }, 0, 60)]
-    [InlineData(new string[0], 5, 12)]                      // one for every two houses
-    [InlineData(new[] { "IslandTower" }, 9, 44)]
+    [InlineData(new string[0], 1, 12)]                      // the first house adds most
+    [InlineData(new string[0], 5, 16)]                      // √(8 × 5)
+    [InlineData(new[] { "IslandTower" }, 50, 60)]           // √400
     public void Each_citizen_pays_the_fare_and_what_it_spends_at_the_bought_buildings_and_the_houses(string[] bought, int houses, int fare)
     {
         using var world = new CoreWorld();
