@@ -21,7 +21,8 @@ enum XSetupOutcome { Taken, Refused, Closed, Silent, NotX }
 /// <summary>
 /// The first exchange on a connection to an X server: the client says its byte order, the protocol version it speaks
 /// and the authorisation it shows; the server's reply starts with a byte that says whether it took the connection.
-/// Only that byte is read when it did; when it did not, the reason that follows, never more than the reply declares.
+/// Only the reply's 8-byte header is read when it did; when it did not, the reason that follows, never more than the
+/// reply declares.
 /// </summary>
 static class XConnectionSetup
 {
@@ -56,10 +57,12 @@ static class XConnectionSetup
         Span<byte> header = stackalloc byte[8];
         var got = ReadExactly(stream, header[..1], deadline);
         if (got != XSetupOutcome.Taken) return got;
-        if (header[0] == Success) return XSetupOutcome.Taken;
-        if (header[0] is not (Failed or Authenticate)) return XSetupOutcome.NotX;
+        if (header[0] is not (Success or Failed or Authenticate)) return XSetupOutcome.NotX;
         got = ReadExactly(stream, header[1..], deadline);
         if (got != XSetupOutcome.Taken) return got;
+        // Taken: the server's protocol version follows (the rest of its long reply is never read).
+        if (header[0] == Success)
+            return BinaryPrimitives.ReadUInt16LittleEndian(header[2..]) == 11 ? XSetupOutcome.Taken : XSetupOutcome.NotX;
         int declared = 4 * BinaryPrimitives.ReadUInt16LittleEndian(header[6..]);
         int length;
         if (header[0] == Failed)
