@@ -78,19 +78,19 @@ static class GameFrames
         Prefs.SetInt(EndingManager.CitizensKey, 300);
         Engine.LoadSceneNow(GameScenes.Main);
         Engine.Frames(30, Dt, idle);
-        figures.Add(Measure("menu", scene, canvases, bare, shots));
+        figures.Add(Measure("menu", scene, canvases, bare, shots, idle));
         var visitor = new AutoPilot(islandFromMenu: true);
         Until(() => Engine.FindFirst<LevelSpawner>() is { IsHitIslandBtn: true }, 600, visitor);
         Engine.Frames(150, Dt, visitor);
-        figures.Add(Measure("island", scene, canvases, bare, shots));
+        figures.Add(Measure("island", scene, canvases, bare, shots, visitor));
 
         Engine.LoadSceneNow(GameScenes.Main);
         Until(() => GameController.State == GameState.Playing, 600, pilot);
         Engine.Frames(300, Dt, pilot);
-        figures.Add(Measure("track", scene, canvases, bare, shots));
+        figures.Add(Measure("track", scene, canvases, bare, shots, pilot));
         Until(() => GameController.State == GameState.LevelCompleted, 60 * 60, pilot);
         Engine.Frames(90, Dt, pilot);
-        figures.Add(Measure("end crowd", scene, canvases, bare, shots));
+        figures.Add(Measure("end crowd", scene, canvases, bare, shots, pilot));
 
         bare.Dispose();
         canvases.Dispose();
@@ -106,7 +106,7 @@ static class GameFrames
 
     static SceneRenderer? plain;
 
-    static Figures Measure(string name, SceneRenderer scene, CanvasRenderer canvases, BareRedraw bare, string? shots)
+    static Figures Measure(string name, SceneRenderer scene, CanvasRenderer canvases, BareRedraw bare, string? shots, IInputSource input)
     {
         plain ??= new SceneRenderer(ShaderVariants.Plain);
         if (variantsOnly) { ShaderVariants.Measure(name, bare); return new Figures(name, 0, 0, 0); }
@@ -116,6 +116,18 @@ static class GameFrames
         {
             scene.Draw();
             Window.InSafeArea(() => { canvases.Draw(); canvases.GuiPass(); });
+        }
+        // The whole frame as the game runs it: the simulation (steps 1 to 7 and the end of the frame), then the draw.
+        var simulation = new Stopwatch();
+        void Whole()
+        {
+            simulation.Start();
+            Engine.Update(Dt, input);
+            simulation.Stop();
+            Game();
+            simulation.Start();
+            Engine.EndFrame();
+            simulation.Stop();
         }
         void SceneOnly() => scene.Draw();
         var uiCpu = new Stopwatch();
@@ -150,6 +162,7 @@ static class GameFrames
         var ways = new (string name, Action draw)[]
         {
             ("game", Game),
+            ("game, whole frame", Whole),
             ("bare, one by one", () => { bare.DrawOneByOne(); BareUi(); }),
             ("bare, instanced", () => { bare.DrawInstanced(); BareUi(); }),
             ("bare, merged", () => { bare.DrawMerged(); BareUi(); }),
@@ -170,6 +183,7 @@ static class GameFrames
         for (int i = 0; i < 200; i++) gather.Build();
         double gatherMs = sw.Elapsed.TotalMilliseconds / 200;
         uiCpu.Reset();
+        simulation.Reset();
         long allocated = 0;
         for (int round = 0; round < Rounds; round++)
             for (int w = 0; w < ways.Length; w++)
@@ -179,10 +193,10 @@ static class GameFrames
                 if (w == 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         var medians = times.Select(t => { t.Sort(); return t[t.Count / 2]; }).ToArray();
-        double best = medians.Skip(1).Take(3).Min();
+        double best = medians.Skip(2).Take(3).Min();
         // On a machine others share, the quickest round of each is the least disturbed: its ratio is the steadier one.
         var quickest = times.Select(t => t[0]).ToArray();
-        double bestQuickest = quickest.Skip(1).Take(3).Min();
+        double bestQuickest = quickest.Skip(2).Take(3).Min();
         int shown = Engine.FindAll<MeshRenderer>().Count(r => r.IsVisible) + Engine.FindAll<SkinnedMeshRenderer>().Count(r => r.IsVisible);
         Console.WriteLine(string.Create(inv, $"{name}: the game draws {scene.DrawCalls} calls, {scene.Triangles} triangles (UI items {canvases.Items}); bare: {bare.Items} items in {bare.InstancedCalls} instanced calls or {bare.MergedCalls} merged meshes, {bare.Triangles} triangles"));
         Console.WriteLine(string.Create(inv, $"  in view: {bare.Items} items drawn (particles among them) of {shown} active mesh renderers; the rest are outside the view"));
@@ -190,17 +204,19 @@ static class GameFrames
             Console.WriteLine(string.Create(inv, $"  {ways[w].name,-24}: {medians[w],7:F2} ms per frame   (rounds: {string.Join(", ", times[w].Select(x => x.ToString("F2", inv)))})"));
         Console.WriteLine(string.Create(inv, $"  gathering the list      : {gatherMs,7:F2} ms per frame (part of the game's 3D)"));
         Console.WriteLine(string.Create(inv, $"  UI on the CPU           : {uiCpu.Elapsed.TotalMilliseconds / (Rounds * Frames),7:F2} ms per frame (walk, layout, raylib calls; part of the UI)"));
-        Console.WriteLine(string.Create(inv, $"  3D beyond the floor     : {medians[4] - medians[5],7:F2} ms for the lit look (light, fog; game 3D - unlit), {medians[5] - medians[6]:F2} ms for drawing instanced (unlit - merged)"));
+        Console.WriteLine(string.Create(inv, $"  simulation              : {simulation.Elapsed.TotalMilliseconds / (Rounds * Frames),7:F2} ms per frame (the whole frame's update and end of frame)"));
+        Console.WriteLine(string.Create(inv, $"  3D beyond the floor     : {medians[5] - medians[6],7:F2} ms for the lit look (light, fog; game 3D - unlit), {medians[6] - medians[7]:F2} ms for drawing instanced (unlit - merged)"));
         Console.WriteLine(string.Create(inv, $"  game / best bare        : {medians[0] / best:F2}   (target 1.15; quickest rounds: {quickest[0] / bestQuickest:F2})   game allocates {allocated / (double)(Rounds * Frames):F0} bytes per frame"));
+        Console.WriteLine(string.Create(inv, $"  whole frame / best bare : {medians[1] / best:F2}   (target 1.15; quickest rounds: {quickest[1] / bestQuickest:F2})   the simulation included"));
         if (shots != null)
         {
             string file = shots + "-" + name.Replace(' ', '-');
             Raylib.BeginDrawing(); Game(); Window.Save(file + "-game.png"); Raylib.EndDrawing();
-            Raylib.BeginDrawing(); ways[3].draw(); Window.Save(file + "-merged.png"); Raylib.EndDrawing();
-            Raylib.BeginDrawing(); ways[2].draw(); Window.Save(file + "-instanced.png"); Raylib.EndDrawing();
-            Raylib.BeginDrawing(); ways[1].draw(); Window.Save(file + "-one-by-one.png"); Raylib.EndDrawing();
+            Raylib.BeginDrawing(); ways[4].draw(); Window.Save(file + "-merged.png"); Raylib.EndDrawing();
+            Raylib.BeginDrawing(); ways[3].draw(); Window.Save(file + "-instanced.png"); Raylib.EndDrawing();
+            Raylib.BeginDrawing(); ways[2].draw(); Window.Save(file + "-one-by-one.png"); Raylib.EndDrawing();
         }
-        return new Figures(name, medians[0], best, medians[9]);
+        return new Figures(name, medians[0], best, medians[10]);
     }
 
     static bool warm, variantsOnly;

@@ -24,6 +24,16 @@ public static class Assets
 
     public static bool Has(string path) => byPath.ContainsKey(path);
 
+    /// <summary>The asset at <paramref name="path"/>, made by <paramref name="make"/> and held there the first time it is
+    /// asked for: content that every load of a scene builds alike (a road of thousands of shapes) is then built once
+    /// and cloned from on every later load, instead of being built anew each time. What <paramref name="make"/> builds
+    /// must not point at a scene's live objects, which die with their scene.</summary>
+    public static T Kept<T>(string path, Func<T> make) where T : class
+    {
+        if (byPath.TryGetValue(path, out var had) && had is T kept) return kept;
+        return Add(path, make());
+    }
+
     /// <summary>The asset at <paramref name="path"/> if it is of kind T; for a template, a component of kind T on it.</summary>
     public static T? Load<T>(string path) where T : class
     {

@@ -224,7 +224,13 @@ public static class Cloner
         return IsPlainRecord(t) || !t.IsSealed;
     }
 
-    internal static bool IsPlainRecord(Type t) =>
+    /// <summary>Whether <paramref name="t"/> is a plain data record, copied with its holder. Asked for every field value
+    /// a copy maps (a material, a mesh, a clip set ...): the answer is kept per type, since the attribute look-up
+    /// behind it was a tenth of the time of cloning a crowd.</summary>
+    internal static bool IsPlainRecord(Type t) => plainRecords.GetOrAdd(t, isPlainRecord);
+
+    static readonly ConcurrentDictionary<Type, bool> plainRecords = new();
+    static readonly Func<Type, bool> isPlainRecord = static t =>
         t.IsClass && t.IsDefined(typeof(SerializableAttribute), false) && !typeof(Component).IsAssignableFrom(t) && !typeof(DataAsset).IsAssignableFrom(t)
         && !typeof(Delegate).IsAssignableFrom(t) && t != typeof(string) && !t.IsArray
         && t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;

@@ -22,10 +22,14 @@ public sealed partial class World
     internal void LoadSceneNow(string name)
     {
         var build = Scenes.Get(name);
+        var profile = Profile;
+        long t = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Prefs.Store?.Flush();
+        profile?.Mark(ref t, "  scene load: saving");
         foreach (var o in objects.ToArray())
             if (!o.destroyed && o.Transform.Parent == null && !o.survivesLoad) DestroyNow(o);
         Compact();
+        profile?.Mark(ref t, "  scene load: destroying");
         ActiveScene = name;
         SceneLoads++;
         Build(build);
@@ -34,9 +38,16 @@ public sealed partial class World
     /// <summary>Runs a builder with creation callbacks held back until it returns.</summary>
     internal void Build(Action builder)
     {
+        var profile = Profile;
+        long t = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         BeginDefer();
         try { builder(); }
         catch (Exception e) { Log.Exception(e, "scene builder"); }
-        finally { EndDefer(); }
+        finally
+        {
+            profile?.Mark(ref t, "  scene load: building");
+            EndDefer();
+            profile?.Mark(ref t, "  scene load: waking");
+        }
     }
 }

@@ -28,7 +28,8 @@ public static class TrackContent
     {
         var spawner = new SceneObject("LevelSpawner").AddComponent<LevelSpawner>();
         spawner.levels.Add(new Level());
-        spawner.pathPf = Path();
+        // The road and its countryside are the same on every load: built once, cloned on each.
+        spawner.pathPf = Assets.Kept(PathAsset, Path);
         spawner.doorPf = Gate();
         spawner.doorMats.Add(ContentShapes.Glass("BlueDoor", Blue with { A = 0.55f }));
         spawner.doorMats.Add(ContentShapes.Glass("RedDoor", Red with { A = 0.55f }));
@@ -43,6 +44,9 @@ public static class TrackContent
     }
 
     // ---- road ----
+
+    /// <summary>The road template, kept among the named assets across scene loads.</summary>
+    public const string PathAsset = "Main/Path";
 
     static SceneObject Path()
     {

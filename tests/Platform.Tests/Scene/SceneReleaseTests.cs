@@ -56,4 +56,26 @@ public class SceneReleaseTests
         Assert.Equal(4, first);
         Assert.All(built, w => Assert.False(w.IsAlive, "an object of the scene before is still held"));
     }
+
+    [Fact]
+    public void Content_kept_among_the_assets_is_built_once_and_outlives_the_loads()
+    {
+        int made = 0;
+        SceneObject Road() { made++; var road = SceneObject.Template("Road"); new SceneObject("Tree", road.Transform); return road; }
+        SceneObject? first = null;
+        Scenes.Register("Level", () =>
+        {
+            var road = Assets.Kept("Level/Road", Road);
+            first ??= road;
+            Assert.Same(first, road);
+            Cloner.Clone(road);
+        });
+        for (int i = 0; i < 3; i++) Engine.LoadSceneNow("Level");
+
+        Assert.Equal(1, made);
+        Assert.True(first!.IsTemplate);
+        Assert.True(first.IsAlive);
+        Assert.Single(Engine.Objects, o => o.Name == "Road(Clone)" || o.Name == "Road");
+        Assert.Single(Engine.Objects, o => o.Name == "Tree");
+    }
 }
