@@ -44,7 +44,8 @@ if (args.Contains("--from"))
 }
 
 var jobs = new List<(Profile Pilot, int Seed)>();
-foreach (var p in pilots) for (int s = 1; s <= seeds; s++) jobs.Add((p, s));
+// seed after seed, every pilot at each: a bench stopped part way has the same seeds of every pilot
+for (int s = 1; s <= seeds; s++) foreach (var p in pilots) jobs.Add((p, s));
 var results = new Result[jobs.Count];
 int nextJob = -1, finished = 0;
 long t0 = Stopwatch.GetTimestamp();
