@@ -69,6 +69,7 @@ static class GameFrames
 
         var scene = new SceneRenderer();
         var canvases = new CanvasRenderer();
+        scene.WorldCanvases = canvases;
         var bare = new BareRedraw();
         var pilot = new AutoPilot();
         var idle = new ScriptedInput();

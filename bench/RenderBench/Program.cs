@@ -18,9 +18,12 @@ using Busloads.Bench;
 //                         and a table sets each against the first (game and bare frames, and the pixels)
 //   --cubes [--shots P]   1,000 lit cubes through the scene renderer against a bare raylib loop drawing them.
 //   --demo FILE.png       a small scene with every kind of thing the renderer draws, saved as a screenshot.
+//   --city                the city at 5, 25, 100 and 300 houses: the scene's load and objects, and the frame at the
+//                         start of a walk and at the vault (triangles, draw calls, ms per frame).
 string? Arg(string name) => Array.IndexOf(args, name) is int i and >= 0 && i + 1 < args.Length ? Path.GetFullPath(args[i + 1]) : null;
 if (args.Length >= 2 && args[0] == "--demo") return DemoScene.Run(args[1]);
 if (args.Contains("--cubes")) return CubeBench.Run(Arg("--shots"));
+if (args.Contains("--city")) return CityFrames.Run();
 (int, int)[]? sizes = null;
 if (Array.IndexOf(args, "--size") is int si and >= 0 && si + 1 < args.Length)
     sizes = args[si + 1].Split(',').Select(s => s.Split('x') is [var w, var h] && int.TryParse(w, out int wi) && int.TryParse(h, out int hi) && wi > 0 && hi > 0

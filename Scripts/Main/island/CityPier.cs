@@ -15,6 +15,12 @@ public class CityPier : MB
         if (opened || !CityManager.IsOpen) return;
         opened = true;
         if (vault.IsAlive()) vault.StartRoutine(vault.ToggleDoor());
-        if (atmDoor.IsAlive()) atmDoor.canMove = true;
+        if (atmDoor.IsAlive())
+        {
+            // the pier was moved to the city's end: the cash door slides up from where it hangs now
+            var slides = atmDoor.holder ?? atmDoor.tf;
+            atmDoor.toPos = slides.Position + new Vector3(0, 0.35f, 0);
+            atmDoor.canMove = true;
+        }
     }
 }

@@ -2,8 +2,8 @@ namespace Busloads.Game;
 
 /// <summary>
 /// The figure that walks the city, steered like the island walker: a press sets the anchor, and while the
-/// pointer is held the walker heads the way from the anchor to the pointer at <see cref="speed"/>. It never
-/// leaves the city's islands.
+/// pointer is held the walker heads the way from the anchor to the pointer at <see cref="speed"/>, as that way
+/// points on the screen (the city view is turned). It never leaves the city's islands, walkways and pier.
 /// </summary>
 public class CityPlayerMovement : MB
 {
@@ -35,7 +35,8 @@ public class CityPlayerMovement : MB
             dis = Vector3.Distance(MP, mp);
             if (dis > 1f)
             {
-                tf.Rotation = Q.Euler(0f, Ang.LookForward(mp, MP), 0f);
+                // screen directions as the city view sees them: it is turned about the vertical
+                tf.Rotation = Q.Euler(0f, Ang.LookForward(mp, MP) + CityManager.ViewAngles.Y, 0f);
                 if (body != null) body.Velocity = tf.Forward * speed;
                 anim?.SetInteger("State", 1);
             }
@@ -51,13 +52,13 @@ public class CityPlayerMovement : MB
         anim?.SetInteger("State", 0);
     }
 
-    /// <summary>At the edge of the islands the walker stops rather than walk into the sea.</summary>
+    /// <summary>At the edge of the islands, the walkways and the pier the walker stops rather than walk into the sea.</summary>
     void KeepInside()
     {
         if (!city.IsAlive()) return;
-        var (min, max) = city.Bounds();
         var p = tf.LocalPosition;
-        var inside = new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Y, max.Y));
+        var w = city.Walkable(new Vector2(p.X, p.Z));
+        var inside = new Vector3(w.X, p.Y, w.Y);
         if (inside == p) return;
         tf.LocalPosition = inside;
         if (body != null) body.Velocity = Vector3.Zero;

@@ -1,10 +1,13 @@
 namespace Busloads.Game;
 
-/// <summary>A house place's price tag and progress display; it notes the style set and its labels on the first frame.</summary>
+/// <summary>
+/// One house place of a city island: its price tag (a world canvas over the house, the amount at child 4) while a
+/// house stands there, and its progress board (a world canvas over the empty lot, the bar at child 2) while it waits.
+/// </summary>
 public class EachOne : MB
 {
     public SceneObject? priceTag;
-    public TextLabel3D? priceTxt;
+    public UiText? priceTxt;
     public AnimationController? priceAnim;
     public int whichSet;
     public SceneObject? progressCanvas;
@@ -13,7 +16,30 @@ public class EachOne : MB
     protected override void OnFirstFrame()
     {
         whichSet = A.GC.WhichSet;
-        if (priceTag.IsAlive() && priceTag.ChildGoOrNone(4) is { } price) priceTxt = price.GetComponent<TextLabel3D>();
-        if (progressCanvas.IsAlive() && progressCanvas.ChildGoOrNone(2) is { } bar) progImg = bar.GetComponent<UiImage>();
+        Labels();
+    }
+
+    void Labels()
+    {
+        if (priceTxt == null && priceTag.IsAlive() && priceTag.ChildGoOrNone(4) is { } price) priceTxt = price.GetComponent<UiText>();
+        if (progImg == null && progressCanvas.IsAlive() && progressCanvas.ChildGoOrNone(2) is { } bar) progImg = bar.GetComponent<UiImage>();
+    }
+
+    /// <summary>A house stands here: its tag reads <paramref name="price"/>, the lot's board goes.</summary>
+    public void ShowHouse(long price)
+    {
+        Labels();
+        if (priceTxt != null) priceTxt.Text = "$" + GameSettings.ChangeToSmall(price);
+        priceTag?.SetActive(true);
+        progressCanvas?.SetActive(false);
+    }
+
+    /// <summary>The lot is free: its board shows how many of the island's houses stand.</summary>
+    public void ShowLot(int built)
+    {
+        Labels();
+        priceTag?.SetActive(false);
+        progressCanvas?.SetActive(true);
+        progressCanvas?.GetComponent<HouseProgressUI>()?.Show(built);
     }
 }

@@ -2,7 +2,8 @@ namespace Busloads.Game;
 
 /// <summary>
 /// Lines a straight road with shop buildings picked at random from the asset folder "Shop": a row on each side
-/// from <see cref="startZ"/> until it is 100 long, each building as deep as its collider.
+/// from <see cref="startZ"/> until it is 100 long, each building as deep as its collider. The road runs along the
+/// spawner's own z, across its x.
 /// </summary>
 public class ForwardHouseSpawner : MB
 {
@@ -33,16 +34,25 @@ public class ForwardHouseSpawner : MB
         {
             var b = Rnd.List(usable);
             var s = GetSize(b.Transform);
-            Cloner.Clone(b, new Vector3(-s.X / 2 - roadWidth / 2, 0, startZ + leftLen + s.Z / 2), Quaternion.Identity, tf);
+            Place(b, new Vector3(-s.X / 2 - roadWidth / 2, 0, startZ + leftLen + s.Z / 2), Quaternion.Identity);
             leftLen += s.Z;
         }
         while (rightLen < RowLength)
         {
             var b = Rnd.List(usable);
             var s = GetSize(b.Transform);
-            Cloner.Clone(b, new Vector3(roadWidth / 2 + s.X / 2, 0, startZ + rightLen + s.Z / 2), Q.Euler(0, 180, 0), tf);
+            Place(b, new Vector3(roadWidth / 2 + s.X / 2, 0, startZ + rightLen + s.Z / 2), Q.Euler(0, 180, 0));
             rightLen += s.Z;
         }
+    }
+
+    /// <summary>A building along the spawner's road: places are the spawner's own (x across the road, z along it), so
+    /// the road can stand anywhere in the world; a spawner at the origin, unturned, places in world terms.</summary>
+    void Place(SceneObject template, Vector3 at, Quaternion turn)
+    {
+        var b = Cloner.Clone(template, tf).Transform;
+        b.LocalPosition = at;
+        b.LocalRotation = turn;
     }
 
     /// <summary>The template's box-collider size scaled by its scale in the world; zero without a box collider.</summary>

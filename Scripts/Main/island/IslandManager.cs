@@ -1,34 +1,68 @@
 namespace Busloads.Game;
 
-/// <summary>One island of the city: on its first frame it shows the houses of its group of five city records
-/// and writes their prices on the island's signs.</summary>
+/// <summary>
+/// One island of the city: on its first frame it builds the houses of its group of five city records, each from
+/// the models of the record's style for its place, and puts their prices on the places' tags. The island being
+/// built (the last, with fewer than five records) shows its free lots, the next one with the island's progress.
+/// </summary>
 public class IslandManager : MB
 {
-    /// <summary>Houses per island, and signs.</summary>
+    /// <summary>Houses per island, and places.</summary>
     public const int HousesPerIsland = 5;
 
     public Transform? leftCol;
     public Transform? rightCol;
-    public Transform? SignPositions;
+    /// <summary>The walkway to the next island (child of this island), shown once the next island stands.</summary>
+    public Transform? bridgeWay;
+
+    bool spawned;
 
     protected override void OnFirstFrame() => SpawnHouse();
 
+    /// <summary>The house place <paramref name="count"/> (0 .. 4): child <paramref name="count"/> of child 0.</summary>
+    public Transform? Place(int count) => tf.ChildOrNone(0)?.ChildOrNone(count);
+
+    /// <summary>The house standing at place <paramref name="count"/>, once built.</summary>
+    public Transform? House(int count) => Place(count)?.ChildOrNone(0)?.ChildOrNone(0);
+
     /// <summary>
-    /// Island s shows the records 5s .. 5s + 4: under child 0 the house place of each record shows the record's
-    /// variant, and the sign of that place reads its price. An island without a whole group of five records
-    /// (one placed outside the city, or beyond the records) shows no houses and leaves its signs as they are.
+    /// Island s shows the records 5s .. 5s + 4: each record's place gets a model of the record's style (which of
+    /// the style's models goes by the island and the place, so neighbours differ) and its tag reads the record's
+    /// price. Places past the records are free lots. Built once; an island outside the city shows nothing.
     /// </summary>
     public void SpawnHouse()
     {
+        if (spawned) return;
+        spawned = true;
         var houses = A.GC.cityData?.houses;
-        int first = HousesPerIsland * tf.SiblingIndex;
-        if (houses == null || first + HousesPerIsland > houses.Count) return;
+        if (houses == null || !tf.Parent.IsAlive() || tf.Parent!.SceneObject.GetComponent<CityManager>() == null) return;
+        int island = tf.SiblingIndex;
+        int first = HousesPerIsland * island;
+        int built = Math.Clamp(houses.Count - first, 0, HousesPerIsland);
+        var storage = A.GC.houseMats;
         for (int count = 0; count < HousesPerIsland; count++)
         {
-            var record = houses[first + count];
-            tf.ChildShow(0, count, record.whichHouse);
-            var sign = SignPositions!.Child<TextLabel3D>(count, 0, 4);
-            if (sign != null) sign.Text = "$" + GameSettings.ChangeToSmall(record.price);
+            var place = Place(count);
+            if (place == null) continue;
+            var each = place.SceneObject.GetComponent<EachOne>();
+            if (count < built)
+            {
+                var record = houses[first + count];
+                var models = storage.IsAlive() ? storage!.Models(record.whichHouse, count) : [];
+                var holder = place.ChildOrNone(0);
+                if (models.Length > 0 && holder != null)
+                {
+                    var model = models[(island * 3 + count) % models.Length];
+                    Cloner.Clone(model, holder);
+                }
+                each?.ShowHouse(record.price);
+            }
+            else if (each != null)
+            {
+                each.ShowLot(built);
+                // only the next lot to be built carries the island's count
+                if (count > built) each.progressCanvas?.SetActive(false);
+            }
         }
     }
 }

@@ -70,7 +70,7 @@ public sealed class EconomyPilot
         return City(ref held, ref position);
     }
 
-    /// <summary>Taps the city button, walks right a few seconds, and taps the way back.</summary>
+    /// <summary>Taps the city button, walks towards the vault's pier a few seconds, and taps the way back.</summary>
     bool City(ref bool held, ref Vector2 position)
     {
         if (walkedCity) return false;
@@ -95,7 +95,7 @@ public sealed class EconomyPilot
         if (Clock.Time - walkSince < CityWalk || hold == Hold.City && Clock.Time - walkSince < 2 * CityWalk)
         {
             if (!held) { held = true; position = centre; }
-            else position = centre + new Vector2(WalkDrag, -WalkDrag * 0.2f);
+            else position = centre + TowardsPier() * WalkDrag;
             return true;
         }
         held = false;
@@ -181,6 +181,20 @@ public sealed class EconomyPilot
     }
 
     static bool Ready(UiButton? button) => button != null && button.IsInteractable && button.SceneObject.ActiveInHierarchy;
+
+    /// <summary>The way on the screen from the city walker to the vault's pier, along the front street: the walk
+    /// goes out to the city's end. Right along the street when either is missing.</summary>
+    static Vector2 TowardsPier()
+    {
+        var city = Engine.FindFirst<CityManager>();
+        var walker = Engine.FindFirst<CityPlayerMovement>();
+        var cam = Camera.Main;
+        if (city == null || walker == null || cam == null || city.tf.Parent == null) return new Vector2(1, -0.2f) / 1.02f;
+        var entry = city.tf.Parent.TransformPoint(new Vector3(city.PierCentre.X, CityManager.Ground, CityManager.StreetZ));
+        var d = cam.WorldToScreenPoint(entry) - cam.WorldToScreenPoint(walker.tf.Position);
+        var flat = new Vector2(d.X, d.Y);
+        return flat.LengthSquared() > 1f ? Vector2.Normalize(flat) : Vector2.UnitX;
+    }
 
     static Vector2 Centre() => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 

@@ -85,6 +85,11 @@ public class CameraController : Singleton<CameraController>
 
     protected override void OnFrame()
     {
+        if (city.IsAlive())
+        {
+            CityMode();
+            return;
+        }
         if (A.LS.IsHitIslandBtn)
         {
             IslandMode();
@@ -101,6 +106,38 @@ public class CameraController : Singleton<CameraController>
         var lens = Lens;
         var rest = firstVal + LensPerModel * BusModel();
         lens.LocalPosition += (rest - lens.LocalPosition) * 0.01f;
+    }
+
+    CityManager? city;
+    Quaternion beforeCity;
+    Vector3 lensBeforeCity;
+
+    /// <summary>Frames the city (<paramref name="view"/>) from now on, or back to the bus (null): the rig's turn and
+    /// the lens come back as they were.</summary>
+    public void ViewCity(CityManager? view)
+    {
+        if (view != null && !city.IsAlive())
+        {
+            beforeCity = tf.Rotation;
+            lensBeforeCity = Lens.LocalPosition;
+            city = view;
+            // straight to the island: the city stands far from the bus
+            if (followTf.IsAlive()) tf.Position = view.ViewFor(followTf.Position);
+            tf.Rotation = Q.Euler(CityManager.ViewAngles.X, CityManager.ViewAngles.Y, CityManager.ViewAngles.Z);
+            Lens.LocalPosition = Vector3.Zero;
+        }
+        else if (view == null && city.IsAlive())
+        {
+            city = null;
+            tf.Rotation = beforeCity;
+            Lens.LocalPosition = lensBeforeCity;
+        }
+    }
+
+    /// <summary>Eases after the city walker, framing the island it is on (see <see cref="CityManager.ViewFor"/>).</summary>
+    void CityMode()
+    {
+        if (followTf.IsAlive()) tf.Position += (city!.ViewFor(followTf.Position) - tf.Position) * Ease;
     }
 
     /// <summary>Eases after the walker, and back to the angles of the last follow frame.</summary>

@@ -20,9 +20,9 @@ public class CityTests
     [Theory]
     [InlineData(0, 0, "0/5")]
     [InlineData(4, 0, "4/5")]
-    [InlineData(5, 1, null)]
-    [InlineData(12, 2, null)]
-    public void One_island_stands_for_every_five_houses_and_the_button_counts_up_to_the_first(int houses, int islands, string? lockText)
+    [InlineData(5, 2, null)]
+    [InlineData(12, 3, null)]
+    public void One_island_stands_for_every_five_houses_and_one_is_being_built_and_the_button_counts_up_to_the_first(int houses, int islands, string? lockText)
     {
         using var world = new CoreWorld();
         SeedCity(houses);
@@ -41,9 +41,9 @@ public class CityTests
         Assert.True(first.leftCol!.SceneObject.ActiveSelf);
         Assert.True(last.rightCol!.SceneObject.ActiveSelf);
         Assert.Equal(new Vector3(CityManager.IslandSpacing * (islands - 1), 0, 0), last.tf.LocalPosition);
-        // the first island shows its five records' variants and prices
-        Assert.True(first.tf.GetChild(0).GetChild(1).GetChild(1).SceneObject.ActiveSelf);
-        Assert.Equal("$101", first.SignPositions!.GetChild(1).GetChild(0).GetChild(4).SceneObject.GetComponent<TextLabel3D>()!.Text);
+        // the first island shows its five records' houses and prices
+        Assert.StartsWith("Euro2", first.House(1)!.SceneObject.Name, StringComparison.Ordinal);
+        Assert.Equal("$101", first.Place(1)!.SceneObject.GetComponent<EachOne>()!.priceTxt!.Text);
         // every island's slots have names of their own: they are the keys of the saved purchases
         var names = Engine.FindAll<SlotOnIsland>(true).Where(s => s.cityManager == city || s.tf.IsChildOf(city.tf)).Select(s => s.go.Name).ToList();
         Assert.Equal(islands, names.Count);
@@ -78,9 +78,9 @@ public class CityTests
         world.Pointer.Release();
         world.Frame();
         Assert.Equal(GameState.Starting, GameController.State);
-        var (_, max) = City().Bounds();
-        Assert.True(walker.tf.LocalPosition.X > start.X + 5f);
-        Assert.True(walker.tf.LocalPosition.X <= max.X + 1e-3f);
+        var p = walker.tf.LocalPosition;
+        Assert.True(p.X > start.X + 5f, $"from {start} to {p}");
+        Assert.Equal(new Vector2(p.X, p.Z), City().Walkable(new Vector2(p.X, p.Z)));
 
         var back = cc.city.Transform.GetChild(1).SceneObject.GetComponentsInChildren<UiButton>().Single().SceneObject;
         TapOn(world, back);
@@ -104,7 +104,7 @@ public class CityTests
         City().openCity();
         world.Frame();
         var bridge = Engine.FindAll<SlotOnIsland>().Single(s => s.go.Name == "CityBridge0");
-        Assert.False(Engine.FindAll<SlotOnIsland>(true).Single(s => s.go.Name == "CityBridge1").go.ActiveSelf);   // the last island has none
+        Assert.False(Engine.FindAll<SlotOnIsland>(true).Single(s => s.go.Name == "CityBridge2").go.ActiveSelf);   // the last island has none
         var walker = Engine.FindFirst<CityPlayerMovement>()!;
         walker.tf.Position = bridge.tf.Position;
 
@@ -162,9 +162,9 @@ public class CityTests
         Assert.Equal(600, A.GC.cityData!.houses.Count);
         Assert.Equal(599 + 100, A.GC.cityData.houses[^1].price);
         var city = City();
-        Assert.Equal(120, city.Islands);
-        var last = city.tf.GetChild(119).SceneObject.GetComponent<IslandManager>()!;
-        Assert.Equal("$699", last.SignPositions!.GetChild(4).GetChild(0).GetChild(4).SceneObject.GetComponent<TextLabel3D>()!.Text);
+        Assert.Equal(121, city.Islands);   // the last whole one and the island being built after it
+        var last = city.Island(119)!;
+        Assert.Equal("$699", last.Place(4)!.SceneObject.GetComponent<EachOne>()!.priceTxt!.Text);
         Assert.Equal(600, Data.NetWorth.I());
         Assert.False(Prefs.HasKey(CityStore.AsideKey));
         Assert.Empty(world.Warnings);
@@ -190,7 +190,7 @@ public class CityTests
 
         var houses = A.GC.cityData!.houses;
         Assert.Equal([100L, 101, 102, 103, 104], houses.Select(h => h.price));
-        Assert.Equal(1, City().Islands);
+        Assert.Equal(2, City().Islands);   // the whole one and the island being built
         Assert.Equal(stored, Prefs.GetString(CityStore.AsideKey));
         Assert.Contains(world.Warnings, w => w.Contains("1 of the saved city's 6 houses") && w.Contains("skipped"));
         Assert.Empty(world.Problems);
