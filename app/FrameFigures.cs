@@ -67,7 +67,7 @@ sealed class FrameFigures
     }
 
     /// <summary>Adds <c>menuSeconds</c> (process start to the end of the first frame of the menu), <c>frameMedianMs</c>, <c>frameP95Ms</c>, <c>frameWorstMs</c>, <c>drawCalls</c> and <c>triangles</c>
-    /// (median per phase, "Scene/State"), <c>peakMemoryMB</c> (peak working set), <c>allocatedBytes</c> (the whole run,
+    /// (median per phase, "Scene/State"), <c>trianglesMost</c> (the most in one frame of each phase), <c>peakMemoryMB</c> (peak working set), <c>allocatedBytes</c> (the whole run,
     /// this thread) and <c>allocatedPerFrameMedian</c>.</summary>
     public void Fill(IDictionary<string, object?> figures)
     {
@@ -88,15 +88,21 @@ sealed class FrameFigures
         {
             var draws = new Dictionary<string, int>();
             var triangles = new Dictionary<string, int>();
+            var trianglesMost = new Dictionary<string, int>();
             foreach (var key in order)
             {
                 var p = phases[key];
                 string name = key.state == null ? key.scene : key.scene + "/" + key.state;
                 draws[name] = Median(p.Firsts);
                 triangles[name] = Median(p.Seconds);
+                int most = 0;
+                foreach (int t in p.Seconds) most = Math.Max(most, t);
+                trianglesMost[name] = most;
             }
             figures["drawCalls"] = draws;
             figures["triangles"] = triangles;
+            // the frame budget is a ceiling for every frame, not for the middle one
+            figures["trianglesMost"] = trianglesMost;
         }
         using var self = Process.GetCurrentProcess();
         figures["peakMemoryMB"] = Math.Round(self.PeakWorkingSet64 / (1024.0 * 1024.0), 1);

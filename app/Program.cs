@@ -64,7 +64,7 @@ IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autop
     "city" => EconomyPilot.Hold.City,
     "refuse" or "buy" => EconomyPilot.Hold.Upgrade,
     _ => EconomyPilot.Hold.None,
-}) : backend.Input;
+}, padTour: options.Autoplay == "pads") : backend.Input;
 int frames = 0;
 var frameFigures = new FrameFigures();
 string? unsaved;

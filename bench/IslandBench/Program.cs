@@ -11,7 +11,8 @@ using Busloads.Platform;
 // Each phase prints the simulation's time per frame (median and mean), its worst frame and the bytes it allocates, and
 // the same median and worst of the CPU time the frames took (a frame made long by other work on the machine is long in
 // wall time only), and the garbage collections (generation 0/1/2, counted as the runtime does: a gen 1 is a gen 0
-// too) that fell in the phase.
+// too) that fell in the phase; and the triangles the main camera would draw (every tenth frame, outside the timing: the
+// draw list is built as the window builds it, without a window), median and most.
 const int Passengers = 300;
 const float Dt = 1f / 60f;
 int[] storedCounts = args.Length > 0 ? args.Select(int.Parse).ToArray() : new[] { 500, 1000, 2000, 5000 };
@@ -90,6 +91,19 @@ sealed class Phase(string name)
 
     public double Median => Percentile(frames, 0.5);
 
+    readonly List<double> triangles = new(512);
+    static readonly RenderList drawn = new();
+
+    /// <summary>Triangles of everything the main camera draws this frame.</summary>
+    static double Triangles()
+    {
+        drawn.Build();
+        long n = 0;
+        foreach (var item in drawn.Solid) if (item.Mesh != null) n += item.Mesh.GetTriangles(item.SubMesh).Length / 3;
+        foreach (var item in drawn.Blended) if (item.Mesh != null) n += item.Mesh.GetTriangles(item.SubMesh).Length / 3;
+        return n;
+    }
+
     public void Time(Action work)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -112,6 +126,7 @@ sealed class Phase(string name)
             Engine.Frame(1f / 60f, input);
             frames.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             cpu.Add(ThreadClock.Milliseconds - c0);
+            if (i % 10 == 0) triangles.Add(Triangles());
         }
         bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         collections[0] += GC.CollectionCount(0) - g0;
@@ -132,6 +147,7 @@ sealed class Phase(string name)
         double cpuMedian = Percentile(cpu, 0.5), cpuWorst = cpu.Count == 0 ? 0 : cpu.Max();
         return $"{name}: {frames.Count} frames, median {median:F3} ms, mean {frames.Average():F3} ms, worst {worst:F2} ms " +
             $"({worst / median:F1}x median), {bytes / (double)frames.Count:F0} bytes per frame; " +
-            $"CPU median {cpuMedian:F3} ms, worst {cpuWorst:F2} ms ({cpuWorst / cpuMedian:F1}x); collections {collections[0]}/{collections[1]}/{collections[2]}";
+            $"CPU median {cpuMedian:F3} ms, worst {cpuWorst:F2} ms ({cpuWorst / cpuMedian:F1}x); collections {collections[0]}/{collections[1]}/{collections[2]}; " +
+            $"triangles median {Percentile(triangles, 0.5):F0}, most {(triangles.Count == 0 ? 0 : triangles.Max()):F0}";
     }
 }

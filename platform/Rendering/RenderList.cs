@@ -64,6 +64,8 @@ public sealed class RenderList
         float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f), aspect = camera.ViewAspect;
         bool sortSolid = false;
         int firstQueue = int.MinValue;
+        // Wholly past the end of the fog a mesh is drawn in the fog's colour, which is the background's: nothing to see.
+        float fogEnd = RenderSettings.FogEnabled && camera.BackgroundColor == RenderSettings.FogColor ? RenderSettings.FogEnd : float.PositiveInfinity;
 
         var renderers = world.renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -143,6 +145,7 @@ public sealed class RenderList
             float radius = box.Extents.Length();
             if (!camera.MayBeVisibleInView(inView, radius, tanHalf, aspect)) return;
             float distance = Vector3.Distance(camPos, centre);
+            if (distance - radius > fogEnd) return;
             // Small on screen: a coarser build, as far down its chain as the size allows (same sub-meshes, so the
             // materials still fit).
             float reach = distance + radius;

@@ -21,7 +21,7 @@ public class EndingManager : MB
     /// still in the standing crowd, drawn as copies of one figure per look and simulated not at all.</summary>
     public const int LiveMax = 60;
     /// <summary>The most figures the island shows (the standing crowd's room is the other limit).</summary>
-    public const int MaxFigures = 1000;
+    public const int MaxFigures = 960;
     /// <summary>Every this many frames one citizen may move to another meeting pose.</summary>
     public const int ReassignEvery = 35;
     /// <summary>Local scale of the citizens shown from earlier runs.</summary>

@@ -22,8 +22,18 @@ public sealed class AutoPilot : IInputSource
     /// <summary>The walker counts as on its slot this near the slot's centre.</summary>
     const float OnSlot = 0.35f;
 
+    /// <summary>Seconds the pilot stands on each pad of its tour (longer while it is still paying into it).</summary>
+    const float PadStay = 1.5f;
+    /// <summary>The most seconds it pays into one pad before it walks on.</summary>
+    const float PadPayingStay = 8f;
+    /// <summary>The pads of the tour, in the order walked: across the island and back up to the tower.</summary>
+    static readonly string[] PadTour = ["IslandShop", "IslandHotel", "IslandBar", "IslandTower"];
+
     readonly bool red;
     readonly bool islandFromMenu;
+    readonly bool padTour;
+    int padIndex;
+    float onPadSince = -1f;
     readonly EconomyPilot economy;
     bool held;
     Vector2 position;
@@ -38,10 +48,13 @@ public sealed class AutoPilot : IInputSource
     /// <param name="islandFromMenu">Do not play: open the island from the start menu and walk the walker to its far
     /// right corner with one long drag (the edge of the land is what this shows).</param>
     /// <param name="hold">Where the economy's half stops and stays, for a screenshot.</param>
-    public AutoPilot(bool red = false, bool islandFromMenu = false, EconomyPilot.Hold hold = EconomyPilot.Hold.None)
+    /// <param name="padTour">With <paramref name="islandFromMenu"/>: walk to every slot's pad in turn instead, standing on
+    /// each a while (paying into it while there is money), and say so in the log (info lines, with the frame).</param>
+    public AutoPilot(bool red = false, bool islandFromMenu = false, EconomyPilot.Hold hold = EconomyPilot.Hold.None, bool padTour = false)
     {
         this.red = red;
-        this.islandFromMenu = islandFromMenu;
+        this.islandFromMenu = islandFromMenu || padTour;
+        this.padTour = padTour;
         economy = new EconomyPilot(hold);
     }
 
@@ -170,8 +183,32 @@ public sealed class AutoPilot : IInputSource
             pendingRelease = true;
             return;
         }
+        if (padTour) { TourPads(centre); return; }
         if (!held) { held = true; position = centre; return; }
         position = centre + Vector2.Normalize(new Vector2(1, 1)) * WalkDrag;
+    }
+
+    /// <summary>The walker to each pad of <see cref="PadTour"/> in turn, a while on each; then it stays on the last.</summary>
+    void TourPads(Vector2 centre)
+    {
+        var walker = Engine.FindFirst<IslandPlayer>();
+        if (walker == null || padIndex >= PadTour.Length) { held = false; return; }
+        if (!goal.IsAlive()) goal = Engine.FindAll<SlotOnIsland>().FirstOrDefault(s => s.go.Name == PadTour[padIndex]);
+        if (goal == null) { padIndex++; return; }
+        if (onPadSince < 0f)
+        {
+            if (!WalkTowards(walker, goal.tf.Position, centre)) return;
+            onPadSince = Clock.Time;
+            Log.Info($"pilot: the walker is on {goal.go.Name} at frame {Clock.FrameCount}");
+            return;
+        }
+        float stood = Clock.Time - onPadSince;
+        bool paying = goal.Price > 0 && GameController.Money > 0;
+        if (stood < PadStay || (paying && stood < PadPayingStay)) return;
+        Log.Info($"pilot: the walker leaves {goal.go.Name} at frame {Clock.FrameCount} ({goal.Price.ToString(System.Globalization.CultureInfo.InvariantCulture)} still to pay)");
+        padIndex++;
+        goal = null;
+        onPadSince = -1f;
     }
 
     /// <summary>The level-completed screen's way to the island, once it is on screen.</summary>
@@ -191,21 +228,28 @@ public sealed class AutoPilot : IInputSource
         if (walker == null) { held = false; return; }
         if (!goal.IsAlive()) goal = PickSlot(walker);   // a new scene's island has new slots
         if (goal == null) { held = false; return; }
-        var d = goal.tf.Position - walker.tf.Position;
+        WalkTowards(walker, goal.tf.Position, centre);
+    }
+
+    /// <summary>One frame of dragging the walker straight at <paramref name="target"/>; true (and let go) once it is there.</summary>
+    bool WalkTowards(IslandPlayer walker, Vector3 target, Vector2 centre)
+    {
+        var d = target - walker.tf.Position;
         var flat = new Vector2(d.X, d.Z);
         // a slow window covers more ground per frame: stop within one frame's walk
         if (flat.Length() < MathF.Max(OnSlot, walker.speed * Clock.DeltaTime))
         {
             held = false;   // a release stops the walker on the pad
-            return;
+            return true;
         }
         if (!held)
         {
             held = true;   // the press sets the anchor
             position = centre;
-            return;
+            return false;
         }
         position = centre + Vector2.Normalize(flat) * WalkDrag;
+        return false;
     }
 
     /// <summary>The crowd's bar if it is still for sale, else the nearest slot still for sale, else the nearest slot.</summary>

@@ -114,8 +114,9 @@ public static class EndingContent
     /// <summary>
     /// The citizens that stand still, filling the island from the crowd's centre outward as the count grows, clear
     /// of everything one walks to or through: the lane and the island's front (where the bus's passengers walk in),
-    /// the walker's start and its way to the paths, every path and slot pad, the stage, the board, the palms and the
-    /// meeting points (where the walking citizens gather).
+    /// the walker's start and its way to the paths, every path and slot pad (and the ground in front of each pad, so
+    /// that a figure there never hides the walker on it), the stage, the board, the palms and the meeting points
+    /// (where the walking citizens gather).
     /// </summary>
     static StandingCrowd StandingCrowd(Transform t, IslandArea area, IEnumerable<Vector3> palms)
     {
@@ -144,7 +145,12 @@ public static class EndingContent
             var points = PathPoints(from, bend, to);
             for (int i = 0; i + 1 < points.Count; i++) Strip(new(points[i].X, points[i].Z), new(points[i + 1].X, points[i + 1].Z), 1.4f);
         }
-        foreach (var (_, _, _, at) in Slots) Disc(new(at.X, at.Z), 2.4f);
+        foreach (var (_, _, _, at) in Slots)
+        {
+            Disc(new(at.X, at.Z), 2.4f);
+            // and the ground in front of it, towards the camera behind the walker: the walker on the pad stays in sight
+            Strip(new(at.X, at.Z), new(at.X, at.Z - 4f), 1.9f);
+        }
         Strip(new(StageAt.X - StageContent.Width / 2, StageAt.Y), new(StageAt.X + StageContent.Width / 2, StageAt.Y), StageContent.Depth / 2 + 0.8f);
         Strip(new(-2.6f, BoardZ), new(2.6f, BoardZ), 0.7f);
         foreach (var palm in palms) Disc(new(palm.X, palm.Z), 0.8f);

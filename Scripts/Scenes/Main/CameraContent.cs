@@ -8,8 +8,8 @@ public static class CameraContent
     /// <summary>The rig's place behind and above the bus: high enough to read two rows of gates ahead.</summary>
     public static readonly Vector3 RigOffset = new(0, 10.5f, -8.5f);
     public static readonly Vector3 RigAngles = new(31, 0, 0);
-    /// <summary>Triangles a frame spends on people drawn finer than their far build (some twenty figures close up).</summary>
-    public const int PeopleDetailBudget = 12000;
+    /// <summary>Triangles a frame spends on people drawn finer than their far build (some fifteen figures close up).</summary>
+    public const int PeopleDetailBudget = 9000;
 
     /// <summary>Builds the rig following <paramref name="target"/> (the bus), which must exist before the first frame.</summary>
     public static CameraController Build(Transform? target)

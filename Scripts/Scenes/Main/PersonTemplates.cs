@@ -139,7 +139,7 @@ public static partial class PersonTemplates
         .Ball(pivot + new Vector3(0, -0.5f, 0), new(0.12f, 0.12f, 0.12f), outfit.Skin);
 
     /// <summary>The far build: legs, (skirt,) a body as wide as the arms and a head with its hair on top, in blocks;
-    /// 28 triangles for the man, 44 for the woman, against some 560 close up.</summary>
+    /// 28 triangles for the man, 36 for the woman, against some 560 close up.</summary>
     static PersonMesh Far(PersonMesh m, Outfit o, bool man)
     {
         if (man)
@@ -148,8 +148,7 @@ public static partial class PersonTemplates
         else
             m.Block(new(-0.15f, 0f, -0.09f), new(0.15f, 0.45f, 0.09f), o.Skin)
              .Block(new(-0.27f, 0.42f, -0.22f), new(0.27f, 0.84f, 0.22f), o.Bottom)
-             .Block(new(-0.28f, 0.82f, -0.15f), new(0.28f, 1.3f, 0.15f), o.Top, o.Top)
-             .Block(new(-0.17f, 1.22f, 0.1f), new(0.17f, 1.66f, 0.22f), o.Hair);
+             .Block(new(-0.28f, 0.82f, -0.15f), new(0.28f, 1.3f, 0.15f), o.Top, o.Top);
         return m.Block(new(-0.18f, 1.3f, -0.17f), new(0.18f, 1.7f, 0.17f), o.Skin, o.Hair);
     }
 

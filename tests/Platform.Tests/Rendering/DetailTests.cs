@@ -112,4 +112,23 @@ public class DetailTests
         list.Build();
         Assert.Equal(0, list.Solid.Length);
     }
+
+    [Theory]
+    [InlineData(true, "near")]
+    [InlineData(false, "near far")]
+    public void Wholly_past_the_end_of_the_fog_nothing_is_drawn_where_the_fog_is_the_background(bool fogIsBackground, string drawn)
+    {
+        Engine.Reset();
+        Camera();
+        var cam = Engine.FindFirst<Camera>()!;
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogEnd = 100f;
+        RenderSettings.FogColor = new Color(0.5f, 0.7f, 0.9f, 1f);
+        cam.BackgroundColor = fogIsBackground ? RenderSettings.FogColor : Color.White;
+        Place(Build("near", 1), new Vector3(0, 0, 100.5f));   // its near side is still in the fog
+        Place(Build("far", 1), new Vector3(0, 0, 102f));
+        var list = new RenderList();
+        list.Build();
+        Assert.Equal(drawn, string.Join(" ", list.Solid.ToArray().Select(i => i.Mesh!.Name)));
+    }
 }
