@@ -8,6 +8,7 @@ namespace Busloads.App;
 sealed class RaylibBackend : IBackend
 {
     readonly WindowInput input = new();
+    readonly Fullscreen fullscreen = new();
     readonly SceneRenderer scene;
     readonly CanvasRenderer canvases;
     readonly SoundPlayer sounds;
@@ -49,6 +50,7 @@ sealed class RaylibBackend : IBackend
         }
         finally { DisplayCheck.Release(); }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, the close button closes
+        WindowIcon.Set();
         Raylib.SetTargetFPS(Clock.TargetFrameRate);
         return new RaylibBackend();
     }
@@ -70,12 +72,13 @@ sealed class RaylibBackend : IBackend
 
     public float BeginFrame()
     {
-        // F11, or the settings card: fullscreen and back, both the same way.
-        bool? fullscreen = Screen.TakeFullscreenRequest();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullscreen = !IsFullscreen;
-        if (fullscreen is bool on && on != IsFullscreen) ToggleFullscreen();
-        Screen.Fullscreen = IsFullscreen;
-        if (!IsFullscreen) WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // F11, or the settings card: fullscreen and back, both the same way. Each F11 press counts, a quick one too
+        // (its press and release within one frame read as no key held at all).
+        bool? wanted = Screen.TakeFullscreenRequest();
+        if (input.TakeFullscreenPress()) wanted = !fullscreen.IsOn;
+        if (wanted is bool on && on != fullscreen.IsOn) fullscreen.Toggle();
+        Screen.Fullscreen = fullscreen.IsOn;
+        if (!fullscreen.IsOn) WindowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // The UI and the pointer see the portrait area as the screen; the 3D view spreads over the whole window.
         int w = Raylib.GetScreenWidth();
         SafeArea.Fit(w, Raylib.GetScreenHeight());
@@ -84,11 +87,6 @@ sealed class RaylibBackend : IBackend
         Screen.ViewWidth = w;
         return Raylib.GetFrameTime();
     }
-
-    /// <summary>Fullscreen is a borderless window the size of the screen, which switches without a mode change.</summary>
-    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
-    static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     /// <summary>The window's size the last time it was not fullscreen: the size to open at next time.</summary>
     public (int Width, int Height) WindowedSize { get; private set; } = (Screen.DefaultWidth, Screen.DefaultHeight);
@@ -170,10 +168,22 @@ sealed class RaylibBackend : IBackend
 
             tapped.Clear();
             for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add(k);
+            // On X the raw presses count (only while the game has the keyboard), else the window's own key events.
+            fullscreenPressed |= clicks != null ? clicks.TakeF11Presses() > 0 && Raylib.IsWindowFocused() : tapped.Contains((int)KeyboardKey.F11);
             foreach (var (raylib, key) in keys)
                 if (Raylib.IsKeyDown(raylib) || tapped.Contains((int)raylib)) sample.KeysHeld.Add(key);
             for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
                 if (c >= 32) sample.Typed.Append(char.ConvertFromUtf32(c));
+        }
+
+        bool fullscreenPressed;
+
+        /// <summary>Whether F11 went down since the last call.</summary>
+        public bool TakeFullscreenPress()
+        {
+            bool pressed = fullscreenPressed;
+            fullscreenPressed = false;
+            return pressed;
         }
 
         public void Dispose() => clicks?.Dispose();

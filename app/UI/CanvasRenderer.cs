@@ -142,10 +142,20 @@ sealed class CanvasRenderer : IDisposable, IGuiSink
             float px = text.PixelSize(f.ScaleY, f.Width, f.Height);
             if (!(px >= 1) || !float.IsFinite(px)) return;
             var layout = text.GetLayout(px, f.Width);
+            var field = text.Transform.Parent?.SceneObject.GetComponent<UiInputField>() is { } inp && inp.TextComponent == text ? inp : null;
+            if (field != null && f.Upright && layout.Width > f.Width + 0.5f)
+            {
+                // Longer than its field, the text stays inside it: its start shows, and while it is typed in, its end
+                // with the caret (it ran on over the field's edge and out of the panel).
+                var shift = new Vector2((f.Width - layout.Width) * ((field.IsFocused ? 1f : 0f) - text.Alignment.Horizontal()), 0);
+                if (shadowOn) UiPainter.ClippedText(layout, shadowFrame, text.Alignment, shadowColor, shadowColor, shift);
+                var shown = UiPainter.ClippedText(layout, f, text.Alignment, color, null, shift);
+                if (field.IsFocused) DrawCaret(shown with { X = MathF.Min(shown.X, f.Origin.X + f.Width - px * 0.1f) }, px, color);
+                return;
+            }
             if (shadowOn) UiPainter.Text(layout, shadowFrame, text.Alignment, shadowColor, shadowColor);
             var end = UiPainter.Text(layout, f, text.Alignment, color, null);
-            if (text.Transform.Parent?.SceneObject.GetComponent<UiInputField>() is { IsFocused: true } field && field.TextComponent == text)
-                DrawCaret(end, px, color);
+            if (field is { IsFocused: true }) DrawCaret(end, px, color);
         }
     }
 

@@ -168,6 +168,21 @@ static class UiPainter
     /// <summary>Draws laid-out text in the frame; returns the window point after the last character (top of its line).</summary>
     /// <param name="tint">Multiplies every colour (the element's alpha fades marked-up runs too).</param>
     /// <param name="only">When set, every run takes this colour (shadows).</param>
+    /// <summary><see cref="Text"/> cut at the frame's left and right edges (an input field's text longer than the field).</summary>
+    public static Vector2 ClippedText(TextLayout layout, UiFrame f, TextAlign align, Color baseColor, Color? only, Vector2 offset)
+    {
+        // Only the sides cut: the lines stand centred on a frame that may be lower than they are, even of no height.
+        float reach = layout.Height + 2 * layout.LineHeight;
+        int sx = (int)MathF.Floor(f.Origin.X) + SafeArea.X, sy = (int)MathF.Floor(f.Origin.Y - reach) + SafeArea.Y;
+        int sw = Math.Max(0, (int)MathF.Ceiling(f.Width)), sh = (int)MathF.Ceiling(f.Height + 2 * reach);
+        if (Recording != null) Record(sx, sy, sw, sh);
+        Raylib.BeginScissorMode(sx, sy, sw, sh);
+        var end = Text(layout, f, align, baseColor, only, offset);
+        Recording?.Add(EndScissor);
+        Raylib.EndScissorMode();
+        return end;
+    }
+
     public static Vector2 Text(TextLayout layout, UiFrame f, TextAlign align, Color baseColor, Color? only, Vector2 offset = default)
     {
         float lh = layout.LineHeight;

@@ -8,6 +8,8 @@ public static class DeskPeople
 {
     /// <summary>People here are this much larger than on the track.</summary>
     public const float Scale = 1.7f;
+    /// <summary>The walker's body radius.</summary>
+    public const float WalkerRadius = 0.8f;
 
     static readonly PersonTemplates.Outfit Visitor = new(Palette.Jade, Palette.Gunmetal, Rgb(241, 194, 125), Palette.Espresso, Palette.Charcoal);
     static readonly PersonTemplates.Outfit WalkerOutfit = new(Palette.Amber, Rgb(21, 101, 192), Palette.SkinTan, Palette.Charcoal, Palette.OffWhite);
@@ -84,7 +86,9 @@ public static class DeskPeople
         o.Transform.Position = at;
         var body = o.AddComponent<PhysicsBody>();
         body.UseGravity = false;
-        ContentShapes.StandingCapsule(o, 0.55f, 2.5f);
+        // As wide as the figure with its swinging arms (up to 0.78 from its middle), so walking into a wall stops an arm at the wall
+        // rather than in it.
+        ContentShapes.StandingCapsule(o, WalkerRadius, 2.5f);
         var walker = o.AddComponent<PlayerHoleIoController>();
         walker.exitDoor = door;
         Figure(o.Transform, WalkerOutfit, man: true, clips);

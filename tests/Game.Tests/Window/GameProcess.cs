@@ -76,6 +76,22 @@ public static class GameProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>The game started on <paramref name="display"/> and left running: the caller ends it.</summary>
+    public static Process StartOnDisplay(string display, string authority, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment["XAUTHORITY"] = authority;
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
     public static string TempDir()
     {
         var d = Path.Combine(Path.GetTempPath(), "busloads-test-" + Guid.NewGuid().ToString("N")[..8]);
