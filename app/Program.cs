@@ -84,6 +84,7 @@ using (backend)
         Engine.EndFrame();
         frames++;
         if (frames == StartupHeap.Frames) StartupHeap.End();
+        SceneHeap.AfterFrame(Engine.SceneLoads);
         var drawn = backend as RaylibBackend;
         var phase = GameReport.Phase;
         frameFigures.EndFrame(Engine.ActiveScene, phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0,

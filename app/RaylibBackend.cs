@@ -50,6 +50,7 @@ sealed class RaylibBackend : IBackend
         }
         finally { DisplayCheck.Release(); }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game, the close button closes
+        WindowIcon.Set();
         Raylib.SetTargetFPS(Clock.TargetFrameRate);
         return new RaylibBackend();
     }

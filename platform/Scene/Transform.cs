@@ -150,6 +150,7 @@ public sealed class Transform : Component
         }
         // Colliders below look up their body again by version: a new parent bumps every node of the subtree.
         MarkStale(this, wholeSubtree: true);
+        if (laidOut || (oldParent?.laidOut ?? false) || (newParent?.laidOut ?? false)) UiLayout.Touch();
         SceneObject.ParentChanged();
     }
 
@@ -181,6 +182,9 @@ public sealed class Transform : Component
     {
         localPosition = position; localRotation = rotation; localScale = scale; Changed();
     }
+
+    /// <summary>Set while a UI rect lives on this transform: a new parent is then a change the UI layout must see.</summary>
+    internal bool laidOut;
 
     void Changed()
     {

@@ -74,6 +74,9 @@ public sealed class Canvas : Behaviour
 
     internal bool PlacesItself => true;
 
+    /// <summary>The version of this canvas's transform when the event system last laid it out.</summary>
+    internal int laidOutAt = -1;
+
     /// <summary>Lays out the canvas's own rect; returns its size in reference pixels.</summary>
     internal Vector2 Apply(UiRect rect)
     {

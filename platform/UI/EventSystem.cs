@@ -146,12 +146,25 @@ public sealed partial class EventSystem : IEngineSystem
 
     void IEngineSystem.LateFrame(float dt) => LayoutAll();
 
-    /// <summary>A new layout generation, laid out canvas by canvas, so every UI transform is in place for game code.</summary>
+    /// <summary>A new layout generation, laid out canvas by canvas, so every UI transform is in place for game code;
+    /// nothing at all when nothing the layout reads changed since the last one.</summary>
     void LayoutAll()
     {
+        if (!UiLayout.Stale && !CanvasMoved()) return;
         UiLayout.NewGeneration();
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].IsAlive) UiRect.LayoutTree(canvases[i].Transform);
+        UiLayout.LaidOut();
+        for (int i = 0; i < canvases.Count; i++) canvases[i].laidOutAt = canvases[i].Transform.Version;
+    }
+
+    /// <summary>A canvas's transform changed since it was laid out (a screen canvas below another object places
+    /// itself by its parent's world placement, which may move without anything of the UI being touched).</summary>
+    bool CanvasMoved()
+    {
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsAlive && canvases[i].Transform.Version != canvases[i].laidOutAt) return true;
+        return false;
     }
 
     void Press(Vector2 pos, UiGraphic? hover, UiDropdown? list)
@@ -233,9 +246,14 @@ public sealed partial class EventSystem : IEngineSystem
     {
         if (!canvases.Contains(c)) canvases.Add(c);
         sortDirty = true;
+        UiLayout.Touch();
     }
 
-    internal void Unregister(Canvas c) => canvases.Remove(c);
+    internal void Unregister(Canvas c)
+    {
+        canvases.Remove(c);
+        UiLayout.Touch();
+    }
 
     internal void CanvasOrderChanged() => sortDirty = true;
 

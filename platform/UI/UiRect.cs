@@ -157,7 +157,18 @@ public sealed class UiRect : Component
         EnsureLayout();
     }
 
-    protected internal override void OnLive() => EnsureLayout();
+    protected internal override void OnLive()
+    {
+        Transform.laidOut = true;
+        UiLayout.Touch();
+        EnsureLayout();
+    }
+
+    protected internal override void OnGone()
+    {
+        Transform.laidOut = false;
+        UiLayout.Touch();
+    }
 
     /// <summary>Lays out this rect and everything below it (the event system does it for every canvas each frame step).</summary>
     internal static void LayoutTree(Transform t)

@@ -36,8 +36,17 @@ public class CityManager : MB
     /// <summary>The running world's city view.</summary>
     sealed class View { public bool Open; }
 
-    /// <summary>Number of islands built in this scene.</summary>
-    public int Islands => tf.ChildCount;
+    /// <summary>Number of islands this city has in this scene (the far ones may still be on their way).</summary>
+    public int Islands => islands.Count;
+
+    /// <summary>Islands made on the first frame: the island being built, where the walk starts and new houses
+    /// rise, and its neighbours. The rest follow a few a frame, from the newest back to the first, so a long
+    /// city loads without a long frame.</summary>
+    public const int FirstAtOnce = 4;
+    public const int PerFrame = 6;
+
+    readonly List<IslandManager?> islands = new();
+    int nextToMake = -1;
 
     /// <summary>Islands for <paramref name="houses"/> records: every whole group of five, and the island being built
     /// after them; none before the first five (the city is locked until then).</summary>
@@ -66,21 +75,11 @@ public class CityManager : MB
     public void SpawnIsland()
     {
         var houses = A.GC.cityData?.houses;
-        if (islandPref == null || houses == null) return;
+        if (islandPref == null || houses == null || islands.Count > 0) return;
         int n = IslandsFor(houses.Count);
-        for (int i = 0; i < n; i++)
-        {
-            var island = Cloner.Clone(islandPref.SceneObject, tf).Transform;
-            island.LocalPosition = new Vector3(IslandSpacing * i, 0, 0);
-            island.LocalEulerAngles = new Vector3(0, 180, 0);
-            foreach (var slot in island.SceneObject.GetComponentsInChildren<SlotOnIsland>(true))
-                slot.SceneObject.Name += i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var manager = island.SceneObject.GetComponent<IslandManager>();
-            if (manager == null) continue;
-            if (i == 0) manager.leftCol?.SceneObject.SetActive(true);
-            if (i == n - 1) manager.rightCol?.SceneObject.SetActive(true);
-            manager.bridgeWay?.SceneObject.SetActive(i < n - 1);
-        }
+        for (int i = 0; i < n; i++) islands.Add(null);
+        nextToMake = n - 1;
+        MakeIslands(FirstAtOnce);
         if (sea != null)
         {
             float from = -IslandSpacing * 3, to = PierCentre.X + IslandSpacing * 3;
@@ -94,9 +93,41 @@ public class CityManager : MB
         }
     }
 
+    protected override void OnFrame()
+    {
+        if (nextToMake >= 0) MakeIslands(PerFrame);
+    }
+
+    /// <summary>Makes up to <paramref name="count"/> more islands, the newest first.</summary>
+    void MakeIslands(int count)
+    {
+        int n = islands.Count;
+        for (; count > 0 && nextToMake >= 0; count--, nextToMake--)
+        {
+            int i = nextToMake;
+            var island = Cloner.Clone(islandPref!.SceneObject, tf).Transform;
+            island.LocalPosition = new Vector3(IslandSpacing * i, 0, 0);
+            island.LocalEulerAngles = new Vector3(0, 180, 0);
+            foreach (var slot in island.SceneObject.GetComponentsInChildren<SlotOnIsland>(true))
+                slot.SceneObject.Name += i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var manager = island.SceneObject.GetComponent<IslandManager>();
+            islands[i] = manager;
+            if (manager == null) continue;
+            manager.index = i;
+            if (i == 0) manager.leftCol?.SceneObject.SetActive(true);
+            if (i == n - 1) manager.rightCol?.SceneObject.SetActive(true);
+            manager.bridgeWay?.SceneObject.SetActive(i < n - 1);
+        }
+    }
+
+    /// <summary>All of the city's islands stand.</summary>
+    public bool AllMade => nextToMake < 0;
+
     /// <summary>The island at <paramref name="index"/>, if it stands.</summary>
-    public IslandManager? Island(int index) =>
-        index >= 0 && index < Islands ? tf.GetChild(index).SceneObject.GetComponent<IslandManager>() : null;
+    public IslandManager? Island(int index) => index >= 0 && index < islands.Count && islands[index].IsAlive() ? islands[index] : null;
+
+    /// <summary>Whether <paramref name="island"/> is the city's last (the island being built).</summary>
+    public bool IsLast(IslandManager island) => islands.Count > 0 && island.index == islands.Count - 1;
 
     /// <summary>Where the walker may go, in the city root's space: the islands' land from the first to the last
     /// (their walkways included), then the way out to the pier and its deck.</summary>

@@ -2,7 +2,8 @@ namespace Busloads.Game;
 
 /// <summary>
 /// One house place of a city island: its price tag (a world canvas over the house, the amount at child 4) while a
-/// house stands there, and its progress board (a world canvas over the empty lot, the bar at child 2) while it waits.
+/// house stands there, and its progress board (a world canvas over the empty lot, the bar at child 2) while it is
+/// the island's next lot.
 /// </summary>
 public class EachOne : MB
 {
@@ -39,7 +40,8 @@ public class EachOne : MB
     {
         Labels();
         priceTag?.SetActive(false);
-        progressCanvas?.SetActive(true);
-        progressCanvas?.GetComponent<HouseProgressUI>()?.Show(built);
+        if (!progressCanvas.IsAlive()) return;
+        progressCanvas!.SetActive(true);
+        progressCanvas.GetComponent<HouseProgressUI>()?.Show(built);
     }
 }

@@ -3,7 +3,8 @@ namespace Busloads.Game;
 /// <summary>
 /// One island of the city: on its first frame it builds the houses of its group of five city records, each from
 /// the models of the record's style for its place, and puts their prices on the places' tags. The island being
-/// built (the last, with fewer than five records) shows its free lots, the next one with the island's progress.
+/// built (the last, with fewer than five records) shows its free lots, the next one with a board of the island's
+/// progress.
 /// </summary>
 public class IslandManager : MB
 {
@@ -14,6 +15,10 @@ public class IslandManager : MB
     public Transform? rightCol;
     /// <summary>The walkway to the next island (child of this island), shown once the next island stands.</summary>
     public Transform? bridgeWay;
+    /// <summary>Which island of the city this is (its records are 5 x index ...); set by the city as it makes it.</summary>
+    public int index = -1;
+    /// <summary>Template of the board of the next free lot; only the island being built makes one.</summary>
+    public SceneObject? lotBoard;
 
     bool spawned;
 
@@ -36,7 +41,7 @@ public class IslandManager : MB
         spawned = true;
         var houses = A.GC.cityData?.houses;
         if (houses == null || !tf.Parent.IsAlive() || tf.Parent!.SceneObject.GetComponent<CityManager>() == null) return;
-        int island = tf.SiblingIndex;
+        int island = index >= 0 ? index : tf.SiblingIndex;
         int first = HousesPerIsland * island;
         int built = Math.Clamp(houses.Count - first, 0, HousesPerIsland);
         var storage = A.GC.houseMats;
@@ -57,12 +62,18 @@ public class IslandManager : MB
                 }
                 each?.ShowHouse(record.price);
             }
-            else if (each != null)
+            else if (each != null && count == built)
             {
-                each.ShowLot(built);
                 // only the next lot to be built carries the island's count
-                if (count > built) each.progressCanvas?.SetActive(false);
+                if (!each.progressCanvas.IsAlive() && lotBoard != null)
+                {
+                    var board = Cloner.Clone(lotBoard, place);
+                    board.Transform.LocalPosition = lotBoard.Transform.LocalPosition;
+                    each.progressCanvas = board;
+                }
+                each.ShowLot(built);
             }
+            else each?.ShowLot(built);
         }
     }
 }

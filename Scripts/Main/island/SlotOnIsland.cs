@@ -253,9 +253,7 @@ public class SlotOnIsland : MB
     bool IsOnLastIsland()
     {
         if (!islandManager.IsAlive() || !cityManager.IsAlive()) return false;
-        var island = islandManager.Transform;
-        var city = cityManager.Transform;
-        return island.Parent == city && island.SiblingIndex == city.ChildCount - 1;
+        return islandManager!.Transform.Parent == cityManager!.Transform && cityManager.IsLast(islandManager);
     }
 
     /// <summary>Two slots with one name would share one purchase: say so once per name and load.</summary>

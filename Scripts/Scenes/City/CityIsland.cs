@@ -34,11 +34,11 @@ public static class CityIsland
             new SceneObject("House", place.Transform);   // child 0: the built house
             var each = place.AddComponent<EachOne>();
             each.priceTag = CityTags.PriceTag(place.Transform, new Vector3(0, TagHeight, 0));
-            each.progressCanvas = CityTags.LotBoard(place.Transform, new Vector3(0, 2.2f, -0.8f));
             each.priceTag.SetActive(false);
-            each.progressCanvas.SetActive(false);
         }
 
+        // one board for the island's next lot, made where it is wanted: whole islands have none
+        manager.lotBoard = CityTags.LotBoard(SceneObject.Template("LotBoards").Transform, LotBoardAt);
         Shape(Turned(t, "Ground"), "IslandGround", Ground());
         Shape(Turned(t, "Props"), "IslandProps", Props());
         manager.leftCol = Fence(t, "LeftCol", -IslandHalfX - 0.1f, gap: false);
@@ -50,7 +50,7 @@ public static class CityIsland
         way.SceneObject.SetActive(false);
 
         // The slot stands in the island's own (unturned) space: its -x is the player's right, towards the next island.
-        var bridge = IslandModels.Bridge(null, CityManager.IslandSpacing - 2 * IslandHalfX);
+        var bridge = Bridge(CityManager.IslandSpacing - 2 * IslandHalfX);
         bridge.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
         bridge.Transform.LocalPosition = new Vector3(-2.4f, 0.08f, 0);
         var slot = IslandContent.Slot(t, "CityBridge", CityContent.BridgePrice, CityContent.BridgePrice, bridge);
@@ -61,6 +61,29 @@ public static class CityIsland
     }
 
     const float IslandHalfX = 10.5f;
+    /// <summary>Where a lot's board stands on its place: at the front of the lot, on a post.</summary>
+    static readonly Vector3 LotBoardAt = new(0, 2.2f, -0.8f);
+
+    /// <summary>The bridge the slot buys, as one mesh (a city has one on every island): planks along +z from the
+    /// origin, posts and rails, as the island's bridges look.</summary>
+    static SceneObject Bridge(float length)
+    {
+        var k = new KitMesh();
+        int planks = Math.Max(1, (int)MathF.Round(length / 0.4f));
+        float step = length / planks;
+        for (int i = 0; i < planks; i++)
+            k.Box(new(0, 0.1f, step * (i + 0.5f)), new(2.4f, 0.12f, step * 0.9f), i % 2 == 0 ? IslandModels.Wood : IslandModels.LightWood);
+        foreach (float x in (float[])[-1.15f, 1.15f])
+        {
+            k.Box(new(x, 0.9f, length / 2), new(0.1f, 0.1f, length), IslandModels.LightWood);
+            for (float z = 0; z <= length + 0.01f; z += length / 3)
+                k.Box(new(x, 0.5f, z), new(0.14f, 0.9f, 0.14f), IslandModels.Wood);
+        }
+        var bridge = new SceneObject("Bridge");
+        bridge.AddComponent<MeshFilter>().Mesh = k.Build("CityBridge");
+        bridge.AddComponent<MeshRenderer>().SharedMaterial = HouseModels.Material(World.Current);
+        return bridge;
+    }
 
     static Transform Turned(Transform parent, string name)
     {

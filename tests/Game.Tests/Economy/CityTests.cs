@@ -36,8 +36,8 @@ public class CityTests
         else Assert.False(ui.Transform.GetChild(2).SceneObject.ActiveSelf);
         if (islands == 0) return;
 
-        var first = city.tf.GetChild(0).SceneObject.GetComponent<IslandManager>()!;
-        var last = city.tf.GetChild(islands - 1).SceneObject.GetComponent<IslandManager>()!;
+        var first = city.Island(0)!;
+        var last = city.Island(islands - 1)!;
         Assert.True(first.leftCol!.SceneObject.ActiveSelf);
         Assert.True(last.rightCol!.SceneObject.ActiveSelf);
         Assert.Equal(new Vector3(CityManager.IslandSpacing * (islands - 1), 0, 0), last.tf.LocalPosition);
@@ -159,6 +159,12 @@ public class CityTests
         SeedCity(600, netWorth: 600);
         world.StartMain();
         world.Frame();
+        // the islands come up a few a frame, the newest first
+        var c = City();
+        Assert.NotNull(c.Island(120));
+        Assert.Null(c.Island(0));
+        world.Run(1f);
+        Assert.True(c.AllMade);
         Assert.Equal(600, A.GC.cityData!.houses.Count);
         Assert.Equal(599 + 100, A.GC.cityData.houses[^1].price);
         var city = City();

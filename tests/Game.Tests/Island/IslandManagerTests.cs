@@ -43,7 +43,7 @@ public class IslandManagerTests
             Assert.StartsWith(HouseModels.Styles[(5 + p) % 2] + (p + 1), house!.SceneObject.Name, StringComparison.Ordinal);
             var each = Place(second, p);
             Assert.True(each.priceTag!.ActiveSelf);
-            Assert.False(each.progressCanvas!.ActiveSelf);
+            Assert.Null(each.progressCanvas);   // whole islands have no boards
             Assert.Equal("$" + GameSettings.ChangeToSmall(1_000 * (6 + p)), each.priceTxt!.Text);
             Assert.Equal(CanvasSpace.World, each.priceTag.GetComponent<Canvas>()!.Space);
         }
@@ -64,7 +64,7 @@ public class IslandManagerTests
         Assert.True(Place(building, 3).progressCanvas!.ActiveSelf);
         Assert.Equal("3/5", Place(building, 3).progressCanvas!.GetComponent<HouseProgressUI>()!.count!.Text);
         Assert.Equal(0.6f, Place(building, 3).progImg!.FillAmount, 3);
-        Assert.False(Place(building, 4).progressCanvas!.ActiveSelf);
+        Assert.Null(Place(building, 4).progressCanvas);
     }
 
     [Fact]

@@ -22,6 +22,14 @@ public class AppTests
         Assert.False(json.RootElement.TryGetProperty("drawCalls", out _));
     }
 
+    [Fact]
+    public void Version_prints_the_version_and_the_commit_and_exits_0()
+    {
+        var r = GameProcess.Run(false, "--version");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+(\+[0-9a-f]+)?$", r.Output.Trim());
+    }
+
     [Theory]
     [InlineData("--frames", "abc")]
     [InlineData("--no-such-option")]

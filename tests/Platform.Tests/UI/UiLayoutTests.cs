@@ -103,4 +103,51 @@ public class UiLayoutTests
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    [Fact]
+    public void A_screen_that_stands_still_is_not_laid_out_again_and_what_changes_still_is()
+    {
+        var f = new UiFixture();
+        var panel = f.Box("panel", new Vector2(540, 960), new Vector2(400, 400));
+        var child = UiFactory.Element(panel.Transform, "child", new Vector2(100, 100));
+        child.AnchorMin = child.AnchorMax = child.Pivot = Vector2.One;
+        f.Step();
+        Assert.False(UiLayout.Stale);
+
+        // game code moving an element: no walk, and its rect has the move all the same
+        child.Transform.LocalPosition += new Vector3(-30, 0, 0);
+        f.Step();
+        Assert.False(UiLayout.Stale);
+        Assert.Equal(new Vector2(-30, 0), child.AnchoredPosition);
+
+        // a new size is laid out down the tree at the next frame step
+        panel.Rect.SizeDelta = new Vector2(600, 400);
+        Assert.True(UiLayout.Stale);
+        f.Step();
+        Assert.False(UiLayout.Stale);
+        Assert.Equal(new Vector3(300 - 30, 200, 0), child.Transform.LocalPosition);
+
+        // a new parent, and a new screen size, are changes too
+        child.Transform.SetParent(f.Root, keepWorld: false);
+        Assert.True(UiLayout.Stale);
+        f.Step();
+        Screen.Width = 1080; Screen.Height = 1920;
+        Assert.True(UiLayout.Stale);
+        f.Step();
+        Assert.False(UiLayout.Stale);
+    }
+
+    [Fact]
+    public void A_screen_canvas_below_a_moving_object_keeps_its_place_on_the_screen()
+    {
+        var f = new UiFixture();
+        var holder = new SceneObject("holder");
+        var canvas = UiFactory.Canvas();
+        canvas.Transform.SetParent(holder.Transform, keepWorld: false);
+        f.Step();
+        var placed = canvas.Transform.Position;
+        holder.Transform.Position = new Vector3(50, 20, 0);
+        f.Step();
+        Assert.Equal(placed, canvas.Transform.Position);
+    }
 }
