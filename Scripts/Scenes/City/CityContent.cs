@@ -8,8 +8,9 @@ namespace Busloads.Game;
 /// </summary>
 public static class CityContent
 {
-    /// <summary>Where the city root stands: far enough beside the road that neither view shows the other.</summary>
-    public static readonly Vector3 At = new(80f, 0f, 20f);
+    /// <summary>Where the city root stands: far enough beside the road and the fields round it (150 to each side)
+    /// that neither view shows the other, past the fog's end.</summary>
+    public static readonly Vector3 At = new(420f, 0f, 20f);
     /// <summary>Top of an island's grass in the root's space: where the walker's feet are.</summary>
     public static readonly float Ground = CityManager.Ground;
     /// <summary>House kinds the city can show: one per style set (China, Euro, Wooden).</summary>
@@ -49,7 +50,7 @@ public static class CityContent
         walker.Transform.GetChild(0).LocalScale = Vector3.One * WalkerScale;
         var ring = IslandModels.Part(walker.Transform, PrimitiveKind.Cylinder, "Ring", new(0, 0.02f, 0), new(1.6f, 0.02f, 1.6f), UiColors.Yellow);
         ring.GetComponent<Collider>()?.Destroy();
-        CityTags.Marker(walker.Transform, 3.4f);
+        CityTags.Marker(walker.Transform, 3.6f);
         walker.Transform.LocalPosition = CityManager.WalkerStart;
         walker.SetActive(false);
 

@@ -1,12 +1,15 @@
 namespace Busloads.Game;
 
-/// <summary>The city's world canvases: the price tag over a house, the board of the next free lot, the walker's
-/// marker. Each faces the camera; sizes are in centimetres (a unit of the canvas is 0.01 in the world).</summary>
+/// <summary>The city's world canvases: the price tag over a house, the board of the next free lot, and the
+/// walkers' marker (the island's walker wears it too). Each faces the camera; sizes are in centimetres (a unit of
+/// the canvas is 0.01 in the world).</summary>
 public static class CityTags
 {
     const float Unit = 0.01f;
     /// <summary>The lot's board reads from the city view: twice a tag's size.</summary>
     const float BoardScale = 1.8f;
+    /// <summary>The walker's badge reads from the island's and the city's distant views.</summary>
+    const float MarkerScale = 1.7f;
     public static readonly Color TagBoard = Palette.Lemon;
     public static readonly Color TagInk = Palette.Charcoal;
 
@@ -57,7 +60,7 @@ public static class CityTags
     /// <summary>The walker's marker: a yellow badge reading YOU, floating over its head.</summary>
     public static SceneObject Marker(Transform walker, float height)
     {
-        var marker = UiFactory.WorldCanvas(walker, "Marker", new Vector2(120, 60), Unit);
+        var marker = UiFactory.WorldCanvas(walker, "Marker", new Vector2(120, 60), Unit * MarkerScale);
         marker.Transform.LocalPosition = new Vector3(0, height, 0);
         UiFactory.Panel(marker.Transform, "Rim", TagInk, 30);
         UiFactory.Panel(marker.Transform, "Badge", UiColors.Yellow, 26, inset: 5);

@@ -87,6 +87,8 @@ public static class IslandContent
 
         // Stands out among the citizens in a bright orange shirt and a red cap.
         walker.anim = Figure(root.Transform, WalkerOutfit, CapColor, WalkerClips("Island/Walker", "Mode", 2));
+        // and a badge over its head: it reads at a glance in the crowd and behind the palms
+        CityTags.Marker(root.Transform, 2.7f);
 
         var marker = IslandModels.Part(parent ?? root.Transform, PrimitiveKind.Cylinder, name + "Pointer",
             new(0, 0.02f, 0), new(1.3f, 0.01f, 1.3f), RingColor);

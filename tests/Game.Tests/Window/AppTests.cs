@@ -201,6 +201,34 @@ public class AppTests
         Assert.True(land, $"no land under the walker at ({column}, {lowest})");
     }
 
+    [SkippableFact]
+    public void The_city_opens_on_its_island_in_the_sea_with_the_price_tags_over_its_houses()
+    {
+        Skip.IfNot(GameProcess.CanOpenWindow, "no display and no xvfb-run: install xvfb to run the window tests");
+        var dir = GameProcess.TempDir();
+        var shot = Path.Combine(dir, "city.png");
+        // five houses opened, all of them shown already: the city stands still for the picture
+        string houses = string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"whichHouse\":1,\"price\":{200 + i}}}"));
+        string city = JsonSerializer.Serialize($"{{\"houses\":[{houses}],\"places\":[]}}");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"),
+            $"{{\"CityHouses\":{{\"type\":\"string\",\"value\":{city}}},\"CityShown\":{{\"type\":\"int\",\"value\":5}}}}");
+        var r = GameProcess.Run(true, "--frames", "60", "--fixed-step", "--data-dir", dir, "--autoplay", "city", "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Error);
+        var png = PngImage.Load(shot);
+
+        int sea = 0, tags = 0, all = 0;
+        for (int y = png.Height / 5; y < png.Height; y += 3)
+            for (int x = 0; x < png.Width; x += 3, all++)
+            {
+                var c = png[x, y];
+                if (c.b > 225 && c.g > 180 && c.r < 100) sea++;   // the lit sea: bluer and greener than the sky
+                if (c.r > 230 && c.g > 210 && c.b < 110) tags++;   // the tags' yellow boards
+            }
+        // the island stands in the sea (no land of the road's countryside under it) and its five tags read
+        Assert.True(sea > all / 20 && sea < all / 2, $"{sea} of {all} pixels are sea");
+        Assert.True(tags > 60, $"only {tags} pixels of price tags");
+    }
+
     static bool Near((int r, int g, int b, int a) c, Color want, int tolerance) =>
         Math.Abs(c.r - want.R * 255) < tolerance && Math.Abs(c.g - want.G * 255) < tolerance && Math.Abs(c.b - want.B * 255) < tolerance;
 
