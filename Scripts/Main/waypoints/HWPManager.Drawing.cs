@@ -110,6 +110,9 @@ public partial class HWPManager
         var iconAt = new Vector2(ClampLow(pivot.X, 20f, sw - o - 20f), ClampLow(pivot.Y, 20f, sh - o - 20f));
         var icon = IconOf(hud);
         if (icon != null) Gui.DrawTexture(HWPUtility.ScalerRect(new Rect(iconAt.X, iconAt.Y, o, o)), icon);
+        // Arrow and icon: no later label is written over them.
+        var marker = Union(new Rect(arrowAt.X - arrowSize / 2f, arrowAt.Y - arrowSize / 2f, arrowSize, arrowSize), new Rect(iconAt.X, iconAt.Y, o, o));
+        placedLabels.Add(marker);
 
         // 5. the label, unless the mode keeps border markers bare
         if (A.FollowType is not (FollowType.FollowPointerOff or FollowType.HudPointerOff))
@@ -119,7 +122,6 @@ public partial class HWPManager
                 float d = Vector3.Distance(LocalPlayer!.Position, target.Position);
                 var label = hud.offScreenLabel.Get(hud.text, true, d, "\n ", TextStyle);
                 var size = hud.offScreenLabel.Size;
-                var marker = Union(new Rect(arrowAt.X - arrowSize / 2f, arrowAt.Y - arrowSize / 2f, arrowSize, arrowSize), new Rect(iconAt.X, iconAt.Y, o, o));
                 var text = BesideMarker(marker, size, sw, sh, out bool alongTopOrBottom);
                 text = Unstacked(text, BorderSteps, alongTopOrBottom, sw, sh);
                 Gui.Label(HWPUtility.ScalerRect(new Rect(text.X, text.Y - TextStyle.ContentOffset.Y, size.X, size.Y)), label, TextStyle);

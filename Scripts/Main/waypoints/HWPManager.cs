@@ -11,7 +11,7 @@ public partial class HWPManager : MB
     sealed class Slot { public HWPManager? Instance; }
 
     static HWPManager? _instance { get => World.Current.Get<Slot>().Instance; set => World.Current.Get<Slot>().Instance = value; }
-    /// <summary>The border labels drawn so far in this pass (reused, so the pass allocates nothing).</summary>
+    /// <summary>The labels and border markers drawn so far in this pass (reused, so the pass allocates nothing).</summary>
     readonly List<Rect> placedLabels = new();
 
     public List<HWPInfo> Huds = new();
@@ -56,21 +56,24 @@ public partial class HWPManager : MB
     {
         if (HWPUtility.mCamera == null || !LocalPlayer.IsAlive() || A.FollowType == FollowType.None) return;
         placedLabels.Clear();
-        for (int i = 0; i < Huds.Count; i++)
-        {
-            var hud = Huds[i];
-            // A waypoint whose target is gone leaves the list; stepping back keeps the one after it in this pass.
-            if (hud == null || !hud.m_Target.IsAlive())
+        // The border markers first, then the markers over targets: a name over a target then makes room for the
+        // border's arrows and names as well (written first, it lay over an arrow drawn after it).
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < Huds.Count; i++)
             {
-                Huds.RemoveAt(i--);
-                continue;
+                var hud = Huds[i];
+                // A waypoint whose target is gone leaves the list; stepping back keeps the one after it in this pass.
+                if (hud == null || !hud.m_Target.IsAlive())
+                {
+                    Huds.RemoveAt(i--);
+                    continue;
+                }
+                if (hud.Hide) continue;
+                if (hud.HideOnCloseDistance > 0 && GetHudDistance(i) < hud.HideOnCloseDistance) continue;
+                if (hud.HideOnLargeDistance > 0 && GetHudDistance(i) > hud.HideOnLargeDistance) continue;
+                if (pass == 0) OffScreen(i);
+                else OnScreen(i);
             }
-            if (hud.Hide) continue;
-            if (hud.HideOnCloseDistance > 0 && GetHudDistance(i) < hud.HideOnCloseDistance) continue;
-            if (hud.HideOnLargeDistance > 0 && GetHudDistance(i) > hud.HideOnLargeDistance) continue;
-            OnScreen(i);
-            OffScreen(i);
-        }
     }
 
     // ---- registry ----

@@ -147,6 +147,26 @@ public class WaypointTests
         Assert.False(labels[0].Rect.Overlaps(labels[1].Rect), $"{labels[0].Rect} and {labels[1].Rect}");
     }
 
+    /// <summary>A target at the edge of the view, its name near the border, and another out of view in the same
+    /// direction: the name over the first stands clear of the second's arrow, whatever their order.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_name_over_a_target_stays_off_a_border_arrow(bool inViewFirst)
+    {
+        using var w = new WaypointWorld();
+        w.Manager.TextStyle.FontSize = 30;
+        var seen = new Vector3(3f, 0, 10);      // at the right edge of the view
+        var away = new Vector3(10, 0, 9.5f);    // out of view to the right, its arrow at the same height
+        if (inViewFirst) { w.Waypoint(seen, "Lena"); w.Waypoint(away, "Otto"); }
+        else { w.Waypoint(away, "Otto"); w.Waypoint(seen, "Lena"); }
+        w.Pass();
+        var arrow = Assert.Single(w.Drawn(w.Arrow)).Rect;
+        var lena = w.Labels.Single(l => l.Text!.StartsWith("Lena")).Rect;
+        Assert.False(lena.Overlaps(arrow), $"Lena's name {lena} over Otto's arrow {arrow}");
+        Assert.False(lena.Overlaps(w.Labels.Single(l => l.Text!.StartsWith("Otto")).Rect));
+    }
+
     [Fact]
     public void Follow_mode_none_draws_nothing()
     {
