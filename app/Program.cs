@@ -44,6 +44,8 @@ IBackend backend;
 if (options.Headless) backend = new HeadlessBackend();
 else
 {
+    // The UI face's glyphs are drawn on a worker while this thread opens the window.
+    Fonts.Prepare(Typeface.Default);
     // What the command line does not say, the player's settings do: smoothing, and the window as it was left.
     var window = RaylibBackend.Open(options.Msaa ?? PlayerSettings.Multisampling, options.WindowSize ?? PlayerSettings.WindowSize, out var error);
     if (window == null)

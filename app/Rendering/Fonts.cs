@@ -7,12 +7,16 @@ namespace Busloads.App;
 /// executable (Fonts/), with the letters of accented Latin, Greek and Cyrillic names. Where a file is missing (a
 /// build run from an odd place) the same file is looked for among the system's fonts, and last Raylib's own small
 /// font stands in, which has plain ASCII only.</summary>
-static class Fonts
+static unsafe class Fonts
 {
     /// <summary>Glyphs are rasterised at this height and scaled when drawn: crisp from small labels to titles.</summary>
     const int Size = 64;
 
+    /// <summary>Space round each glyph in the atlas, as Raylib's own loading leaves it.</summary>
+    const int Padding = 4;
+
     static readonly Dictionary<Typeface, Font> loaded = new();
+    static readonly Dictionary<Typeface, Task<Rasterised?>> preparing = new();
     static Typeface? lastFace;
     static Font last;
 
@@ -75,19 +79,60 @@ static class Fonts
         return null;
     }
 
-    static Font Load(Typeface face)
+    /// <summary>A face's glyphs drawn into their atlas image, in the processor's memory: all of a font's loading but
+    /// the upload, which needs the window.</summary>
+    sealed record Rasterised(string Path, IntPtr Glyphs, IntPtr Recs, Image Atlas, int Count, double Milliseconds);
+
+    /// <summary>Starts drawing <paramref name="face"/>'s glyphs on a worker (some 40 ms for the twelve hundred of them,
+    /// longer on a busy machine), so that the main thread, meanwhile opening the window, only uploads them.</summary>
+    public static void Prepare(Typeface face)
+    {
+        if (loaded.ContainsKey(face) || preparing.ContainsKey(face)) return;
+        preparing[face] = Task.Run(() => Rasterise(face));
+    }
+
+    static Rasterised? Rasterise(Typeface face)
     {
         var path = FileOf(face);
-        if (path != null)
+        if (path == null) return null;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var bytes = File.ReadAllBytes(path);
+        fixed (byte* data = bytes)
+        fixed (int* codepoints = Codepoints)
         {
-            long started = System.Diagnostics.Stopwatch.GetTimestamp();
-            var f = Raylib.LoadFontEx(path, Size, Codepoints, Codepoints.Length);
-            if (f.Texture.Id != 0 && f.GlyphCount > 0)
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, Size, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, Size, Padding, 0);
+            return new Rasterised(path, (IntPtr)glyphs, (IntPtr)recs, atlas, Codepoints.Length,
+                System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+    }
+
+    static Font Load(Typeface face)
+    {
+        Rasterised? r;
+        if (preparing.Remove(face, out var task))
+        {
+            try { r = task.GetAwaiter().GetResult(); }
+            catch (IOException) { r = null; }
+        }
+        else r = Rasterise(face);
+        if (r != null)
+        {
+            var font = new Font
             {
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                Log.Debug($"font '{face.Name}': {f.GlyphCount} glyphs from {path} in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms, atlas {f.Texture.Width}x{f.Texture.Height}");
-                return f;
+                BaseSize = Size, GlyphCount = r.Count, GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(r.Atlas), Recs = (Rectangle*)r.Recs, Glyphs = (GlyphInfo*)r.Glyphs,
+            };
+            Raylib.UnloadImage(r.Atlas);
+            if (font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                Log.Debug($"font '{face.Name}': {r.Count} glyphs from {r.Path} drawn in {r.Milliseconds:F0} ms, atlas {font.Texture.Width}x{font.Texture.Height}");
+                return font;
             }
+            Raylib.UnloadFont(font);
         }
         Log.Warning($"font '{face.Name}' ({face.FileName}) not found beside the game nor on the system; texts in it use Raylib's small font");
         return Raylib.GetFontDefault();
