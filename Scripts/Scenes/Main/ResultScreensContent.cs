@@ -66,6 +66,7 @@ public static class ResultScreensContent
         var prog = UiParts.Placed("Progress", t, Middle, new Vector2(0, top - 270), new Vector2(640, 100));                                  // 3
         UiParts.Label(prog.Transform, "Caption", "NEXT CITY", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(640, 46), 36, UiColors.Muted);
         cc.levelProgComplete = CanvasContent.BuildProgressionBar("LevelProgComplete", prog.Transform, new Vector2(0, -66), new Vector2(600, 40));
+        cc.levelProgComplete.countsHouses = true;
         cc.levelProgComplete.fillImg!.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiImage>()!.Color = UiColors.Track;
         var row = UiParts.Placed("Figures", t, Middle, new Vector2(0, top - 440), new Vector2(900, 150));                                   // 4
         var figures = row.AddComponent<RunFigures>();
