@@ -53,6 +53,7 @@ public static class CanvasContent
         img.Color = Color.Clear;
         var button = o.AddComponent<UiButton>();
         button.TargetGraphic = img;
+        button.Focusable = false;   // a tap anywhere; the keys have PLAY
         return o.AddComponent<TutorialBtn>();
     }
 
@@ -100,7 +101,8 @@ public static class CanvasContent
         var area = UiParts.Placed("Tutorial", menu, Middle, new Vector2(0, -150), new Vector2(600, 300));
         // Narrow enough to stand clear of the city and island buttons at the sides, and between the finger and the bus.
         var pill = UiParts.Box(area.Transform, "HintShade", UiParts.Pill, Middle, new Vector2(0, -96), new Vector2(500, 88), 44);
-        UiParts.Label(pill.Transform, "Hint", "DRAG TO STEER", Middle, Vector2.Zero, new Vector2(470, 76), 50, Color.White, true);
+        var hint = UiParts.Label(pill.Transform, "Hint", "DRAG TO STEER", Middle, Vector2.Zero, new Vector2(470, 76), 50, Color.White, true);
+        DeviceHint.On(hint, "ARROWS TO STEER", "STICK TO STEER");
         var trail = UiParts.Box(area.Transform, "Trail", new Color(1, 1, 1, 0.25f), Middle, Vector2.Zero, new Vector2(460, 24), 12);
         trail.RaycastTarget = false;
         var finger = UiParts.Box(area.Transform, "Hand", Color.White, Middle, Vector2.Zero, new Vector2(96, 96), 48);

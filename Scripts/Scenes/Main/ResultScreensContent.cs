@@ -94,7 +94,8 @@ public static class ResultScreensContent
     {
         var screen = UiParts.Hidden(UiParts.Stretched("Pause", root));
         var card = UiParts.Card(screen.Transform, "PAUSED", UiColors.Blue, new Vector2(860, 900), out _);
-        UiParts.Label(card, "Hint", "Tap anywhere to go on", Middle, new Vector2(0, 250), new Vector2(760, 70), 46, UiColors.Muted);
+        var hint = UiParts.Label(card, "Hint", "Tap anywhere to go on", Middle, new Vector2(0, 250), new Vector2(760, 70), 46, UiColors.Muted);
+        DeviceHint.On(hint, "Esc to go on", "B or Start to go on");
         UiParts.Button(card, "ResumeBtn", "RESUME", UIButtonType.Resume, UiColors.Green, new Vector2(0, 90), new Vector2(600, 160), 76);
         UiParts.Button(card, "RestartBtn", "RESTART", UIButtonType.Replay, UiColors.Orange, new Vector2(0, -100), new Vector2(600, 140), 64);
         SettingsCardContent.PauseButton(card);
