@@ -115,8 +115,7 @@ public class IslandPlayer : MB
             if (moneyBody != null) moneyBody.IsKinematic = true;
             StartRoutine(MoneyTake(money));
             Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) - 1);
-            GameController.Money = Saturating.Add(GameController.Money, BarMoney);
-            ExtensionData.Set(Data.Money, GameController.Money);
+            Wallet.Current.Earn(BarMoney);
             GameSounds.Play(GameSounds.Coin);
             Picked++;
             MmodelList.RemoveAt(i);

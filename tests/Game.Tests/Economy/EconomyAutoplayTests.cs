@@ -65,6 +65,14 @@ public class EconomyAutoplayTests
             Engine.Frame(1f / 60f, pilot);
             var last = Books.Read();
             long cameIn = 0, wentOut = 0, unseated = 0;
+            // The wallet tells every change as it commits it, and the save holds it by then.
+            long told = 0;
+            int unstored = 0;
+            Wallet.Current.Changed += (before, after) =>
+            {
+                told += (long)after - before;
+                if (Prefs.GetInt("Money") != after) unstored++;
+            };
             for (int f = 0; f < 9000; f++)
             {
                 int seats = last.Bus != null ? last.Bus.SeatNum : 0;
@@ -81,6 +89,8 @@ public class EconomyAutoplayTests
                 // A bundle picked up at the bar; the saved count of them can stand still as one is picked up and a drink bought.
                 if (last.Walker != null && last.Walker.Picked > last.Picked) ins += 20L * (last.Walker.Picked - last.Picked);
                 if (last.Trader != null && last.Trader.isSell && !last.Sold) ins += seats;
+                Assert.Equal(now.Money - last.Money, told);
+                told = 0;
                 long rest = now.Money - last.Money - ins + outs;
                 // The one earning without a book of its own: a person left without a seat turns into one coin.
                 Assert.True(rest >= 0 && rest <= 3, $"frame {f}: money {last.Money} -> {now.Money}, in {ins}, out {outs}");
@@ -92,6 +102,7 @@ public class EconomyAutoplayTests
             }
 
             Assert.Equal(20000 + cameIn + unseated - wentOut, GameController.Money);
+            Assert.Equal(0, unstored);
             Assert.True(pilot.Economy.Opens >= 1, "no house opened");
             Assert.True(pilot.Economy.Sales + pilot.Economy.Opens >= 2, "fewer than two levels traded");
             Assert.True(Data.ValuePrice.I() > GameSettings.FirstValuePrice, "no value upgrade");
