@@ -29,7 +29,7 @@ static class CommandLine
 
     static readonly Option<string?> autoplay = new("--autoplay")
     {
-        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner; 'pads' opens it and walks to every slot's pad in turn; 'choice', 'networth' or 'city' play blue and stay at that screen",
+        Description = "Let a pilot play with synthetic drags: for the blue half of each row, or 'red'; 'island' opens the island from the start menu and walks to its far corner; 'pads' opens it and walks to every slot's pad in turn; 'choice', 'networth' or 'city' play blue and stay at that screen; 'refuse' or 'buy' tap the seat upgrade on the start menu and stay",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
@@ -65,8 +65,8 @@ static class CommandLine
         if (result.GetResult(autoplay) != null)
         {
             pilot = result.GetValue(autoplay) ?? "blue";
-            if (pilot is not ("blue" or "red" or "island" or "pads" or "choice" or "networth" or "city"))
-                errors.Add($"--autoplay takes 'blue', 'red', 'island', 'pads', 'choice', 'networth' or 'city', not '{pilot}'");
+            if (pilot is not ("blue" or "red" or "island" or "pads" or "choice" or "networth" or "city" or "refuse" or "buy"))
+                errors.Add($"--autoplay takes 'blue', 'red', 'island', 'pads', 'choice', 'networth', 'city', 'refuse' or 'buy', not '{pilot}'");
         }
         (int W, int H)? window = null;
         if (result.GetValue(size) is { } sz)

@@ -64,6 +64,7 @@ IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autop
     "choice" => EconomyPilot.Hold.Choice,
     "networth" => EconomyPilot.Hold.NetWorth,
     "city" => EconomyPilot.Hold.City,
+    "refuse" or "buy" => EconomyPilot.Hold.Upgrade,
     _ => EconomyPilot.Hold.None,
 }, padTour: options.Autoplay == "pads") : backend.Input;
 int frames = 0;

@@ -130,7 +130,7 @@ sealed class RaylibBackend : IBackend
         Raylib.CloseWindow();
     }
 
-    /// <summary>Mouse and keyboard of the window, in the engine's terms (pixels from the lower left).</summary>
+    /// <summary>Mouse, keyboard and gamepad of the window, in the engine's terms (pixels from the lower left).</summary>
     sealed class WindowInput : IInputSource, IDisposable
     {
         static readonly (KeyboardKey raylib, Key key)[] keys =
@@ -142,6 +142,7 @@ sealed class RaylibBackend : IBackend
             (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.P, Key.P), (KeyboardKey.R, Key.R),
             (KeyboardKey.S, Key.S), (KeyboardKey.W, Key.W), (KeyboardKey.M, Key.M), (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2),
             (KeyboardKey.F3, Key.F3), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+            (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
         };
 
         // Presses that came and went between two frames are latched: held for one frame, let go on the next, so a
@@ -174,6 +175,7 @@ sealed class RaylibBackend : IBackend
                 if (Raylib.IsKeyDown(raylib) || tapped.Contains((int)raylib)) sample.KeysHeld.Add(key);
             for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
                 if (c >= 32) sample.Typed.Append(char.ConvertFromUtf32(c));
+            Gamepad.Poll(sample);
         }
 
         bool fullscreenPressed;

@@ -11,15 +11,7 @@ out="${1:-/tmp/economy-shots}"
 mkdir -p "$out"
 dotnet build app -v q -nologo >/dev/null
 
-seed() {   # seed DIR MONEY [CITY_JSON NETWORTH]
-    mkdir -p "$1"
-    if [ -n "${3:-}" ]; then
-        printf '{"Money":{"type":"int","value":%s},"NetWorth":{"type":"int","value":%s},"CityHouses":{"type":"string","value":%s}}\n' \
-            "$2" "$4" "$(printf '%s' "$3" | python3 -c 'import json,sys; print(json.dumps(sys.stdin.read()))')" > "$1/prefs.json"
-    else
-        printf '{"Money":{"type":"int","value":%s}}\n' "$2" > "$1/prefs.json"
-    fi
-}
+source scripts/seed-save.sh
 
 shot() {   # shot NAME FRAMES DATA_DIR [AUTOPLAY]
     local pilot=()

@@ -54,6 +54,9 @@ sealed class BenchPilot : IInputSource
     public long SpentOnUpgrades;
     int overAtLevel;
 
+    /// <summary>Game overs since the last completed level.</summary>
+    public int OversInARow => overAtLevel;
+
     public BenchPilot(Profile profile, int seed)
     {
         this.profile = profile;
@@ -196,21 +199,9 @@ sealed class BenchPilot : IInputSource
     static int CheapestUpgradePrice() => Math.Min(GameController.ValuePrice, GameSettings.FarePrice);
 
     /// <summary>What the next island slot still costs (the bar first, then the cheapest); none when all are bought.</summary>
-    static int? NextSlotOwed() => NextSlot() is { } s ? s.checkPrice : null;
+    static int? NextSlotOwed() => NextSlot() is { } s ? s.Owed : null;
 
-    static SlotOnIsland? NextSlot()
-    {
-        var crowd = Engine.FindFirst<EndingManager>();
-        if (crowd == null) return null;
-        SlotOnIsland? best = null;
-        foreach (var s in crowd.SceneObject.GetComponentsInChildren<SlotOnIsland>(true))
-        {
-            if (s.IsBought || s.checkPrice <= 0) continue;
-            if (s == crowd.SlotBarmen) return s;
-            if (best == null || s.checkPrice < best.checkPrice) best = s;
-        }
-        return best;
-    }
+    static SlotOnIsland? NextSlot() => NextGoal.NextSlot() is { Owed: > 0 } s ? s : null;
 
     // ---- after a completed level ----
 

@@ -17,6 +17,9 @@ World.OnePerFlow();
 int seeds = Arg("--seeds", 40), levels = Arg("--levels", 30);
 int threads = Arg("--threads", Math.Max(1, Environment.ProcessorCount / 2));
 bool every = args.Contains("--every");
+// Each finished run is written to --out as it ends, so a long bench that is stopped keeps what it did; --from FILE...
+// prints the tables of runs written before (several files: several invocations, e.g. pilots run apart).
+string? outPath = ArgText("--out");
 var all = new Profile[]
 {
     new("blue", Skill.Blue, 0f, Trade.Mix),
@@ -30,16 +33,30 @@ var all = new Profile[]
 };
 var names = ArgText("--pilots")?.Split(',') ?? all.Select(p => p.Name).ToArray();
 var pilots = names.Select(n => all.FirstOrDefault(p => p.Name == n) ?? throw new ArgumentException("no pilot " + n)).ToArray();
+if (args.Contains("--from"))
+{
+    var read = Dump.Read(args.SkipWhile(a => a != "--from").Skip(1).TakeWhile(a => !a.StartsWith("--", StringComparison.Ordinal)), all);
+    var shown = all.Where(p => read.Any(r => r.Pilot == p) && names.Contains(p.Name)).ToArray();
+    foreach (var p in shown) Tables.Pilot(p, read.Where(r => r.Pilot == p).ToList(), levels, every);
+    Tables.Summary(shown, read.ToArray(), levels);
+    Tables.Checks(read.ToArray(), levels);
+    return;
+}
 
 var jobs = new List<(Profile Pilot, int Seed)>();
-foreach (var p in pilots) for (int s = 1; s <= seeds; s++) jobs.Add((p, s));
+// seed after seed, every pilot at each: a bench stopped part way has the same seeds of every pilot
+for (int s = 1; s <= seeds; s++) foreach (var p in pilots) jobs.Add((p, s));
 var results = new Result[jobs.Count];
-int nextJob = -1;
+int nextJob = -1, finished = 0;
 long t0 = Stopwatch.GetTimestamp();
 var workers = Enumerable.Range(0, Math.Min(threads, jobs.Count)).Select(_ => new Thread(() =>
 {
     for (int j; (j = Interlocked.Increment(ref nextJob)) < jobs.Count;)
+    {
         results[j] = Run(jobs[j].Pilot, jobs[j].Seed, levels);
+        if (outPath != null) lock (jobs) File.AppendAllText(outPath, Dump.Write(results[j]));
+        Console.Error.Write($"\r{Interlocked.Increment(ref finished)}/{jobs.Count} runs done ");
+    }
 }, 64 << 20)).ToList();
 foreach (var w in workers) w.Start();
 foreach (var w in workers) w.Join();
@@ -78,11 +95,15 @@ static Result Run(Profile profile, int seed, int levels)
     long frames = 0, cap = (long)levels * 60 * 600;
     while (frames++ < cap)
     {
-        if (pilot.Rows.Count >= levels) break;
+        // a pilot that loses the same level again and again is stuck there: the rest of its levels are not played
+        if (pilot.Rows.Count >= levels || pilot.OversInARow >= MaxOversInARow) break;
         Engine.Frame(1f / 60f, pilot);
     }
     Engine.Quit();
     return new Result(profile, seed, pilot.Rows, pilot.OverLevels, frames);
 }
+
+/// <summary>Game overs in a row at one level after which a run stops.</summary>
+partial class Program { public const int MaxOversInARow = 10; }
 
 sealed record Result(Profile Pilot, int Seed, List<LevelRow> Rows, List<int> OverLevels, long Frames);

@@ -55,10 +55,15 @@ static class Tables
         var blue = Of("blue");
         if (blue.Count == 0) return;
         var blueRows = blue.SelectMany(r => r.Rows).ToList();
-        double blueFares = blueRows.Average(r => (double)r.Fares);
         Check("a good player is short of seats in >= 30 % of levels", 100.0 * blueRows.Count(r => r.TurnedAway > 0) / blueRows.Count, ">= 30", v => v >= 30);
         if (Of("random") is { Count: > 0 } random)
-            Check("random steering earns <= 60 % of the blue pilot's fares", 100 * random.SelectMany(r => r.Rows).DefaultIfEmpty().Average(r => (double)(r?.Fares ?? 0)) / blueFares, "<= 60", v => v <= 60);
+        {
+            // over the levels both played (a pilot may have been run for fewer levels)
+            int upTo = random.SelectMany(r => r.Rows).Select(r => r.Level).DefaultIfEmpty(0).Max();
+            double blueThere = blueRows.Where(r => r.Level <= upTo).DefaultIfEmpty().Average(r => (double)(r?.Fares ?? 0));
+            Check($"random steering earns <= 60 % of the blue pilot's fares (levels 1-{upTo})",
+                100 * random.SelectMany(r => r.Rows).DefaultIfEmpty().Average(r => (double)(r?.Fares ?? 0)) / blueThere, "<= 60", v => v <= 60);
+        }
         if (Of("coin") is { Count: > 0 } coin)
         {
             int overs = coin.Sum(r => r.OverLevels.Count), done = coin.Sum(r => r.Rows.Count);

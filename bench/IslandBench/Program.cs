@@ -26,6 +26,29 @@ var steadyMedians = new Dictionary<int, double>();
 foreach (int stored in storedCounts) steadyMedians[stored] = Run(stored, print: true);
 if (steadyMedians.TryGetValue(500, out var at500) && steadyMedians.TryGetValue(5000, out var at5000))
     Console.WriteLine($"steady at 5000 stored / at 500: {at5000 / at500:F2}");
+// 5. The island opened from the start menu, nobody arriving: what a crowd standing about costs.
+foreach (int stored in storedCounts) Console.WriteLine($"{stored} stored, " + MenuIsland(stored));
+
+static Phase MenuIsland(int stored)
+{
+    Engine.Reset();
+    Services.Reset();
+    GameController.State = GameState.Starting;
+    GameScenes.RegisterAll();
+    GlobalRandom.Seed(1);
+    Prefs.SetInt(EndingManager.CitizensKey, stored);
+    var input = new ScriptedInput();
+    Engine.LoadSceneNow(GameScenes.Main);
+    Engine.Frames(2, Dt, input);
+    var button = A.CC.islandBtn!.GetComponent<UiRect>()!.ScreenRect.Center;
+    input.Press(button);
+    Engine.Frame(Dt, input);
+    input.Release();
+    Engine.Frames(240, Dt, input);   // the walking citizens are made and have settled
+    var island = new Phase("island from the menu (10 s)");
+    island.Measure(input, null, 600);
+    return island;
+}
 
 static double Run(int stored, bool print)
 {
@@ -98,10 +121,7 @@ sealed class Phase(string name)
     static double Triangles()
     {
         drawn.Build();
-        long n = 0;
-        foreach (var item in drawn.Solid) if (item.Mesh != null) n += item.Mesh.GetTriangles(item.SubMesh).Length / 3;
-        foreach (var item in drawn.Blended) if (item.Mesh != null) n += item.Mesh.GetTriangles(item.SubMesh).Length / 3;
-        return n;
+        return drawn.Triangles;
     }
 
     public void Time(Action work)

@@ -4,5 +4,5 @@ namespace Busloads.Platform;
 public enum Key
 {
     None, Left, Right, Up, Down, Space, Enter, Escape, Backspace, Delete, Tab, Home, End,
-    A, D, P, R, S, W, M, F1, F2, F3, F11, F12,
+    A, D, P, R, S, W, M, F1, F2, F3, F11, F12, Shift,
 }

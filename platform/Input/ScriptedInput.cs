@@ -2,11 +2,13 @@ using System.Numerics;
 
 namespace Busloads.Platform;
 
-/// <summary>Input driven by code: tests and the autoplay driver press, move, release and type through it.</summary>
+/// <summary>Input driven by code: tests and the autoplay driver press, move, release, type, and hold a gamepad's buttons and stick through it.</summary>
 public sealed class ScriptedInput : IInputSource
 {
     readonly HashSet<Key> keys = new();
     readonly System.Text.StringBuilder typed = new();
+    readonly HashSet<PadButton> pad = new();
+    Vector2 stick;
 
     public bool Held { get; private set; }
     public Vector2 Position { get; private set; }
@@ -19,6 +21,10 @@ public sealed class ScriptedInput : IInputSource
     public void Type(string text) => typed.Append(text);
     public void HoldKey(Key k) => keys.Add(k);
     public void ReleaseKey(Key k) => keys.Remove(k);
+    public void HoldButton(PadButton b) => pad.Add(b);
+    public void ReleaseButton(PadButton b) => pad.Remove(b);
+    /// <summary>Tilts the gamepad's left stick (x right, y up; each clamped to -1..1).</summary>
+    public void Tilt(float x, float y) => stick = new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f));
 
     public void Poll(InputSample sample)
     {
@@ -27,5 +33,7 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in keys) sample.KeysHeld.Add(k);
         sample.Typed.Append(typed);
         typed.Clear();
+        foreach (var b in pad) sample.PadHeld.Add(b);
+        sample.PadStick = stick;
     }
 }

@@ -37,8 +37,8 @@ public sealed class Mesh
     public float CoarseBelow { get; set; } = 0.1f;
 
     /// <summary>Builds finer than the last of the <see cref="Coarse"/> chain are drawn only within the frame's
-    /// detail budget (<see cref="RenderSettings.DetailBudget"/>), nearest first: a crowd of thousands then costs the
-    /// same triangles however close the camera comes to it.</summary>
+    /// triangle budget (<see cref="RenderSettings.TriangleBudget"/>), nearest first: a crowd of thousands then
+    /// costs no more than the budget however close the camera comes to it.</summary>
     public bool SharesDetailBudget { get; set; }
 
     /// <summary>Triangles of every sub-mesh together.</summary>

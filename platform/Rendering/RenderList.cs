@@ -48,6 +48,7 @@ public sealed class RenderList
     public void Build(Camera? camera = null)
     {
         solidCount = blendedCount = textCount = order = detailCount = 0;
+        drawnTriangles = 0;
         var world = RenderWorld.Current;
         Camera = camera ??= Camera.Main;
         Light = Light.Main;
@@ -98,7 +99,7 @@ public sealed class RenderList
             }
         }
         AddWorldCanvases(world, camera, camPos, view, tanHalf, aspect);
-        KeepToDetailBudget();
+        KeepToTriangleBudget();
         if (sortSolid) solid.AsSpan(0, solidCount).Sort(solidOrder);
         if (blendedCount > 1) blended.AsSpan(0, blendedCount).Sort(blendedOrder);
 
@@ -169,6 +170,7 @@ public sealed class RenderList
                     Kind = DrawKind.Mesh, Renderer = r, Mesh = mesh, SubMesh = s, Material = material, ColorSwap = swap,
                     World = m, Distance = distance, Reach = reach, Queue = material.EffectiveRenderQueue, Order = order++,
                 };
+                drawnTriangles += mesh.GetTriangles(s).Length / 3;
                 if (item.Queue > LastSolidQueue) Push(ref blended, ref blendedCount, item);
                 else
                 {
@@ -177,7 +179,7 @@ public sealed class RenderList
                     Push(ref solid, ref solidCount, item);
                 }
             }
-            // Finer than its coarsest build: drawn so only while the frame's detail budget lasts (decided once all is gathered).
+            // Finer than its coarsest build: drawn so only while the frame's triangle budget lasts (decided once all is gathered).
             if (mayCoarsen && finest.SharesDetailBudget && solidCount > first && Coarser(mesh) != null)
             {
                 if (detailCount == detail.Length) Array.Resize(ref detail, detail.Length * 2);
@@ -211,25 +213,23 @@ public sealed class RenderList
     int detailCount;
 
     /// <summary>
-    /// Past the frame's detail budget the farther items fall back to their coarsest build: the nearest keep their
-    /// detail until the budget is spent. Runs before the solid items are sorted, while the recorded places still hold.
+    /// Over the frame's triangle budget the farthest items that share it fall back to their coarsest build, one by
+    /// one, until the frame is within the budget again (or none is left): the nearest keep their detail. Runs before
+    /// the solid items are sorted, while the recorded places still hold.
     /// </summary>
-    void KeepToDetailBudget()
+    void KeepToTriangleBudget()
     {
         int count = detailCount;
         detailCount = 0;
-        int budget = RenderSettings.DetailBudget;
-        if (budget <= 0 || count == 0) return;
-        long total = 0;
-        for (int i = 0; i < count; i++) total += detail[i].Extra;
-        if (total <= budget) return;
+        long over = drawnTriangles - RenderSettings.TriangleBudget;
+        if (RenderSettings.TriangleBudget <= 0 || over <= 0 || count == 0) return;
         var span = detail.AsSpan(0, count);
         span.Sort(nearestFirst);
-        long spent = 0;
-        foreach (var d in span)
+        for (int i = count - 1; i >= 0 && over > 0; i--)
         {
-            spent += d.Extra;
-            if (spent <= budget) continue;
+            var d = span[i];
+            over -= d.Extra;
+            drawnTriangles -= d.Extra;
             for (int k = d.First; k < d.First + d.Count; k++)
             {
                 ref var item = ref solid[k];
@@ -238,6 +238,11 @@ public sealed class RenderList
             }
         }
     }
+
+    /// <summary>Triangles of the meshes gathered this frame (after <see cref="RenderSettings.TriangleBudget"/> had its say).</summary>
+    public long Triangles => drawnTriangles;
+
+    long drawnTriangles;
 
     /// <summary>World canvases in view join the blended items: they are see-through where they have no panel, and
     /// they sort back to front with the glass and the gates.</summary>

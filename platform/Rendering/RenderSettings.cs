@@ -1,6 +1,6 @@
 namespace Busloads.Platform;
 
-/// <summary>Scene-wide lighting, fog and the detail budget.</summary>
+/// <summary>Scene-wide lighting, fog and the triangle budget.</summary>
 public static class RenderSettings
 {
     public static readonly Color DefaultAmbient = new(0.42f, 0.43f, 0.47f, 1f);
@@ -11,7 +11,7 @@ public static class RenderSettings
         public Color Ambient = DefaultAmbient, FogColor = new(0.5f, 0.5f, 0.5f, 1f);
         public bool FogEnabled;
         public float FogStart, FogEnd = 300f;
-        public int DetailBudget;
+        public int TriangleBudget;
     }
 
     static State S => World.Current.Get<State>();
@@ -26,9 +26,10 @@ public static class RenderSettings
     public static float FogStart { get => S.FogStart; set { Touch(); S.FogStart = value; } }
     public static float FogEnd { get => S.FogEnd; set { Touch(); S.FogEnd = value; } }
 
-    /// <summary>Triangles a frame may spend on drawing meshes that share the detail budget
-    /// (<see cref="Mesh.SharesDetailBudget"/>) finer than their coarsest build, nearest first; 0: no budget.</summary>
-    public static int DetailBudget { get => S.DetailBudget; set { Touch(); S.DetailBudget = Math.Max(0, value); } }
+    /// <summary>Triangles a frame should not pass: beyond them the farthest of the meshes that share the budget
+    /// (<see cref="Mesh.SharesDetailBudget"/>) are drawn with their coarsest build, until the frame is back within
+    /// it or none is left to coarsen; 0: no budget.</summary>
+    public static int TriangleBudget { get => S.TriangleBudget; set { Touch(); S.TriangleBudget = Math.Max(0, value); } }
 
     static void Touch() => _ = RenderWorld.Current;
 
@@ -40,6 +41,6 @@ public static class RenderSettings
         s.FogColor = new(0.5f, 0.5f, 0.5f, 1f);
         s.FogStart = 0f;
         s.FogEnd = 300f;
-        s.DetailBudget = 0;
+        s.TriangleBudget = 0;
     }
 }

@@ -13,9 +13,10 @@ namespace Busloads.Platform;
 ///     becomes the selected object; a press on no selectable clears the selection;
 ///  3. while held: drag handlers of the pressed object, when the pointer moved;
 ///  4. on release: release handlers of the pressed object, and its click handlers when the pointer is still over it;
-///  5. typing for the input field being edited.
+///  5. typing for the input field being edited;
+///  6. keyboard and gamepad focus (<c>EventSystem.Focus.cs</c>): moving the selection and pressing it.
 /// </remarks>
-public sealed class EventSystem : IEngineSystem
+public sealed partial class EventSystem : IEngineSystem
 {
     public const int SystemOrder = -1000;
 
@@ -133,8 +134,14 @@ public sealed class EventSystem : IEngineSystem
             ForEach<IDragHandler>(pressed!, static (h, e) => h.OnDrag(e), pointer);
         if (Input.PointerUp) Release(hover);
 
+        // a field typed into keeps its keys this frame, also the Enter that ends the typing
+        bool typing = false;
         if (CurrentSelected?.GetComponent<UiInputField>() is { } field)
+        {
+            typing = field.IsFocused;
             Guard.Run(field, static f => f.ProcessTyping(), "typing");
+        }
+        FocusFrame(list != null, typing);
     }
 
     void IEngineSystem.LateFrame(float dt) => LayoutAll();
@@ -255,5 +262,6 @@ public sealed class EventSystem : IEngineSystem
         canvases.Clear();
         selected = pressed = null;
         pressedList = null; OpenDropdown = null;
+        ResetFocus();
     }
 }

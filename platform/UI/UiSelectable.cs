@@ -8,6 +8,7 @@ public abstract class UiSelectable : Behaviour, IPointerDownHandler, IPointerUpH
     [Copied] Color normalColor = Color.White;
     [Copied] Color pressedColor = new(0.78f, 0.78f, 0.78f, 1);
     [Copied] Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+    [Copied] bool focusable = true, focusFirst;
 
     /// <summary>Off: presses, clicks, drags and selection are ignored and the target graphic is dimmed.</summary>
     public bool Interactable { get => interactable; set => interactable = value; }
@@ -23,6 +24,12 @@ public abstract class UiSelectable : Behaviour, IPointerDownHandler, IPointerUpH
             if (value != null) value.TintedBy = this;
         }
     }
+
+    /// <summary>Off: the keyboard and the gamepad pass this widget by (an invisible tap-anywhere area).</summary>
+    public bool Focusable { get => focusable; set => focusable = value; }
+
+    /// <summary>Where the keyboard's or the gamepad's focus lands first on the screen this widget is on (the main action).</summary>
+    public bool FocusFirst { get => focusFirst; set => focusFirst = value; }
 
     public Color NormalColor { get => normalColor; set => normalColor = value; }
     public Color PressedColor { get => pressedColor; set => pressedColor = value; }

@@ -1,6 +1,7 @@
 namespace Busloads.Game;
 
-/// <summary>Gate difficulty settings; stored with the data but read by no code.</summary>
+/// <summary>How hard the gates are (<see cref="LevelSpawner.SettingFor"/>): <see cref="NoChange"/>, the stored default,
+/// lets the level decide; the others fix the gates at that difficulty.</summary>
 public enum DoorTypeSetting
 {
     NoChange = 0,

@@ -2,10 +2,10 @@ namespace Busloads.Game;
 
 public static partial class ExtensionData
 {
-    /// <summary>The bus's starting seats on a fresh install: a red half or two (3 to 9 each) do not end the run. The
-    /// value upgrade adds to it; a thousand, as first planned, would make every gate pointless for buses that end a
-    /// run with some 60 to 120 seats.</summary>
-    public const int StartSeats = 20;
+    /// <summary>The bus's starting seats on a fresh install: the first groups by the road (4 to 13 people each) fill
+    /// it before the gates have grown it, and a red half or two of the first levels (2 to 4 each) do not end the run.
+    /// The seat upgrade adds to it.</summary>
+    public const int StartSeats = 12;
 
     /// <summary>Default of every saved key; the default's type is the key's stored type.</summary>
     public static readonly IReadOnlyDictionary<Data, object> Defaults = new Dictionary<Data, object>
@@ -30,7 +30,7 @@ public static partial class ExtensionData
         [Data.WhichSet] = 0,
         [Data.StartVal] = StartSeats,
         [Data.ResellMulti] = 1f,
-        [Data.ValuePrice] = 2000,
+        [Data.ValuePrice] = GameSettings.FirstValuePrice,
         [Data.ResellPrice] = 3000,
     };
 }

@@ -200,7 +200,7 @@ public class CityManager : MB
 
     /// <summary>How far past the framed island (along the view, on the ground) the view aims: the island stands in
     /// the lower part of the portrait view, the islands before it above.</summary>
-    public const float ViewBeyond = 5f;
+    public const float ViewBeyond = 8.5f;
     /// <summary>Share of the walker's way from the middle of its island that the view follows: every house of the
     /// island stays in view while the walker goes round it.</summary>
     public const float ViewFollows = 0.35f;

@@ -13,17 +13,6 @@ namespace Busloads.Game;
 /// </summary>
 public partial class GameSettings : Singleton<GameSettings>
 {
-    /// <summary>Seats the value upgrade adds to the bus's starting seats. Gates move the seats by 3 to 9 and a new vehicle
-    /// comes every dozen, so five more seats at the start are a blue half's worth on the road; a thousand, as first
-    /// planned, would make every gate pointless.</summary>
-    public const int ValueStep = 5;
-    /// <summary>What the value upgrade's price rises by after each purchase.</summary>
-    public const int ValuePriceStep = 2000;
-    /// <summary>Price of the fare upgrade, and what it adds to each citizen's fare.</summary>
-    public const int ResellCost = 1500;
-    public const int FareStep = 10;
-    /// <summary>What the next fare upgrade costs.</summary>
-    public static int FarePrice => ResellCost;
     /// <summary>Net worth is kept in units of this much money, and a house adds the bus's seats in these units. Buses end
     /// a run with some 60 to 120 seats: in hundreds most would add nothing, so the unit is ten.</summary>
     public const int NetWorthUnit = 10;
@@ -79,6 +68,8 @@ public partial class GameSettings : Singleton<GameSettings>
     public void Keep()
     {
         if (!CanTradeBus()) return;
+        // Keeping a bus that cannot open a house would give up its sale for nothing: refused, with the reason.
+        if (HouseRefusal() is { } why) { Refuse(why); return; }
         var cm = A.CM;
         cm.lookToSlot = true;
         cm.followTf = null;
@@ -102,10 +93,9 @@ public partial class GameSettings : Singleton<GameSettings>
     {
         if (!CanTradeBus()) return;
         var bus = A.Player!;
+        if (HouseRefusal() is { } why) { Refuse(why); return; }
         int units = Math.Max(bus.SeatNum, 0) / NetWorthUnit;
-        if (units < 1) { Refuse($"A HOUSE NEEDS {NetWorthUnit} SEATS"); return; }
         int place = FirstFreePlace();
-        if (place < 0) { Refuse("NO FREE HOUSE PLACE"); return; }
         isTraded = true;
 
         // 1. net worth, 4. the place and the city's record: all saved in this frame
@@ -118,6 +108,7 @@ public partial class GameSettings : Singleton<GameSettings>
         houses[place].whichHouse = gc.WhichSet;
         addHouseToCity(gc.WhichSet);
         CityStore.SaveCurrent();
+        bus.RefreshFare();   // the city's houses add to what each later citizen spends
         // 2. the screen shows the rise
         var cc = A.CC;
         cc.Show(cc.nwUI);
@@ -143,7 +134,7 @@ public partial class GameSettings : Singleton<GameSettings>
         // Paid first, then the seats: both are saved before this frame ends.
         GameController.Money -= GameController.ValuePrice;
         ExtensionData.Set(Data.Money, GameController.Money);
-        GameController.ValuePrice = Saturating.Add(GameController.ValuePrice, ValuePriceStep);
+        GameController.ValuePrice = NextPrice(GameController.ValuePrice);
         ExtensionData.Set(Data.ValuePrice, GameController.ValuePrice);
         if (A.Player.IsAlive()) A.Player.IncreasePrice(ValueStep);
         else
@@ -151,18 +142,21 @@ public partial class GameSettings : Singleton<GameSettings>
             GameController.StartVal = Saturating.Add(GameController.StartVal, ValueStep);
             ExtensionData.Set(Data.StartVal, GameController.StartVal);
         }
+        Bought("BUS: " + GameController.StartVal.ToString(CultureInfo.InvariantCulture) + " SEATS");
     }
 
-    /// <summary>The fare upgrade: every citizen pays the bus ten more from now on.</summary>
+    /// <summary>The fare upgrade: every citizen pays the bus ten more from now on; the next one costs more.</summary>
     public void ResellValue()
     {
-        if (!CanBuy(ResellCost)) return;
+        int price = FarePrice;
+        if (!CanBuy(price)) return;
         Log.Info("TicketUsguv");
-        GameController.Money -= ResellCost;
+        GameController.Money -= price;
         ExtensionData.Set(Data.Money, GameController.Money);
-        int fare = Saturating.Add(Math.Max(Prefs.GetInt(Player.TaxNumKey, 0), 0), FareStep);
+        int fare = Saturating.Add(Math.Max(Prefs.GetInt(Player.TaxNumKey, 0), FirstFare), FareStep);
         Prefs.SetInt(Player.TaxNumKey, fare);
-        if (A.Player.IsAlive()) A.Player.TaxNum = fare;
+        if (A.Player.IsAlive()) A.Player.RefreshFare();
+        Bought("FARE: " + fare.ToString(CultureInfo.InvariantCulture) + "$ A PASSENGER");
     }
 
     /// <summary>The complete button: on to the next level a second from now; the gain panel goes. False when the
@@ -219,7 +213,7 @@ public partial class GameSettings : Singleton<GameSettings>
     {
         if (IsLeaving || Engine.SceneLoadRequested) return Refuse("ON THE WAY TO THE NEXT LEVEL");
         if (!IsForSale(price)) return Refuse("NOT FOR SALE");
-        if (GameController.Money < price) return Refuse("NOT ENOUGH MONEY");
+        if (GameController.Money < price) return Refuse("NEED $" + price.ToString(CultureInfo.InvariantCulture));
         refusal = "";
         return true;
     }
@@ -231,14 +225,29 @@ public partial class GameSettings : Singleton<GameSettings>
     {
         refusal = why;
         Log.Info("trade refused: " + why);
-        if (refusalTxt != null)
-        {
-            refusalTxt.Text = why;
-            NoteObject()!.SetActive(true);
-            refusalShownAt = Clock.Time;
-            if (!hiding) StartRoutine(HideRefusal());
-        }
+        Note(why, RefusalColor);
         return false;
+    }
+
+    /// <summary>The note's backing for a refusal, and for what a purchase bought.</summary>
+    public static readonly Color RefusalColor = new(0.72f, 0.11f, 0.11f, 0.9f), BoughtColor = new(0.18f, 0.56f, 0.24f, 0.92f);
+
+    /// <summary>What a purchase bought, in the note for a moment, with the purchase's sound.</summary>
+    public void Bought(string what)
+    {
+        GameSounds.Play(GameSounds.Purchase);
+        Note(what, BoughtColor);
+    }
+
+    void Note(string text, Color backing)
+    {
+        if (refusalTxt == null) return;
+        refusalTxt.Text = text;
+        var note = NoteObject()!;
+        if (note.GetComponent<UiImage>() is { } image && note != refusalTxt.SceneObject) image.Color = backing;
+        note.SetActive(true);
+        refusalShownAt = Clock.Time;
+        if (!hiding) StartRoutine(HideRefusal());
     }
 
     float refusalShownAt;
@@ -270,6 +279,13 @@ public partial class GameSettings : Singleton<GameSettings>
         Prefs.SetInt(SlotOnIsland.BarMoneyKey, Saturating.Add(Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0), waiting.Count));
         // Paid: they walk on until the next level loads, and one reaching the bar before then must not pay again.
         waiting.Clear();
+    }
+
+    /// <summary>Why the parked bus cannot open a house; null when it can.</summary>
+    string? HouseRefusal()
+    {
+        if (Math.Max(A.Player!.SeatNum, 0) / NetWorthUnit < 1) return $"A HOUSE NEEDS {NetWorthUnit} SEATS";
+        return FirstFreePlace() < 0 ? "NO FREE HOUSE PLACE" : null;
     }
 
     int FirstFreePlace()

@@ -5,7 +5,8 @@ namespace Busloads.Game;
 
 /// <summary>
 /// The figure the player walks over the islands after a run, with a floating stick: a press sets the anchor,
-/// a drag beyond 20 pixels turns the walker to the drag's direction and walks it. Inert and frozen outside
+/// a drag beyond 20 pixels turns the walker to the drag's direction and walks it; the arrows, the d-pad and the stick
+/// walk it the way they point. Inert and frozen outside
 /// island mode. Standing on a slot pays for it; passing a money model on the ground collects it.
 /// </summary>
 public class IslandPlayer : MB
@@ -24,6 +25,8 @@ public class IslandPlayer : MB
     public int BarMoney = 20;
     public List<Transform> MmodelList = new();
     public Player? player;
+    /// <summary>Walking by keys or the gamepad: letting go stops the walker as a release does.</summary>
+    bool keyWalk;
 
 
 
@@ -52,7 +55,9 @@ public class IslandPlayer : MB
         MoneyTake();
 
         // 4. walking or idle
-        anim?.SetInteger("Mode", body.Velocity != Vector3.Zero && IsClick ? 2 : -1);
+        var held = IsClick ? Vector2.Zero : Input.Direction;
+        bool walking = IsClick || held != Vector2.Zero;
+        anim?.SetInteger("Mode", body.Velocity != Vector3.Zero && walking ? 2 : -1);
 
         // 5. a press sets the anchor
         if (IsDown) mp = MP;
@@ -64,8 +69,23 @@ public class IslandPlayer : MB
             dis = DragSteer.Step(ref mp, MP, DeadZone, radius, tf, body, speed);
             WakeCitizensInTheWay();
         }
+        // 7. the arrows, the d-pad or the stick walk the way they point on the screen, as a drag that way would
+        else if (held != Vector2.Zero)
+        {
+            body.Constraints = BodyConstraints.FreezeRotation;
+            var anchor = Vector3.Zero;
+            DragSteer.Step(ref anchor, new Vector3(held * radius, 0f), 0f, float.PositiveInfinity, tf, body, speed * held.Length());
+            WakeCitizensInTheWay();
+            keyWalk = true;
+        }
+        else if (keyWalk)
+        {
+            keyWalk = false;
+            body.V0();
+            body.Constraints = BodyConstraints.FreezeAll;
+        }
 
-        // 7. a release stops and freezes
+        // 8. a release stops and freezes
         if (IsUp)
         {
             body.V0();

@@ -29,6 +29,11 @@ public class SlotOnIsland : MB
 
     public int Price;
     public int FullPrice;
+    /// <summary>What each arriving citizen spends here once the slot is bought, on top of the fare (the bar's
+    /// customers leave their drink money on the ground instead).</summary>
+    public int Spend;
+    /// <summary>The slot's name for the player ("SHOP"); empty for a slot that is not named on screen.</summary>
+    public string Title = "";
     public int enterNum;
     public int checkPrice;
     public TextLabel3D? textLabel;
@@ -116,7 +121,7 @@ public class SlotOnIsland : MB
         // 7. bought
         if (Price == 0)
         {
-            if (!once) StoreBought();
+            if (!once) StoreBought(live: true);
             if (Slot.IsAlive()) Slot.SetActive(false);
             if (Model.IsAlive()) Model.SetActive(true);
             // 8. drink money still owed beyond the cap comes down as models are picked up, one a frame
@@ -159,6 +164,26 @@ public class SlotOnIsland : MB
 
     /// <summary>Whether the slot is bought, counting a last payment that is still flying.</summary>
     public bool IsBought => Price == 0 || once;
+
+    /// <summary>What is still owed, counting payments in flight; before the slot's first frame, what the save says.</summary>
+    public int Owed
+    {
+        get
+        {
+            if (once1) return checkPrice;
+            int saved = Prefs.GetInt(PriceKey, 0);
+            return saved > 0 ? saved : Price;
+        }
+    }
+
+    /// <summary>Bought, or saved as bought before this slot has loaded its saved state.</summary>
+    public bool IsBoughtOrStored => IsBought || Prefs.GetInt(BoughtKey, 0) == 1;
+
+    /// <summary>A bought slot that earns: the fare every citizen pays from now on counts it.</summary>
+    void EarnsNow()
+    {
+        if (Spend > 0 && A.Player.IsAlive()) A.Player.RefreshFare();
+    }
 
     /// <summary>Puts one money model on the ground at <see cref="MoneyBorn"/> for the walker to collect.
     /// A slot without a money point or model has nothing to put down; one with <see cref="MaxMoneyModels"/>
@@ -215,7 +240,7 @@ public class SlotOnIsland : MB
         if (Prefs.GetInt(BoughtKey, 0) == 1 || paidOff)
         {
             Price = 0;
-            if (!once) StoreBought();
+            if (!once) StoreBought(live: false);
             int uncollected = Math.Min(Prefs.GetInt(BarMoneyKey, 0), MaxMoneyModels);
             for (int i = 0; i < uncollected; i++) SpawnMoney();
             return;
@@ -224,11 +249,22 @@ public class SlotOnIsland : MB
         if (saved > 0) Price = saved;
     }
 
-    void StoreBought()
+    /// <summary>Stores the bought flag; a purchase made now (not one loaded) says what it bought.</summary>
+    void StoreBought(bool live)
     {
         once = true;
         Prefs.SetInt(BoughtKey, 1);
         Prefs.DeleteKey(PriceKey);
+        EarnsNow();
+        if (live && Engine.FindFirst<GameSettings>() is { } gs) gs.Bought(BoughtText());
+    }
+
+    /// <summary>What the note says when this slot is bought: its name and what it earns.</summary>
+    public string BoughtText()
+    {
+        string name = Title.Length > 0 ? Title : "SLOT";
+        if (Spend > 0) return name + ": +" + Spend.ToString(CultureInfo.InvariantCulture) + "$ A CITIZEN";
+        return MoneyModel != null ? name + ": DRINK MONEY" : name + " BOUGHT";
     }
 
     /// <summary>Drink-money models of this slot waiting on the ground.</summary>
@@ -282,11 +318,7 @@ public class SlotOnIsland : MB
         ExtensionData.Set(Data.Money, GameController.Money);
         checkPrice = Math.Max(checkPrice - paid, 0);
         if (checkPrice > 0) Prefs.SetInt(PriceKey, checkPrice);
-        else
-        {
-            StoreBought();
-            GameSounds.Play(GameSounds.Purchase);
-        }
+        else StoreBought(live: true);   // with the purchase's sound and note
 
         var cc = A.CC;
         SceneObject? icon = null;

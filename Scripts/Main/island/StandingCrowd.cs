@@ -18,6 +18,8 @@ public class StandingCrowd : Component
     public float Scale = EndingManager.CitizenScale;
     /// <summary>How far a figure's centre keeps inside the land's edge.</summary>
     public float EdgeMargin = 0.5f;
+    /// <summary>How far (units from the centre) the crowd has spread over the island before its middle grows denser.</summary>
+    public float DenserAfter = 7f;
     /// <summary>Where the crowd grows from, in island space (x, z): the crowd's centre.</summary>
     public Vector2 GrowFrom;
     /// <summary>The island whose land the crowd stands on (its space is this object's parent's).</summary>
@@ -85,7 +87,9 @@ public class StandingCrowd : Component
         var found = new List<(Vector2 At, float Order)>();
         if (area != null)
         {
-            // Two grids: the island fills first (the crowd covers more of it), then the gaps between (denser).
+            // Two grids, the second in the gaps of the first: the crowd spreads over the island on the first while the
+            // middle, already covered, fills in on the second, so that each level's citizens show as more of the
+            // island covered and a denser middle.
             float s = MathF.Max(0.2f, Spacing);
             for (int pass = 0; pass < 2; pass++)
             {
@@ -97,7 +101,7 @@ public class StandingCrowd : Component
                         uint h = Hash(grid);
                         var p = grid + new Vector2(Unit(h) - 0.5f, Unit(h >> 16) - 0.5f) * 2f * Nudge;
                         if (!area.OnLand(p, EdgeMargin) || Cleared(p)) continue;
-                        found.Add((p, pass * 1000f + Vector2.Distance(p, GrowFrom) + 1.5f * Unit(h >> 8)));
+                        found.Add((p, pass * DenserAfter + Vector2.Distance(p, GrowFrom) + 1.5f * Unit(h >> 8)));
                     }
             }
         }

@@ -11,8 +11,9 @@ namespace Busloads.Game;
 public sealed class EconomyPilot
 {
     /// <summary>Where the pilot stops and stays, for a screenshot: nowhere, at the sell-or-keep choice, on the
-    /// net-worth screen, or in the city.</summary>
-    public enum Hold { None, Choice, NetWorth, City }
+    /// net-worth screen, in the city, or on the start menu after one tap on the seat upgrade (bought or refused,
+    /// as the save's money has it).</summary>
+    public enum Hold { None, Choice, NetWorth, City, Upgrade }
 
     readonly Hold hold;
 
@@ -57,8 +58,15 @@ public sealed class EconomyPilot
         var gs = Engine.FindFirst<GameSettings>();
         var upgrades = Engine.FindFirst<UpgradeUI>();
         if (gs == null || upgrades == null || !upgrades.SceneObject.ActiveInHierarchy) return false;
-        if (!boughtValue && Ready(upgrades.valueBtn)) { boughtValue = true; return StartTap(upgrades.valueBtn!.SceneObject, ref held, ref position); }
-        if (!boughtFare && Ready(upgrades.resellBtn)) { boughtFare = true; return StartTap(upgrades.resellBtn!.SceneObject, ref held, ref position); }
+        if (hold == Hold.Upgrade)
+        {
+            // one tap, whatever the money, then the menu stays as the tap left it
+            if (boughtValue) { held = false; return true; }
+            boughtValue = true;
+            return StartTap(upgrades.valueBtn!.SceneObject, ref held, ref position);
+        }
+        if (!boughtValue && upgrades.ValueAffordable && Ready(upgrades.valueBtn)) { boughtValue = true; return StartTap(upgrades.valueBtn!.SceneObject, ref held, ref position); }
+        if (!boughtFare && upgrades.FareAffordable && Ready(upgrades.resellBtn)) { boughtFare = true; return StartTap(upgrades.resellBtn!.SceneObject, ref held, ref position); }
         return City(ref held, ref position);
     }
 

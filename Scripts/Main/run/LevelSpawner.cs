@@ -31,6 +31,10 @@ public class LevelSpawner : Singleton<LevelSpawner>
     public SceneObject? endingPf;
     public List<string> plusNormal = new();
     public List<string> loseNormal = new();
+    /// <summary>The labels of the gentle first levels and of the hard later ones; an empty list takes the normal one.</summary>
+    public List<string> plusLow = new(), loseLow = new(), plusHigh = new(), loseHigh = new();
+    /// <summary>The last level of the gentle gates, and of the normal ones; later levels have the hard gates.</summary>
+    public int lowUntil = 2, normalUntil = 9;
     public SceneObject? Entrance;
     /// <summary>The entrance clone of this level; the bus hides it at the end of the track.</summary>
     public SceneObject? LastDoor;
@@ -51,8 +55,9 @@ public class LevelSpawner : Singleton<LevelSpawner>
 
     public void LoadLevel()
     {
-        plusTypes = plusNormal;
-        minusTypes = loseNormal;
+        var setting = SettingFor(GameController.Level, GameController.SettingDoorType);
+        plusTypes = Labels(setting, plusLow, plusNormal, plusHigh);
+        minusTypes = Labels(setting, loseLow, loseNormal, loseHigh);
         CreatePath();
         CreateDoors();
         // The island scene comes with the end of the run; a level without one simply has none.
@@ -122,6 +127,23 @@ public class LevelSpawner : Singleton<LevelSpawner>
         var text = t.Child<TextLabel3D>(0, 0);
         if (text != null) text.Text = label;
     }
+
+    /// <summary>
+    /// How hard a level's gates are: the stored setting when it names one (the debug panel can fix it), else by the
+    /// level: gentle for the first levels, normal, then hard, where the red halves take more than the blue ones give.
+    /// </summary>
+    public DoorTypeSetting SettingFor(int level, int stored)
+    {
+        if (stored is (int)DoorTypeSetting.Low or (int)DoorTypeSetting.Normal or (int)DoorTypeSetting.High) return (DoorTypeSetting)stored;
+        return level <= lowUntil ? DoorTypeSetting.Low : level <= normalUntil ? DoorTypeSetting.Normal : DoorTypeSetting.High;
+    }
+
+    static List<string> Labels(DoorTypeSetting setting, List<string> low, List<string> normal, List<string> high) => setting switch
+    {
+        DoorTypeSetting.Low when low.Count > 0 => low,
+        DoorTypeSetting.High when high.Count > 0 => high,
+        _ => normal,
+    };
 
     /// <summary>Level choice of the template; the run flow does not call it. The only writer of the stored index.</summary>
     public int GetLevelIdx()

@@ -161,6 +161,9 @@ public partial class Player
         ExtensionData.Set(Data.StartVal, GameController.StartVal);
         SeatNum = GameController.StartVal;
         for (int i = 0; i < prices.Count; i++) if (prices[i] < SeatNum) lvl = i;
+        // the bought seats show as a bigger vehicle, with the change's animation
+        int model = StartModel();
+        if (model != Order) RunRoutine(VehicleChanger(model));
     }
 
     // ---- timed sequences ----
@@ -169,8 +172,8 @@ public partial class Player
     /// outside the models is ignored. Of several changes close together the last to finish decides.</summary>
     public IEnumerator VehicleChanger(int Goal) => VehicleChange.For(this, Goal);
 
-    /// <summary>Shows the gate's amount on the canvas for a second, green for a gain and red for a loss.</summary>
-    public IEnumerator GainTxtCor(string text, bool isGain) => GainText.For(text, isGain);
+    /// <summary>Pops the gate's amount at the bus for a second, green for a gain and red for a loss.</summary>
+    public IEnumerator GainTxtCor(string text, bool isGain) => GainText.For(this, text, isGain);
 
     /// <summary>A person without a seat: after <paramref name="t"/> seconds one unit of money and a "+1" pop.</summary>
     public IEnumerator SpawnPlusOne(float t, Vector3 Pos) => PlusOnePaid.For(this, t, Pos);

@@ -55,7 +55,7 @@ public partial class Player
         protected override void Clear() => (bus, models) = (null, null);
     }
 
-    void ShowModel(Transform models, int goal)
+    void ShowModel(Transform models, int goal, bool sparkle = true)
     {
         models.ShowOnlyChild(goal);
         // The swelling body is the body of the model in use.
@@ -65,21 +65,28 @@ public partial class Player
             TopBusRen = body;
             SetSwell(BlendValue);
         }
-        psChange?.Play();
+        if (sparkle) psChange?.Play();
         Order = goal;
     }
 
-    /// <summary>The canvas's gain label reading the gate's amount, green or red, for a second.</summary>
+    /// <summary>The gate's amount pops at the bus, where the player is looking: it follows the bus for a second,
+    /// rising over the seat counter and settling from a little larger to its size, green for a gain and red for a loss. A later
+    /// gate within the second takes the label over; the earlier run still hides it at its own end.</summary>
     sealed class GainText : ReusedSteps<GainText>
     {
+        /// <summary>World units above the bus's origin where the amount starts, and how far it rises in its second.</summary>
+        public const float StartHeight = 4.6f, Rise = 1.0f;
+        const float Seconds = 1f;
         string text = "";
-        bool isGain, shown;
+        bool isGain;
+        float shownAt;
+        Player? bus;
         SceneObject? label;
 
-        public static GainText For(string text, bool isGain)
+        public static GainText For(Player bus, string text, bool isGain)
         {
             var steps = Take();
-            (steps.text, steps.isGain, steps.shown) = (text, isGain, false);
+            (steps.bus, steps.text, steps.isGain) = (bus, text, isGain);
             return steps;
         }
 
@@ -95,24 +102,38 @@ public partial class Player
                 ui.Text = text;
                 ui.Color = isGain ? cc.gainCol : cc.loseCol;
             }
+            shownAt = Clock.Time;
+            Follow(0f);
             return true;
         }
 
         protected override bool Step()
         {
-            if (!shown)
+            float t = (Clock.Time - shownAt) / Seconds;
+            if (t < 1f)
             {
-                shown = true;
-                return After(A.Wfs1);
+                // the label is the latest gate's while it shows that gate's text; an earlier run only ends
+                if (label.IsAlive() && label.GetComponent<UiText>()?.Text == text) Follow(t);
+                return true;
             }
             A.CC.Hide(label);
             return false;
         }
 
-        protected override void Clear() => (text, label) = ("", null);
+        /// <summary>Over the bus at <paramref name="t"/> of the pop's second.</summary>
+        void Follow(float t)
+        {
+            var cam = A.Cam;
+            if (!bus.IsAlive() || !cam.IsAlive() || !label.IsAlive()) return;
+            var s = cam.WorldToScreenPoint(bus.tf.Position + new Vector3(0, StartHeight + Rise * t, 0));
+            label.Transform.Position = new Vector3(s.X, s.Y, 0f);
+            float scale = 1f + 0.35f * MathF.Max(0f, 1f - 4f * t);
+            label.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+
+        protected override void Clear() => (text, label, bus) = ("", null, null);
     }
 
-    /// <summary>After a short wait one unit of money, saved, and the "+1" pop where the person stood.</summary>
     sealed class PlusOnePaid : ReusedSteps<PlusOnePaid>
     {
         Player? bus;

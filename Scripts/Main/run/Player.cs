@@ -105,7 +105,11 @@ public partial class Player : Character
     {
         controller = go.GetComponent<PlayerBlocksBusterController>();
         if (Progress != null) personProgOffset = Progress.Position - tf.Position;
-        if (startsWithStoredSeats) SeatNum = Math.Max(GameController.StartVal, 1);
+        if (startsWithStoredSeats)
+        {
+            SeatNum = Math.Max(GameController.StartVal, 1);
+            ShowStartModel();
+        }
         // A fare of nothing is the first one; a negative fare (a damaged save) would take money from every
         // citizen's fare, so it is the first one too.
         TaxNum = Prefs.GetInt(TaxNumKey, 0);
@@ -114,6 +118,7 @@ public partial class Player : Character
             TaxNum = 10;
             Prefs.SetInt(TaxNumKey, 10);
         }
+        RefreshFare();
     }
 
     protected override void OnFrame()

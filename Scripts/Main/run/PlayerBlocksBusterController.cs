@@ -10,7 +10,7 @@ public class PlayerBlocksBusterController : MB
 {
     /// <summary>Half the road width the bus may use.</summary>
     public const float RoadHalfWidth = 3f;
-    /// <summary>The arrow keys move the target this many units per second, like a steady drag of 300 pixels a second.</summary>
+    /// <summary>The arrow keys (and a stick at full tilt) move the target this many units per second, like a steady drag of 300 pixels a second.</summary>
     public const float KeySteerSpeed = 6f;
     /// <summary>How much gentler each vehicle model past the minibus turns towards the steering point.</summary>
     public const float TurnDampingPerModel = 0.3f;
@@ -93,10 +93,10 @@ public class PlayerBlocksBusterController : MB
         tf.Position = next;
     }
 
-    /// <summary>The arrow keys steer as a drag would.</summary>
+    /// <summary>The arrow keys, the d-pad and the stick steer as a drag would (the stick as far as it is tilted).</summary>
     void SteerWithKeys()
     {
-        float dir = (Input.KeyHeld(Key.Right) ? 1f : 0f) - (Input.KeyHeld(Key.Left) ? 1f : 0f);
+        float dir = Input.Direction.X;
         if (dir != 0f) pos.X = OnRoad(pos.X + dir * KeySteerSpeed * DT);
     }
 

@@ -20,6 +20,19 @@ public class LevelProgressionBar : MB
     public Texture? currentSprite, nextSprite;
     public UiImage? fillImg;
     public float fillAmount;
+    /// <summary>The bar under "NEXT CITY": it fills with the houses of the city's next island (five to an island), as
+    /// the city button's count does, rather than with the levels of the block.</summary>
+    public bool countsHouses;
+
+    /// <summary>The share of the next island's houses already open; full just as an island is complete.</summary>
+    public static float HouseFill(int houses)
+    {
+        if (houses <= 0) return 0f;
+        int r = houses % IslandManager.HousesPerIsland;
+        return r == 0 ? 1f : r / (float)IslandManager.HousesPerIsland;
+    }
+
+    float Target() => countsHouses ? HouseFill(A.GC.cityData?.houses.Count ?? 0) : GameController.FillAmount;
 
     /// <summary>Takes the fill from the store; the start screen of a block's first level (1, 6, 11 ...) empties it first.</summary>
     public void Init(bool isStart)
@@ -29,13 +42,14 @@ public class LevelProgressionBar : MB
             ExtensionData.Set(Data.FillAmount, 0f);
             GameController.FillAmount = Data.FillAmount.F();
         }
-        fillImg!.FillAmount = Data.FillAmount.F();
+        // the houses' share is shown as it was before the last house (a new house is seen filling)
+        fillImg!.FillAmount = countsHouses ? HouseFill((A.GC.cityData?.houses.Count ?? 0) - (A.GS.netWorthBefore >= 0 ? 1 : 0)) : Data.FillAmount.F();
     }
 
     protected override void OnFrame()
     {
         if (!fillImg.IsAlive()) return;
-        float target = GameController.FillAmount;
+        float target = Target();
         float fill = fillImg.FillAmount;
         if (fill == target) return;
         fillImg.FillAmount = MathF.Abs(target - fill) <= FillStep ? target : fill + MathF.Sign(target - fill) * FillStep;

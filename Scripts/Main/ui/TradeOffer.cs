@@ -12,6 +12,14 @@ public class TradeOffer : MB
 
     protected override void OnEnable() => Refresh();
 
+    /// <summary>What one more house adds to each later citizen's spending, when it adds anything.</summary>
+    static string SpendText()
+    {
+        int houses = A.GC.cityData?.houses.Count ?? 0;
+        int more = GameSettings.HouseSpend(houses + 1) - GameSettings.HouseSpend(houses);
+        return more > 0 ? ", +" + more.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$ A CITIZEN" : "";
+    }
+
     /// <summary>Rewrites the offers (also after a trade, so a used button shows disabled).</summary>
     public void Refresh()
     {
@@ -21,7 +29,7 @@ public class TradeOffer : MB
         bool canOpen = units >= 1;
         if (openTxt != null)
             openTxt.Text = canOpen
-                ? "OPEN A HOUSE  +$" + GameSettings.ChangeToSmall(units * (float)GameSettings.NetWorthUnit)
+                ? "OPEN A HOUSE  +$" + GameSettings.ChangeToSmall(units * (float)GameSettings.NetWorthUnit) + SpendText()
                 : "A HOUSE NEEDS " + GameSettings.NetWorthUnit.ToString(System.Globalization.CultureInfo.InvariantCulture) + " SEATS";
         if (openBtn != null) openBtn.Interactable = canOpen && !A.GS.isTraded;
     }

@@ -26,13 +26,21 @@ public class UIButton : MB
             case UIButtonType.Save: A.GS.Save(); break;
             case UIButtonType.Done: A.GS.Done(); break;
             case UIButtonType.Clear: A.GS.Clear(); break;
-            case UIButtonType.Sell: A.GS.Sell(); break;
-            case UIButtonType.Keep: A.GS.Keep(); break;
-            case UIButtonType.Value: A.GS.Value(); break;
-            case UIButtonType.Resell: A.GS.ResellValue(); break;
+            case UIButtonType.Sell: A.GS.Sell(); Answer(refusedOnly: true); break;
+            case UIButtonType.Keep: A.GS.Keep(); Answer(refusedOnly: true); break;
+            case UIButtonType.Value: A.GS.Value(); Answer(refusedOnly: false); break;
+            case UIButtonType.Resell: A.GS.ResellValue(); Answer(refusedOnly: false); break;
             case UIButtonType.City: City(); break;
             case UIButtonType.Options: A.CC.settings?.Open(); break;
         }
+    }
+
+    /// <summary>A trading tap answers on the button: a shake when it was refused (the note says why), a swell when it
+    /// bought something.</summary>
+    void Answer(bool refusedOnly)
+    {
+        bool refused = A.GS.refusal.Length > 0;
+        if (refused || !refusedOnly) UiNudge.Answer(go, refused);
     }
 
     // ---- city ----

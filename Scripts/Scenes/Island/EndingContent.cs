@@ -24,15 +24,16 @@ public static class EndingContent
     /// <summary>The line across the island's front that every citizen walking off the bus crosses, and no roaming one.</summary>
     public const float WallZ = -5.6f;
 
-    /// <summary>The island's slots: the names are the keys of the saved purchases and never change. A good run
-    /// brings about a thousand in fares; the bar is the reward of the first one or two runs, and the tower
-    /// takes a dozen.</summary>
-    public static readonly (string Name, int Price, Vector3 At)[] Slots =
+    /// <summary>The island's slots: the names are the keys of the saved purchases and never change. The bar's customers
+    /// leave drink money on the ground; every other building adds what each arriving citizen spends there to the fare,
+    /// paying itself back in some eight to ten levels of a good player's fifty or so passengers. A good run brings some
+    /// 500 in fares at first: the bar is the reward of the first two or three runs, and the tower comes last.</summary>
+    public static readonly (string Name, int Price, int Spend, Vector3 At)[] Slots =
     [
-        ("IslandBar", 1000, new(10f, Ground, 9f)),
-        ("IslandShop", 2500, new(-11f, Ground, 1f)),
-        ("IslandHotel", 6000, new(11f, Ground, 1f)),
-        ("IslandTower", 12000, new(0f, Ground, 16f)),
+        ("IslandBar", 800, 0, new(10f, Ground, 9f)),
+        ("IslandShop", 3000, 6, new(-11f, Ground, 1f)),
+        ("IslandHotel", 8000, 14, new(11f, Ground, 1f)),
+        ("IslandTower", 20000, 30, new(0f, Ground, 16f)),
     ];
 
     /// <summary>Gathering places of the crowd, at the crowd's height, clear of the slots and the stage.</summary>
@@ -83,13 +84,14 @@ public static class EndingContent
             if (artist.artistAnim == ArtistAnim.Security) crowd.security = artist.Transform;
 
         var moneyModel = IslandContent.MoneyModel();
-        foreach (var (name, price, at) in Slots)
+        foreach (var (name, price, spend, at) in Slots)
         {
             bool bar = name == Slots[0].Name;
             var model = bar ? IslandModels.Bar() : IslandModels.Building(null, name == "IslandTower" ? 6 : name == "IslandHotel" ? 4 : 2,
                 name == "IslandShop" ? Color.FromBytes(255, 204, 188) : name == "IslandHotel" ? Color.FromBytes(179, 229, 252) : Color.FromBytes(225, 190, 231));
-            var slot = IslandContent.Slot(t, name, price, price, model, bar ? moneyModel : null);
+            var slot = IslandContent.Slot(t, name, price, price, model, bar ? moneyModel : null, spend);
             slot.Transform.LocalPosition = at;
+            slot.Title = name["Island".Length..].ToUpperInvariant();
             // A bought model is solid; until then its pad is where the walker stands to pay.
             area.Block(model.Transform, bar ? BarFootprint : BuildingFootprint);
             if (bar) crowd.SlotBarmen = slot;
@@ -143,7 +145,7 @@ public static class EndingContent
             var points = PathPoints(from, bend, to);
             for (int i = 0; i + 1 < points.Count; i++) Strip(new(points[i].X, points[i].Z), new(points[i + 1].X, points[i + 1].Z), 1.4f);
         }
-        foreach (var (_, _, at) in Slots)
+        foreach (var (_, _, _, at) in Slots)
         {
             Disc(new(at.X, at.Z), 2.4f);
             // and the ground in front of it, towards the camera behind the walker: the walker on the pad stays in sight

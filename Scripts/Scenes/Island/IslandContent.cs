@@ -33,13 +33,14 @@ public static class IslandContent
     /// The name is the key of the saved purchase: every slot of a scene needs a name of its own.
     /// </summary>
     public static SlotOnIsland Slot(Transform parent, string name, int price, int fullPrice, SceneObject model,
-        SceneObject? moneyModel = null)
+        SceneObject? moneyModel = null, int spend = 0)
     {
         SlotOnIsland.CheckName(name);
         var root = new SceneObject(name, parent);
         var slot = root.AddComponent<SlotOnIsland>();
         slot.Price = price;
         slot.FullPrice = fullPrice;
+        slot.Spend = spend;
         // The walker's colliders entering this box count as standing on the pad.
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

@@ -8,8 +8,9 @@ public static class CameraContent
     /// <summary>The rig's place behind and above the bus: high enough to read two rows of gates ahead.</summary>
     public static readonly Vector3 RigOffset = new(0, 10.5f, -8.5f);
     public static readonly Vector3 RigAngles = new(31, 0, 0);
-    /// <summary>Triangles a frame spends on people drawn finer than their far build (some fifteen figures close up).</summary>
-    public const int PeopleDetailBudget = 9000;
+    /// <summary>The triangles a frame keeps under: on this machine's software renderer the cost is per triangle,
+    /// and 60,000 is about what a 60 fps frame can draw beside the rest.</summary>
+    public const int TriangleBudget = 55_000;
 
     /// <summary>Builds the rig following <paramref name="target"/> (the bus), which must exist before the first frame.</summary>
     public static CameraController Build(Transform? target)
@@ -32,9 +33,9 @@ public static class CameraContent
         RenderSettings.FogColor = Sky;
         RenderSettings.FogStart = 70;
         RenderSettings.FogEnd = 190;
-        // People finer than their far build, nearest first, up to this many triangles a frame: a crowd of any
-        // size then costs the frame the same, however near the camera comes to it.
-        RenderSettings.DetailBudget = PeopleDetailBudget;
+        // Over this many triangles in a frame the farthest people are drawn in their far build: a crowd of any size
+        // then costs the frame no more, however near the camera comes to it.
+        RenderSettings.TriangleBudget = TriangleBudget;
 
         var sun = new SceneObject("Sun");
         var light = sun.AddComponent<Light>();

@@ -53,6 +53,7 @@ public static class CanvasContent
         img.Color = Color.Clear;
         var button = o.AddComponent<UiButton>();
         button.TargetGraphic = img;
+        button.Focusable = false;   // a tap anywhere; the keys have PLAY
         return o.AddComponent<TutorialBtn>();
     }
 
@@ -64,11 +65,18 @@ public static class CanvasContent
         var h = head.Transform;
         UiParts.Label(h, "Title", "BUSLOADS", Top, new Vector2(0, -4), new Vector2(760, 124), 106, UiColors.Yellow, true);
         UiParts.Label(h, "Tagline", "Fill the bus, grow the city", Top, new Vector2(0, -126), new Vector2(760, 50), 38, Color.White, true);
+        // What to work for next, just under the title.
+        var goal = UiParts.Box(menu, "GoalShade", UiParts.Pill, Top, new Vector2(0, -578), new Vector2(900, 74), 37);
+        var goalTxt = UiParts.Label(goal.Transform, "Goal", "", Middle, Vector2.Zero, new Vector2(870, 60), 36, UiColors.Yellow, true);
+        goalTxt.WordWrap = false;
+        goalTxt.AutoFit = true;
+        goal.SceneObject.AddComponent<NextGoal>().goalTxt = goalTxt;
         // Progress through the block of five levels, five segments filling one per completed level: upper left,
         // beside the money counter, out of the road's way.
         var next = UiParts.Box(menu, "NextCityShade", UiParts.Pill, new Vector2(0, 1), new Vector2(36, -196), new Vector2(470, 170), 40);
         UiParts.Label(next.Transform, "Caption", "NEXT CITY", Top, new Vector2(0, -12), new Vector2(430, 48), 36, Color.White, true);
         cc.levelProg = BuildProgressionBar("LevelProg", next.Transform, new Vector2(0, -84), new Vector2(410, 40));
+        cc.levelProg.countsHouses = true;   // as the city button's count does
 
         BuildTutorialHand(menu);
 
@@ -93,7 +101,8 @@ public static class CanvasContent
         var area = UiParts.Placed("Tutorial", menu, Middle, new Vector2(0, -150), new Vector2(600, 300));
         // Narrow enough to stand clear of the city and island buttons at the sides, and between the finger and the bus.
         var pill = UiParts.Box(area.Transform, "HintShade", UiParts.Pill, Middle, new Vector2(0, -96), new Vector2(500, 88), 44);
-        UiParts.Label(pill.Transform, "Hint", "DRAG TO STEER", Middle, Vector2.Zero, new Vector2(470, 76), 50, Color.White, true);
+        var hint = UiParts.Label(pill.Transform, "Hint", "DRAG TO STEER", Middle, Vector2.Zero, new Vector2(470, 76), 50, Color.White, true);
+        DeviceHint.On(hint, "ARROWS TO STEER", "STICK TO STEER");
         var trail = UiParts.Box(area.Transform, "Trail", new Color(1, 1, 1, 0.25f), Middle, Vector2.Zero, new Vector2(460, 24), 12);
         trail.RaycastTarget = false;
         var finger = UiParts.Box(area.Transform, "Hand", Color.White, Middle, Vector2.Zero, new Vector2(96, 96), 48);
@@ -216,9 +225,10 @@ public static class CanvasContent
         UiParts.Box(pause.Transform, "BarL", UiColors.Text, Middle, new Vector2(-16, 0), new Vector2(20, 54), 6);
         UiParts.Box(pause.Transform, "BarR", UiColors.Text, Middle, new Vector2(16, 0), new Vector2(20, 54), 6);
 
-        // High up over the far road: the gates just ahead of the bus are what the player reads next.
-        var gain = UiParts.Label(hud, "GainTxt", "+10", Middle, new Vector2(0, 590), new Vector2(700, 160), 130, cc.gainCol, true);
-        UiFactory.Shadow(gain, new Vector2(0, -10), new Color(0, 0, 0, 0.4f));
+        // Placed over the bus while it shows (the bus moves it): where the player's eyes are.
+        var gain = UiParts.Label(hud, "GainTxt", "+10", Middle, new Vector2(0, 0), new Vector2(500, 140), 110, cc.gainCol, true);
+        // a dark shadow: the amount stands over the road, the crowds and the bus's own yellow
+        UiFactory.Shadow(gain, new Vector2(0, -8), new Color(0, 0, 0, 0.75f));
         cc.gainTxt = UiParts.Hidden(gain.SceneObject);
 
         // No power meter and no live ranking: nothing in this game fills the one, and the road has no rivals for

@@ -29,19 +29,20 @@ public static class PeopleContent
             new(Palette.Mist, Palette.Pewter, Palette.SkinTan, Palette.Charcoal, Palette.Espresso),
             new(Palette.Apple, Palette.Bark, Palette.SkinBrown, Palette.Espresso, Palette.Charcoal), clips);
 
-        // Groups of 4 to 6 (and, half the time, a second group five larger): about 140 people
-        // along the track, about what a bus that takes every blue half can seat by the end; a player
-        // who goes for the crowds instead fills up, and the last groups are worth money rather than passengers.
+        // Groups of 6 to 9 (and, half the time, a second group five larger): some 200 people along the track,
+        // far more than a bus that takes every blue half can seat (60 to 80 by the end): the first groups fill it
+        // before the gates have grown it, so a blue half and a crowd compete for the steering, and the people a
+        // full bus meets are worth one coin each rather than a passenger's fare.
         var track = new SceneObject("EndingWithPerson");
         track.Transform.Position = new Vector3(0, SpawnerY, FirstSpawnerZ);
         var layout = track.AddComponent<EndingWithPerson>();
-        layout.pSpawner = Spawner(SceneObject.Template("PSpawner"), commuters, 4, 5, 6).go;
+        layout.pSpawner = Spawner(SceneObject.Template("PSpawner"), commuters, 6, 7, 8, 9).go;
         layout.Dis = 10f;
         // The road is laid by the track itself: no tiles here.
         layout.tileDis = 130f;
 
-        Spawner(new SceneObject("PSpawnerStart"), tourists, 4).tf.Position = new Vector3(0, SpawnerY, 5f);
-        Spawner(new SceneObject("PSpawnerLast"), office, 5).tf.Position = new Vector3(0, SpawnerY, 145f);
+        Spawner(new SceneObject("PSpawnerStart"), tourists, 6).tf.Position = new Vector3(0, SpawnerY, 5f);
+        Spawner(new SceneObject("PSpawnerLast"), office, 7).tf.Position = new Vector3(0, SpawnerY, 145f);
     }
 
     /// <summary>A spawner on <paramref name="o"/> with its two bubbles.</summary>

@@ -66,6 +66,7 @@ public static class ResultScreensContent
         var prog = UiParts.Placed("Progress", t, Middle, new Vector2(0, top - 270), new Vector2(640, 100));                                  // 3
         UiParts.Label(prog.Transform, "Caption", "NEXT CITY", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(640, 46), 36, UiColors.Muted);
         cc.levelProgComplete = CanvasContent.BuildProgressionBar("LevelProgComplete", prog.Transform, new Vector2(0, -66), new Vector2(600, 40));
+        cc.levelProgComplete.countsHouses = true;
         cc.levelProgComplete.fillImg!.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiImage>()!.Color = UiColors.Track;
         var row = UiParts.Placed("Figures", t, Middle, new Vector2(0, top - 440), new Vector2(900, 150));                                   // 4
         var figures = row.AddComponent<RunFigures>();
@@ -93,7 +94,8 @@ public static class ResultScreensContent
     {
         var screen = UiParts.Hidden(UiParts.Stretched("Pause", root));
         var card = UiParts.Card(screen.Transform, "PAUSED", UiColors.Blue, new Vector2(860, 900), out _);
-        UiParts.Label(card, "Hint", "Tap anywhere to go on", Middle, new Vector2(0, 250), new Vector2(760, 70), 46, UiColors.Muted);
+        var hint = UiParts.Label(card, "Hint", "Tap anywhere to go on", Middle, new Vector2(0, 250), new Vector2(760, 70), 46, UiColors.Muted);
+        DeviceHint.On(hint, "Esc to go on", "B or Start to go on");
         UiParts.Button(card, "ResumeBtn", "RESUME", UIButtonType.Resume, UiColors.Green, new Vector2(0, 90), new Vector2(600, 160), 76);
         UiParts.Button(card, "RestartBtn", "RESTART", UIButtonType.Replay, UiColors.Orange, new Vector2(0, -100), new Vector2(600, 140), 64);
         SettingsCardContent.PauseButton(card);

@@ -8,14 +8,16 @@ public static class TrackContent
 {
     public static readonly Color Blue = Palette.GateBlue, Red = Palette.GateRed;
 
-    /// <summary>Gate amounts. The bus starts with 20 seats (BusContent). A blue half gives 5 to 15, so a player
-    /// who keeps to every blue half gains about 10 a row and ends the fourteen rows with some 150 seats (the
-    /// bus's value at the island), while the road carries about 140 people: riding into a big crowd instead of
-    /// through a blue half, or through a red half on the way to one, is a real choice, and a full bus turns the
-    /// people it cannot seat into money. A red half takes 4 to 8: one slip early on never ends the run, but
-    /// three or four red halves do.</summary>
-    public static readonly string[] PlusLabels = ["+5", "+8", "+10", "+12", "+15"];
-    public static readonly string[] MinusLabels = ["-4", "-6", "-8"];
+    /// <summary>Gate amounts. The bus starts with 12 seats (BusContent) and a blue half gives 3 to 8, so a player who
+    /// keeps to every blue half ends the fourteen rows with some 60 to 80 seats while the road carries about 140
+    /// people: the first groups fill the bus before the gates have grown it, and riding into a crowd instead of
+    /// through a blue half is a real choice. A red half takes little in the first levels (one slip never ends
+    /// the run), as much as a blue half gives from level 3, and twice as much from level 10, where a player who
+    /// takes the red half of every other row loses the bus more often than not, however many seats it bought.</summary>
+    public static readonly string[] PlusLabels = ["+3", "+4", "+5", "+6", "+8"];
+    public static readonly string[] MinusLabels = ["-3", "-4", "-5", "-6"];
+    public static readonly string[] MinusLabelsLow = ["-2", "-3", "-4"];
+    public static readonly string[] MinusLabelsHigh = ["-8", "-10", "-12", "-15"];
 
     /// <summary>The road runs from z = -20 to z = 310: the rows, the entrance at 150 and the finish markers after it.</summary>
     const float RoadStart = -20f, RoadEnd = 310f, RoadHalf = 3.8f;
@@ -33,6 +35,8 @@ public static class TrackContent
         spawner.doorMats.Add(ContentShapes.Glass("RedDoor", Red with { A = 0.55f }));
         spawner.plusNormal.AddRange(PlusLabels);
         spawner.loseNormal.AddRange(MinusLabels);
+        spawner.loseLow.AddRange(MinusLabelsLow);
+        spawner.loseHigh.AddRange(MinusLabelsHigh);
         spawner.Entrance = EntranceGate();
         spawner.endingPf = EndingContent.Build();
         FinishMarkers();

@@ -73,6 +73,8 @@ public static class UiParts
         b.Rect.Place(new Vector2(0.5f, 0.5f), position, size);
         var ub = b.SceneObject.AddComponent<UIButton>();
         ub.type = type;
+        // the keys' and the gamepad's focus lands first on a screen's way on
+        b.FocusFirst = type is UIButtonType.Play or UIButtonType.Resume or UIButtonType.Complete or UIButtonType.Replay;
         b.OnClick.AddPersistent(ub, nameof(UIButton.Click));
         UiFactory.Shadow(b.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!, new Vector2(0, -4), TextShadow);
         return ub;

@@ -49,6 +49,9 @@ public class CitizenLookTests
             {
                 var drawn = r.Mesh!.Colors.Select(r.ColorSwap.Apply).ToHashSet();
                 Assert.True(r.Mesh.Coarse != null && drawn.SetEquals(r.Mesh.Coarse.Colors.Select(r.ColorSwap.Apply)), $"{r.Name}: the coarse build wears other colours");
+                // and farther still in blocks: fewer colours (no eyes, no shoes), none of them another's
+                var far = r.Mesh.Coarse.Coarse!;
+                Assert.True(far.Colors.Select(r.ColorSwap.Apply).All(drawn.Contains), $"{r.Name}: the far build wears other colours");
             }
             looks.Add(v + string.Join(",", worn[0].Mesh!.Colors.Select(worn[0].ColorSwap.Apply).Distinct()));
         }

@@ -5,14 +5,14 @@ namespace Busloads.Game.Tests.Core;
 public class DataTests
 {
     [Fact]
-    public void A_fresh_install_starts_a_new_player_at_level_1_with_no_money_and_a_20_seat_bus()
+    public void A_fresh_install_starts_a_new_player_at_level_1_with_no_money_and_a_12_seat_bus()
     {
         using var world = new CoreWorld();
         world.StartMain();
         Assert.Equal((1, 0, 0f, "Player"), (GameController.Level, GameController.Money, GameController.Score, Data.PlayerName.Str()));
-        Assert.Equal(20, A.Player!.SeatNum);
+        Assert.Equal(12, A.Player!.SeatNum);
         Assert.Equal(8, GameController.PlayerSpeed);
-        Assert.Equal((2000, 3000, 1f), (GameController.ValuePrice, GameController.ResellPrice, GameController.ResellMulti));
+        Assert.Equal((300, 3000, 1f), (GameController.ValuePrice, GameController.ResellPrice, GameController.ResellMulti));
         Assert.Equal((true, true, false, true), (GameController.IsVibration, GameController.IsFirstEnding, GameController.FromBest, GameController.IsWin));
         Assert.Equal(-1, Data.LevelIdx.I());
     }

@@ -94,6 +94,43 @@ public class CityTests
     }
 
     [Fact]
+    public void The_walker_crosses_the_channels_only_on_the_walkways_and_reaches_the_vaults_pier()
+    {
+        using var world = new CoreWorld();
+        SeedCity(10);
+        world.StartMain();
+        world.Frame();
+        var city = City();
+        float s = CityManager.IslandSpacing, street = CityManager.StreetZ;
+        var deck = city.PierCentre;
+        var cases = new (Vector2 At, Vector2 Stands)[]
+        {
+            (new(3, 4), new(3, 4)),                                            // on the first island
+            (new(s / 2, 6), new(s / 2, street + CityManager.StreetHalfWidth)), // in a channel: back onto the walkway
+            (new(s / 2, street), new(s / 2, street)),                          // on the walkway
+            (new(-30, 0), new(-CityManager.IslandHalf.X, 0)),                  // past the fence at the city's start
+            (new(deck.X, deck.Z), new(deck.X, deck.Z)),                        // on the vault's pier
+            (new(deck.X + 40, deck.Z), new(deck.X + CityManager.PierDeck.X / 2 - 0.5f, deck.Z)),   // out at sea beyond it
+        };
+        foreach (var (at, stands) in cases)
+            Assert.True(Vector2.Distance(stands, city.Walkable(at)) < 1e-3f, $"{at}: expected {stands}, got {city.Walkable(at)}");
+
+        // a walk from the island being built along the street ends on the pier, by the vault
+        city.openCity();
+        var walker = Engine.FindFirst<CityPlayerMovement>()!;
+        walker.tf.LocalPosition = city.StartOfWalk;
+        world.Pointer.Press(270, 480);
+        world.Frame();
+        var entry = city.tf.Parent!.TransformPoint(new Vector3(deck.X, CityManager.Ground, street));
+        var d = Camera.Main!.WorldToScreenPoint(entry) - Camera.Main.WorldToScreenPoint(walker.tf.Position);
+        world.Pointer.Move(270 + 80 * Vector2.Normalize(new Vector2(d.X, d.Y)).X, 480 + 80 * Vector2.Normalize(new Vector2(d.X, d.Y)).Y);
+        world.Run(3f);
+        var p = walker.tf.LocalPosition;
+        Assert.True(p.X > city.CityEnd + CityManager.PierWay, $"the walk ended at {p}, before the pier (from x {city.CityEnd + CityManager.PierWay})");
+        Assert.Empty(world.Problems);
+    }
+
+    [Fact]
     public void The_city_walker_pays_into_a_bridge_which_is_saved_under_its_own_island_name()
     {
         using var world = new CoreWorld();

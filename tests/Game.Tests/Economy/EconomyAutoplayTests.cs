@@ -71,7 +71,7 @@ public class EconomyAutoplayTests
                 // Read through last frame's objects: a frame that loads the next scene still books what happened in the old one.
                 long outs = 0, ins = 0;
                 if (now.ValuePrice > last.ValuePrice) outs += last.ValuePrice;
-                if (now.Fare > last.Fare && last.Fare > 0) outs += GameSettings.ResellCost * ((now.Fare - last.Fare) / GameSettings.FareStep);
+                if (last.Fare > 0) for (int fare = last.Fare; fare < now.Fare; fare += GameSettings.FareStep) outs += GameSettings.FarePriceFor(fare);
                 foreach (var (slot, owed) in last.Owed)
                     if (slot.checkPrice < owed) outs += owed - slot.checkPrice;
                 if (last.Bus != null && last.Bus.TaxTaked > last.Fares) ins += last.Bus.TaxTaked - last.Fares;
@@ -90,7 +90,7 @@ public class EconomyAutoplayTests
             Assert.Equal(20000 + cameIn + unseated - wentOut, GameController.Money);
             Assert.True(pilot.Economy.Opens >= 1, "no house opened");
             Assert.True(pilot.Economy.Sales + pilot.Economy.Opens >= 2, "fewer than two levels traded");
-            Assert.True(Data.ValuePrice.I() > 2000, "no value upgrade");
+            Assert.True(Data.ValuePrice.I() > GameSettings.FirstValuePrice, "no value upgrade");
             Assert.True(Prefs.GetInt("TaxNum") > 10, "no fare upgrade");
             var houses = A.GC.cityData!.houses;
             Assert.Equal(pilot.Economy.Opens, houses.Count);

@@ -50,7 +50,7 @@ public class EconomyButtonTests
             case UIButtonType.Sell: Assert.Equal(5300, Prefs.GetInt("Money")); break;
             case UIButtonType.Keep: Assert.True(A.CM.lookToSlot && A.CC.keepCanvas!.ActiveSelf); break;
             case UIButtonType.Value: Assert.Equal("UPGRADE BEFORE THE RUN", A.GS.refusal); break;
-            case UIButtonType.Resell: Assert.Equal(3500, Prefs.GetInt("Money")); break;
+            case UIButtonType.Resell: Assert.Equal(5000 - GameSettings.FirstFarePrice, Prefs.GetInt("Money")); break;
             case UIButtonType.City: Assert.False(CityManager.IsOpen); break;   // no island yet
         }
     }

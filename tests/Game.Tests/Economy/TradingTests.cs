@@ -111,9 +111,12 @@ public class TradingTests
     {
         using var world = new CoreWorld();
         Completed(world, seats);
+        // keeping it would give up the sale for nothing: refused, and the sale is still there
         A.GS.Keep();
+        Assert.Equal(why, A.GS.refusal);
+        Assert.False(A.CC.keepCanvas!.ActiveSelf);
+        Assert.False(A.GS.isTraded);
         world.Frame();
-        Assert.False(Button(A.CC.keepCanvas!, "OpenBtn").GetComponent<UiButton>()!.Interactable);
 
         A.GS.Open();
 

@@ -22,7 +22,8 @@ public class AutoPilotTests
         using var world = new CoreWorld();
         Drive(world, new AutoPilot(red: false), seed, 1500);
         var bus = A.Player!;
-        Assert.Equal(GameState.Playing, GameController.State);
+        // still on the road's last stretch, or (a small bus parks sooner) already parked
+        Assert.True(GameController.State is GameState.Playing or GameState.LevelCompleted, GameController.State.ToString());
         Assert.True(bus.tf.Position.Z > LevelSpawner.RowCount * LevelSpawner.RowSpacing + 2, $"z {bus.tf.Position.Z}");
         Assert.True(bus.SeatNum > BusContent.StartSeats, $"seats {bus.SeatNum}");
         Assert.True(bus.Order > 0);

@@ -118,6 +118,7 @@ public class BusTests
         world.Run(0.7f);
         Assert.Equal(3, bus.PreNumOfMan);
         Assert.Equal(money + 1, GameController.Money);
+        Assert.Equal(1, bus.TurnedAway);
         Assert.False(first[3].IsAlive);
         Assert.Single(bus.Progress!.Children, c => c.SceneObject.Name.StartsWith("PlusOne"));
 
@@ -125,8 +126,32 @@ public class BusTests
         Assert.Equal(8, bus.SeatNum);
         Assert.Equal(8, bus.PreNumOfMan);
         Assert.Equal(money + 2, GameController.Money);
+        Assert.Equal(2, bus.TurnedAway);
         Assert.False(second[5].IsAlive);
         Assert.True(first.Take(3).Concat(second.Take(5)).All(p => !p.IsAlive || p.Transform.Parent == bus.tf));
+    }
+
+    [Fact]
+    public void A_gate_amount_pops_at_the_bus_and_follows_it_for_a_second()
+    {
+        using var world = new CoreWorld();
+        var bus = RunWorld.StartPlaying(world);
+        RunWorld.Row(4f, (Blue, "+5"));
+        world.Run(0.6f);
+        var gain = A.CC.gainTxt!;
+        Assert.True(gain.ActiveInHierarchy);
+        Assert.Equal("+5", gain.GetComponent<UiText>()!.Text);
+        for (int i = 0; i < 3; i++)
+        {
+            var bottom = A.Cam!.WorldToScreenPoint(bus.tf.Position);
+            var top = A.Cam.WorldToScreenPoint(bus.tf.Position + new Vector3(0, 8f, 0));
+            var at = gain.Transform.Position;
+            Assert.InRange(at.X, bottom.X - 2f, bottom.X + 2f);      // over the bus, wherever it is
+            Assert.InRange(at.Y, Math.Min(bottom.Y, top.Y), Math.Max(bottom.Y, top.Y));
+            world.Run(0.2f);
+        }
+        world.Run(0.6f);
+        Assert.False(gain.ActiveInHierarchy);
     }
 
     [Theory]

@@ -108,4 +108,37 @@ public class GateLayoutTests
                 Assert.Equal(half.Tag == LevelSpawner.BlueDoorTag ? "+7" : "-3", text);
             }
     }
+
+    [Theory]
+    [InlineData(1, 0, DoorTypeSetting.Low)]
+    [InlineData(2, 0, DoorTypeSetting.Low)]
+    [InlineData(3, 0, DoorTypeSetting.Normal)]
+    [InlineData(9, 0, DoorTypeSetting.Normal)]
+    [InlineData(10, 0, DoorTypeSetting.High)]
+    [InlineData(40, 0, DoorTypeSetting.High)]
+    [InlineData(40, 1, DoorTypeSetting.Low)]      // the stored setting fixes the gates
+    [InlineData(1, 3, DoorTypeSetting.High)]
+    [InlineData(30, 7, DoorTypeSetting.High)]    // a damaged setting lets the level decide
+    public void The_gates_get_harder_with_the_level_unless_the_setting_fixes_them(int level, int stored, DoorTypeSetting expected)
+    {
+        using var world = new CoreWorld();
+        Prefs.SetInt("Level", level);
+        Prefs.SetInt("SettingDoorType", stored);
+        world.StartMain();
+        Assert.Equal(expected, A.LS.SettingFor(level, stored));
+        string[] minus = expected switch
+        {
+            DoorTypeSetting.Low => TrackContent.MinusLabelsLow,
+            DoorTypeSetting.High => TrackContent.MinusLabelsHigh,
+            _ => TrackContent.MinusLabels,
+        };
+        // every red half of the level built is labelled from its difficulty's list
+        foreach (var d in Engine.FindAll<Doors>())
+            for (int h = 0; h < 2; h++)
+            {
+                var half = d.tf.GetChild(h).SceneObject;
+                if (!half.ActiveSelf || half.Tag != LevelSpawner.RedDoorTag) continue;
+                Assert.Contains(half.Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<TextLabel3D>()!.Text, minus);
+            }
+    }
 }

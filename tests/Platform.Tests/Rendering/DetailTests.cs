@@ -58,15 +58,16 @@ public class DetailTests
     }
 
     [Fact]
-    public void Past_the_detail_budget_the_farther_items_are_drawn_coarsest_and_the_nearest_keep_their_detail()
+    public void Over_the_triangle_budget_the_farther_items_are_drawn_coarsest_and_the_nearest_keep_their_detail()
     {
         Engine.Reset();
         Camera();
         var fine = Chain(budgeted: true).Fine;
-        // Ten fine ones, from 5 to 9.5 units away, given in the far-to-near order: 96 triangles of detail each.
+        // Ten fine ones, from 5 to 9.5 units away, given in the far-to-near order: 100 triangles each, 4 when coarsest;
+        // with the plain one (not in the budget) 1,100 in all. Under 450 the seven farthest fall back: 428 drawn.
         for (int i = 9; i >= 0; i--) Place(fine, new Vector3(i % 2 == 0 ? -1 : 1, 0, 5f + 0.5f * i));
         var plain = Place(Chain(budgeted: false).Fine, new Vector3(0, 2, 6));
-        RenderSettings.DetailBudget = 300;
+        RenderSettings.TriangleBudget = 450;
         var list = new RenderList();
         list.Build();
 
@@ -75,10 +76,11 @@ public class DetailTests
             if (item.Renderer != plain) budgeted.Add((item.World.M43, item.Mesh!.Name));
         budgeted.Sort();
         Assert.Equal(["fine", "fine", "fine", "far", "far", "far", "far", "far", "far", "far"], budgeted.Select(b => b.Mesh));
+        Assert.Equal(428, list.Triangles);
         // A mesh outside the budget keeps its detail.
         foreach (var item in list.Solid) if (item.Renderer == plain) Assert.Equal("fine", item.Mesh!.Name);
         // The budget is per frame: with room for all, all are fine again.
-        RenderSettings.DetailBudget = 0;
+        RenderSettings.TriangleBudget = 0;
         list.Build();
         Assert.All(list.Solid.ToArray(), item => Assert.Equal("fine", item.Mesh!.Name));
     }
