@@ -16,6 +16,9 @@ enum Trade
     Keep,
     /// <summary>As <see cref="Mix"/>, and buys every upgrade it can afford on each start menu before any slot.</summary>
     Buyer,
+    /// <summary>Reads the card: opens a house when the open button says it adds to what citizens spend; otherwise sells
+    /// when the sale pays for the next purchase, else opens.</summary>
+    Reader,
 }
 
 /// <summary>One kind of player: its steering, its share of red rows, its trading.</summary>
@@ -284,6 +287,7 @@ sealed class BenchPilot : IInputSource
         {
             Trade.Sell => false,
             Trade.Keep => true,
+            Trade.Reader => HouseAddsSpend() || !SaleBuysNext(bus),
             _ => !SaleBuysNext(bus),
         };
         if (!open)
@@ -303,6 +307,13 @@ sealed class BenchPilot : IInputSource
         int money = GameController.Money;
         int next = Math.Min(CheapestUpgradePrice(), NextSlotOwed() ?? int.MaxValue);
         return money < next && money + bus.SeatNum >= next;
+    }
+
+    /// <summary>One more house adds to what each citizen spends (the open button says so).</summary>
+    static bool HouseAddsSpend()
+    {
+        int houses = A.GC.cityData?.houses.Count ?? 0;
+        return GameSettings.HouseSpend(houses + 1) > GameSettings.HouseSpend(houses);
     }
 
     static bool CanOpen(Player bus)

@@ -30,6 +30,7 @@ var all = new Profile[]
     new("sell", Skill.Blue, 0f, Trade.Sell),
     new("keep", Skill.Blue, 0f, Trade.Keep),
     new("buyer", Skill.Blue, 0f, Trade.Buyer),
+    new("mix", Skill.Blue, 0f, Trade.Reader),
 };
 var names = ArgText("--pilots")?.Split(',') ?? all.Select(p => p.Name).ToArray();
 var pilots = names.Select(n => all.FirstOrDefault(p => p.Name == n) ?? throw new ArgumentException("no pilot " + n)).ToArray();

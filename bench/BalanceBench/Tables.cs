@@ -91,7 +91,8 @@ static class Tables
             }
         }
         double Wealth(string name) => Of(name).Where(r => r.Rows.Count >= levels).Select(r => (double)r.Rows[levels - 1].Wealth).DefaultIfEmpty(double.NaN).Average();
-        double mix = Wealth("blue");
+        // the pilot that mixes by reading the card, else the blue pilot's own mix
+        double mix = Wealth(Of("mix").Count > 0 ? "mix" : "blue");
         foreach (var name in new[] { "sell", "keep" })
             if (Of(name).Count > 0) Check($"always-{name} ends with less wealth than the mixing pilot (share of it, %)", 100 * Wealth(name) / mix, "< 100", v => v < 100);
     }

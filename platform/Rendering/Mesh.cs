@@ -39,7 +39,7 @@ public sealed class Mesh
     /// <summary>Builds finer than the last of the <see cref="Coarse"/> chain are drawn only within the frame's
     /// triangle budget (<see cref="RenderSettings.TriangleBudget"/>), nearest first: a crowd of thousands then
     /// costs no more than the budget however close the camera comes to it.</summary>
-    public bool SharesDetailBudget { get; set; }
+    public bool SharesTriangleBudget { get; set; }
 
     /// <summary>Triangles of every sub-mesh together.</summary>
     public int TriangleCount

@@ -180,7 +180,7 @@ public sealed class RenderList
                 }
             }
             // Finer than its coarsest build: drawn so only while the frame's triangle budget lasts (decided once all is gathered).
-            if (mayCoarsen && finest.SharesDetailBudget && solidCount > first && Coarser(mesh) != null)
+            if (mayCoarsen && finest.SharesTriangleBudget && solidCount > first && Coarser(mesh) != null)
             {
                 if (detailCount == detail.Length) Array.Resize(ref detail, detail.Length * 2);
                 detail[detailCount++] = new Detail(first, solidCount - first, inView.Z, mesh.TriangleCount - Coarsest(mesh).TriangleCount);

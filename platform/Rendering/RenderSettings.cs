@@ -27,7 +27,7 @@ public static class RenderSettings
     public static float FogEnd { get => S.FogEnd; set { Touch(); S.FogEnd = value; } }
 
     /// <summary>Triangles a frame should not pass: beyond them the farthest of the meshes that share the budget
-    /// (<see cref="Mesh.SharesDetailBudget"/>) are drawn with their coarsest build, until the frame is back within
+    /// (<see cref="Mesh.SharesTriangleBudget"/>) are drawn with their coarsest build, until the frame is back within
     /// it or none is left to coarsen; 0: no budget.</summary>
     public static int TriangleBudget { get => S.TriangleBudget; set { Touch(); S.TriangleBudget = Math.Max(0, value); } }
 

@@ -72,7 +72,7 @@ public static partial class PersonTemplates
     /// the view's height): the middle distance of the track and beyond.</summary>
     const float CoarseBelow = 0.12f;
     /// <summary>How small before the far build (a few blocks, no arms) is drawn: the island seen whole, the crowd
-    /// down the road. Nearer than that the frame's detail budget still decides, nearest first.</summary>
+    /// down the road. Nearer than that the frame's triangle budget still decides, the farthest falling back first.</summary>
     const float FarBelow = 0.075f;
 
     static void Look(Transform models, string name, AnimationClipSet clips, Outfit outfit)
@@ -160,14 +160,14 @@ public static partial class PersonTemplates
 
     // Heights are from the feet; the person faces -z, towards the camera behind the bus.
     /// <summary>Fine, then coarse (below <see cref="CoarseBelow"/>), then far (below <paramref name="farBelow"/>); drawn
-    /// finer than far only within the frame's detail budget, so a crowd costs the same however near the camera comes.</summary>
+    /// finer than far only within the frame's triangle budget, so a crowd costs no more however near the camera comes.</summary>
     static Mesh Chained(Mesh fine, Mesh coarse, Mesh far, float farBelow)
     {
         fine.Coarse = coarse;
         fine.CoarseBelow = CoarseBelow;
         coarse.Coarse = far;
         coarse.CoarseBelow = farBelow;
-        fine.SharesDetailBudget = true;
+        fine.SharesTriangleBudget = true;
         return fine;
     }
 

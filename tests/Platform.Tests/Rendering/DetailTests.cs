@@ -1,6 +1,6 @@
 namespace Busloads.Platform.Tests.Rendering;
 
-/// <summary>Levels of detail: chains of coarse builds, the frame's detail budget, and instanced meshes.</summary>
+/// <summary>Levels of detail: chains of coarse builds, the frame's triangle budget, and instanced meshes.</summary>
 public class DetailTests
 {
     /// <summary>A mesh of <paramref name="triangles"/> triangles inside the unit box round the origin (bounding radius 0.87).</summary>
@@ -23,7 +23,7 @@ public class DetailTests
         var fine = Build("fine", 100);
         fine.Coarse = mid;
         fine.CoarseBelow = 0.1f;
-        fine.SharesDetailBudget = budgeted;
+        fine.SharesTriangleBudget = budgeted;
         return (fine, mid, far);
     }
 
