@@ -19,6 +19,9 @@ static class CommandLine
     static readonly Option<bool> report = new("--report") { Description = "Print one JSON line with the run's figures at exit" };
     static readonly Option<bool> debugDraw = new("--debug-draw") { Description = "Show colliders, triggers and paths as lines" };
     static readonly Option<bool> settingsCard = new("--settings-card") { Description = "Open the settings card on the start menu as the game starts (for screenshots of it)" };
+    static readonly Option<string?> record = new("--record") { Description = "Write the run's version, seed, options and every frame's input to FILE at exit" };
+    static readonly Option<string?> replay = new("--replay") { Description = "Play a recording back: the same save, seed, time steps and input; ends where the recorded run ended" };
+    static readonly Option<bool> focusRing = new("--focus-ring") { Description = "Show the keys' focus ring on every screen, on its main action, whatever was used last (for screenshots of it)" };
     static readonly Option<bool> debugPanel = new("--debug-panel") { Description = "Open the debug data panel as the game starts (F1 opens and closes it)" };
     static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame (windowed runs, with --frames)" };
 
@@ -38,7 +41,7 @@ static class CommandLine
         var root = new RootCommand("Busloads: steer the bus through the gates, pick up people, grow the city.");
         // The scenes are whatever the game registered, so a new prototype room shows up here by itself.
         scene.Description = "Start in this scene instead of the loading scene: " + string.Join(", ", Platform.Scenes.Names);
-        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, settingsCard, debugDraw, size, fixedStep })
+        foreach (var o in new Option[] { headless, frames, seed, dataDir, remoteConfig, scene, report, screenshot, autoplay, msaa, verbose, debugPanel, settingsCard, focusRing, record, replay, debugDraw, size, fixedStep })
             root.Options.Add(o);
         return root;
     }
@@ -80,6 +83,14 @@ static class CommandLine
         }
         var smoothing = result.GetValue(msaa);
         if (smoothing is not (null or "auto" or "on" or "off")) errors.Add($"--msaa takes 'auto', 'on' or 'off', not '{smoothing}'");
+        if (result.GetValue(replay) != null)
+        {
+            // the recording says how the run was played: a pilot or a seed of its own would play another run
+            if (result.GetValue(record) != null) errors.Add("--replay and --record cannot be used together");
+            if (pilot != null) errors.Add("--replay plays the recorded input; --autoplay cannot be used with it");
+            if (result.GetValue(seed) != null) errors.Add("--replay uses the recorded seed; --seed cannot be used with it");
+            if (result.GetValue(scene) != null) errors.Add("--replay starts in the recorded scene; --scene cannot be used with it");
+        }
         if (errors.Count > 0)
         {
             foreach (var e in errors) Console.Error.WriteLine($"busloads: {e}");
@@ -112,6 +123,9 @@ static class CommandLine
             FixedStep = result.GetValue(fixedStep),
             DebugPanel = result.GetValue(debugPanel),
             SettingsCard = result.GetValue(settingsCard),
+            FocusRing = result.GetValue(focusRing),
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
         };
     }
 }

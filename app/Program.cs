@@ -16,18 +16,38 @@ if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
 if (options.DebugDraw) Engine.AddSystem(new SceneDebugDraw());
 GameSettings.OpenAtStart = options.DebugPanel;
 SettingsCard.OpenAtStart = options.SettingsCard;
+FocusRing.Always = options.FocusRing;
 
-var startScene = options.Scene ?? GameScenes.Loading;
+// A recording played back brings its seed, scene and save; a run recorded (every windowed one, for the note an error
+// leaves behind) keeps the seed it was given, or one of its own.
+InputRecording? replay = null;
+if (options.Replay != null)
+{
+    replay = RunRecording.ReadReplay(options.Replay, out var replayError);
+    if (replay == null) { Console.Error.WriteLine($"busloads: {replayError}"); return 1; }
+}
+bool recording = replay == null && (options.Record != null || !options.Headless);
+int? seed = replay?.Seed ?? options.Seed ?? (recording ? Random.Shared.Next() : null);
+var startScene = replay?.Options.GetValueOrDefault("scene") ?? options.Scene ?? GameScenes.Loading;
 if (!Scenes.Has(startScene))
 {
     Console.Error.WriteLine($"busloads: no scene called '{startScene}' (scenes: {string.Join(", ", Scenes.Names)})");
     return CommandLine.UsageError;
 }
 
+string dataDir;
+string? startSave;
 try
 {
-    string dataDir = DataFolder.Resolve(options.DataDir);
-    Services.Configure(new ServiceOptions { DataDir = dataDir, RemoteConfigPath = options.RemoteConfig, Seed = options.Seed });
+    string? replayDir = null;
+    if (replay != null && (replayDir = RunRecording.ReplayFolder(replay, options.DataDir, out var folderError)) == null)
+    {
+        Console.Error.WriteLine($"busloads: {folderError}");
+        return 1;
+    }
+    dataDir = DataFolder.Resolve(replayDir ?? options.DataDir);
+    startSave = recording ? RunRecording.SaveBefore(dataDir) : null;
+    Services.Configure(new ServiceOptions { DataDir = dataDir, RemoteConfigPath = options.RemoteConfig, Seed = seed });
     StartupProfile.Start(dataDir);
 }
 catch (DataFolderException e)
@@ -67,31 +87,51 @@ IInputSource input = options.Autoplay != null ? new AutoPilot(red: options.Autop
     "refuse" or "buy" => EconomyPilot.Hold.Upgrade,
     _ => EconomyPilot.Hold.None,
 }, padTour: options.Autoplay == "pads") : backend.Input;
+var run = new RunRecording();
+input = run.Start(input, replay, recording, options.Record == null, seed ?? 0, startSave, new Dictionary<string, string>
+{
+    ["scene"] = startScene,
+    ["mode"] = options.Headless ? "headless" : "window",
+    ["fixed-step"] = options.FixedStep ? "yes" : "no",
+    ["autoplay"] = options.Autoplay ?? "none",
+    ["frames"] = options.Frames?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "any",
+});
 int frames = 0;
 var frameFigures = new FrameFigures();
 string? unsaved;
 using (var signals = new QuitSignals())
 using (backend)
 {
-    Engine.LoadSceneNow(startScene);
-    while (!backend.ShouldClose && !signals.Requested && (options.Frames == null || frames < options.Frames))
+    try
     {
-        float dt = backend.BeginFrame();
-        // A window normally runs on real time; a fixed step makes frame N the same moment in every run.
-        if (options.FixedStep) dt = 1f / Clock.TargetFrameRate;
-        Engine.Update(dt, input);
-        backend.Draw();
-        bool last = options.Frames != null && frames + 1 == options.Frames;
-        if (last && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
-        backend.Present();
-        Engine.EndFrame();
-        frames++;
-        if (frames == StartupHeap.Frames) StartupHeap.End();
-        SceneHeap.AfterFrame(Engine.SceneLoads);
-        var drawn = backend as RaylibBackend;
-        var phase = GameReport.Phase;
-        frameFigures.EndFrame(Engine.ActiveScene, phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0,
-            Engine.ActiveScene == GameScenes.Main && phase == nameof(GameState.Starting));
+        Engine.LoadSceneNow(startScene);
+        while (!backend.ShouldClose && !signals.Requested && (options.Frames == null || frames < options.Frames) && run.Replay is not { Done: true })
+        {
+            float dt = backend.BeginFrame();
+            // A window normally runs on real time; a fixed step makes frame N the same moment in every run.
+            if (options.FixedStep) dt = 1f / Clock.TargetFrameRate;
+            dt = run.Step(dt);
+            Engine.Update(dt, input);
+            backend.Draw();
+            bool last = options.Frames != null && frames + 1 == options.Frames;
+            if (last && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
+            backend.Present();
+            Engine.EndFrame();
+            frames++;
+            if (frames == StartupHeap.Frames) StartupHeap.End();
+            SceneHeap.AfterFrame(Engine.SceneLoads);
+            var drawn = backend as RaylibBackend;
+            var phase = GameReport.Phase;
+            frameFigures.EndFrame(Engine.ActiveScene, phase, drawn != null, drawn?.DrawCalls ?? 0, drawn?.Triangles ?? 0,
+                Engine.ActiveScene == GameScenes.Main && phase == nameof(GameState.Starting));
+        }
+    }
+    catch (Exception e)
+    {
+        // Nothing is lost (every change was saved when it was made); what led here is kept for whoever looks into it.
+        Console.Error.WriteLine("busloads: " + run.Crashed(e, dataDir));
+        Services.Abandon();
+        return 1;
     }
     if (options.Frames == null && options.Screenshot != null) SaveScreenshot(backend, options.Screenshot);
 
@@ -100,6 +140,11 @@ using (backend)
     if (backend is RaylibBackend shown) PlayerSettings.RememberWindow(shown.WindowedSize, Screen.Fullscreen);
     Engine.Quit();
     unsaved = Services.Shutdown();
+}
+if (options.Record != null && run.Write(options.Record) is { } notWritten)
+{
+    Console.Error.WriteLine($"busloads: the recording could not be written to '{options.Record}': {notWritten}");
+    return 1;
 }
 
 if (options.Report)

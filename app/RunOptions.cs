@@ -28,4 +28,10 @@ sealed record RunOptions
     public bool DebugPanel { get; init; }
     /// <summary>The settings card opens on the game scene's first frame.</summary>
     public bool SettingsCard { get; init; }
+    /// <summary>Where the run's recording is written at exit.</summary>
+    public string? Record { get; init; }
+    /// <summary>A recording to play back.</summary>
+    public string? Replay { get; init; }
+    /// <summary>The focus ring shows on every screen.</summary>
+    public bool FocusRing { get; init; }
 }

@@ -13,8 +13,7 @@ public partial class PcDesk
     {
         if (isBought || GameController.Money < price) return false;
         var record = Record();
-        if (record == null) return false;
-        GameController.Money -= price;
+        if (record == null || !Wallet.Current.TrySpend(price)) return false;
         isBought = true;
         record.isBought = true;
         Save(record);
@@ -29,8 +28,7 @@ public partial class PcDesk
         if (!isBought || record == null || pcsParent == null) return false;
         int next = record.whichPc + 1;
         int cost = NextPcPrice;
-        if (next > pcsParent.Transform.ChildCount || GameController.Money < cost) return false;
-        GameController.Money -= cost;
+        if (next > pcsParent.Transform.ChildCount || !Wallet.Current.TrySpend(cost)) return false;
         record.whichPc = next;
         havePc = true;
         Save(record);
@@ -44,7 +42,6 @@ public partial class PcDesk
     {
         var gc = Controller();
         if (record != null && gc != null) PcDeskSave.Save(gc.desksGc.IndexOf(this), record);
-        ExtensionData.Set(Data.Money, GameController.Money);
     }
 
     /// <summary>"+25$" rising over the desk: shown after the money is stored.</summary>
@@ -86,8 +83,7 @@ public partial class PcDesk
             if (progress != null) progress.Show();
             yield return wait();
             int pay = visitPay * WhichPc();
-            GameController.Money = Saturating.Add(GameController.Money, pay);
-            ExtensionData.Set(Data.Money, GameController.Money);
+            Wallet.Current.Earn(pay);
             PayPop(pay);
             ShowFigure(false);
             if (progress != null) progress.Hide();

@@ -28,6 +28,8 @@ public sealed class DesktopKeys : MB
         else if (Input.PadDown(PadButton.Start)) PauseOrResume();
     }
 
+    protected override void OnLateFrame() => FocusRing.KeepFocus();
+
     static bool Typing() =>
         EventSystem.Current.CurrentSelected?.GetComponent<UiInputField>() is { IsFocused: true };
 

@@ -12,31 +12,34 @@ namespace Busloads.Game;
 public class GameController : Singleton<GameController>
 {
     // ---- one set for the whole program (its world); untouched by scene loads ----
-    // Before the first load they hold the fresh-install values.
+    // Before the first load they hold the fresh-install values: the stored keys' defaults, from their one table
+    // (ExtensionData.Defaults). The money is the world's Wallet.
     sealed class Values
     {
         public GameState State = GameState.Starting;
-        public float Score;
-        public float FillAmount;
-        public float ResellMulti = 1f;
-        public bool IsFirstEnding = true;
-        public int Level = 1;
-        public int Diamond;
-        public int Coin;
+        public float Score = Default<float>(Data.Score);
+        public float FillAmount = Default<float>(Data.FillAmount);
+        public float ResellMulti = Default<float>(Data.ResellMulti);
+        public bool IsFirstEnding = Default<bool>(Data.IsFirstEnding);
+        public int Level = Default<int>(Data.Level);
+        public int Diamond = Default<int>(Data.Diamond);
+        public int Coin = Default<int>(Data.Coin);
         public int Kills;
         public int Life = 1;
-        public int PlayerSkinIdx;
-        public int Money;
-        public int PlayerSpeed = 8;
-        public int SettingDoorType;
-        public int NetWorth;
-        public int StartVal = StartSeats;
-        public int ValuePrice = 2000;
-        public int ResellPrice = 3000;
+        public int PlayerSkinIdx = Default<int>(Data.PlayerSkinIdx);
+        public int PlayerSpeed = Default<int>(Data.PlayerSpeed);
+        public int SettingDoorType = Default<int>(Data.SettingDoorType);
+        public int NetWorth = Default<int>(Data.NetWorth);
+        public int StartVal = Default<int>(Data.StartVal);
+        public int ValuePrice = Default<int>(Data.ValuePrice);
+        public int ResellPrice = Default<int>(Data.ResellPrice);
+        /// <summary>The name typed on the start menu for the rankings (not a stored key).</summary>
         public string PlayerName = "";
-        public bool IsVibration = true;
-        public bool FromBest;
+        public bool IsVibration = Default<bool>(Data.IsVibration);
+        public bool FromBest = Default<bool>(Data.FromBest);
         public bool HasLoaded;
+
+        static T Default<T>(Data key) => (T)ExtensionData.Defaults[key];
     }
 
     static Values V => World.Current.Get<Values>();
@@ -52,7 +55,8 @@ public class GameController : Singleton<GameController>
     public static int Kills { get => V.Kills; set => V.Kills = value; }
     public static int Life { get => V.Life; set => V.Life = value; }
     public static int PlayerSkinIdx { get => V.PlayerSkinIdx; set => V.PlayerSkinIdx = value; }
-    public static int Money { get => V.Money; set => V.Money = value; }
+    /// <summary>The player's money: the world's <see cref="Wallet"/>, which changes and stores it; setting it stores it too.</summary>
+    public static int Money { get => Wallet.Current.Balance; set => Wallet.Current.Set(value); }
     public static int PlayerSpeed { get => V.PlayerSpeed; set => V.PlayerSpeed = value; }
     public static int SettingDoorType { get => V.SettingDoorType; set => V.SettingDoorType = value; }
     public static int NetWorth { get => V.NetWorth; set => V.NetWorth = value; }
@@ -204,7 +208,7 @@ public class GameController : Singleton<GameController>
         ExtensionData.Set(Data.Score, Score);
         int next = Saturating.Add(Level, 1);
         ExtensionData.Set(Data.Level, next);
-        ExtensionData.Set(Data.Money, Money);
+        Wallet.Current.Store();
         cc.LevelCompleted(levelCompletedWaitTime, Level, datas);
         Level = Math.Max(1, next);   // levels start at 1, as StoredLevel has them
         FillAmount = FillFor(Level);
@@ -252,7 +256,7 @@ public class GameController : Singleton<GameController>
         Level = StoredLevel();
         IsVibration = Data.IsVibration.B();
         PlayerSkinIdx = Data.PlayerSkinIdx.I();
-        Money = Data.Money.I();
+        Wallet.Current.Load();
         NetWorth = Data.NetWorth.I();
         Kills = 0;
         Life = 1;

@@ -169,7 +169,9 @@ public partial class GameSettings
     public void SaveData(Data key, object? value)
     {
         if (value != null) SetMember(key, value);
-        ExtensionData.Set(key, GetMember(key));
+        // The money is the wallet's to store (a new value is stored already).
+        if (key == Data.Money) Wallet.Current.Store();
+        else ExtensionData.Set(key, GetMember(key));
     }
 
     /// <summary>The stored value (after a wipe: the default) → the widget and the member; nothing is stored.</summary>
@@ -301,6 +303,15 @@ public partial class GameSettings
 
     static void SetMember(Data key, object value)
     {
+        if (key == Data.Money)
+        {
+            // The wallet keeps the money and its save as one: a value the store holds already is only taken from
+            // it (after a wipe, or when a widget shows the stored value), any other is stored with it.
+            int money = Convert.ToInt32(value, CultureInfo.InvariantCulture);
+            if (money == Data.Money.I()) Wallet.Current.Load();
+            else Wallet.Current.Set(money);
+            return;
+        }
         var m = Member(key);
         var owner = m == null ? null : Owner(m);
         switch (m)

@@ -48,8 +48,7 @@ public partial class GameSettings : Singleton<GameSettings>
         isTraded = true;
         isSell = true;
         // Committed now, in the frame of the tap: the coins below are only the picture of it.
-        GameController.Money = Saturating.Add(GameController.Money, value);
-        ExtensionData.Set(Data.Money, GameController.Money);
+        Wallet.Current.Earn(value);
         // The completion already stored the next level and made it the current one; the sale stores that same level.
         ExtensionData.Set(Data.Level, GameController.Level);
         Leave();
@@ -132,8 +131,7 @@ public partial class GameSettings : Singleton<GameSettings>
         if (!IsStarting) { Refuse("UPGRADE BEFORE THE RUN"); return; }
         Log.Info("ValueIncrease");
         // Paid first, then the seats: both are saved before this frame ends.
-        GameController.Money -= GameController.ValuePrice;
-        ExtensionData.Set(Data.Money, GameController.Money);
+        if (!Wallet.Current.TrySpend(GameController.ValuePrice)) return;
         GameController.ValuePrice = NextPrice(GameController.ValuePrice);
         ExtensionData.Set(Data.ValuePrice, GameController.ValuePrice);
         if (A.Player.IsAlive()) A.Player.IncreasePrice(ValueStep);
@@ -151,8 +149,7 @@ public partial class GameSettings : Singleton<GameSettings>
         int price = FarePrice;
         if (!CanBuy(price)) return;
         Log.Info("TicketUsguv");
-        GameController.Money -= price;
-        ExtensionData.Set(Data.Money, GameController.Money);
+        if (!Wallet.Current.TrySpend(price)) return;
         int fare = Saturating.Add(Math.Max(Prefs.GetInt(Player.TaxNumKey, 0), FirstFare), FareStep);
         Prefs.SetInt(Player.TaxNumKey, fare);
         if (A.Player.IsAlive()) A.Player.RefreshFare();

@@ -112,8 +112,7 @@ public class IslandPlayer : MB
             if (moneyBody != null) moneyBody.IsKinematic = true;
             StartRoutine(MoneyTake(money));
             Prefs.SetInt(SlotOnIsland.BarMoneyKey, Prefs.GetInt(SlotOnIsland.BarMoneyKey, 0) - 1);
-            GameController.Money = Saturating.Add(GameController.Money, BarMoney);
-            ExtensionData.Set(Data.Money, GameController.Money);
+            Wallet.Current.Earn(BarMoney);
             GameSounds.Play(GameSounds.Coin);
             MmodelList.RemoveAt(i);
             return;

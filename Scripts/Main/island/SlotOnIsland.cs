@@ -313,9 +313,7 @@ public class SlotOnIsland : MB
     public IEnumerator moneyAnim()
     {
         // Never more than is still owed: the last payment of a slot takes only the rest.
-        int paid = Math.Min(Math.Clamp(GameController.Money, 0, PaymentSize), checkPrice);
-        GameController.Money -= paid;
-        ExtensionData.Set(Data.Money, GameController.Money);
+        int paid = Wallet.Current.TakeUpTo(Math.Min(PaymentSize, checkPrice));
         checkPrice = Math.Max(checkPrice - paid, 0);
         if (checkPrice > 0) Prefs.SetInt(PriceKey, checkPrice);
         else StoreBought(live: true);   // with the purchase's sound and note

@@ -287,26 +287,31 @@ public partial class Person
 
     // ---- timed sequences ----
 
+    /// <summary>The citizen pays its fare as it crosses: counted on the bus's card and in the wallet (which saves it)
+    /// now, so that a level left while its label is still in the air loses nothing and the card's figures agree with
+    /// the save at every frame. The label (<see cref="TakeMoney"/>) only shows it.</summary>
+    public void PayFare()
+    {
+        var bus = player;
+        if (!bus.IsAlive()) return;
+        bus.TaxTaked += bus.TaxNum;
+        if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText.Text = CountText.Gain(bus.TaxTaked);
+        Wallet.Current.Earn(bus.TaxNum);
+        GameSounds.Play(GameSounds.Coin);
+    }
+
     /// <summary>
-    /// A citizen pays its fare: a "+N$" label rises from it to the height of the bus's money-take label,
-    /// shrinking to 70 %, and the money is counted when it arrives. A fare makes no garbage: the steps are a
-    /// kept object of the world's, taken here and given back when the label has arrived.
+    /// The picture of a fare already paid (<see cref="PayFare"/>): a "+N$" label rises from the citizen to the height
+    /// of the bus's money-take label, shrinking to 70 %. A fare makes no garbage: the steps are a kept object of the
+    /// world's, taken here and given back when the label has arrived.
     /// </summary>
     public IEnumerator TakeMoney() => FareFlight.For(this);
 
-    /// <summary>The fare is counted and its label placed; false when there is no bus to pay.</summary>
+    /// <summary>The fare's label is placed; false when there is no bus to show it at.</summary>
     bool BeginFare(FareFlight flight)
     {
         var bus = player;
         if (!bus.IsAlive()) return false;
-        // The fare is the citizen's as it crosses: counted and saved now, so that a level left while the
-        // label is still in the air loses nothing and the card's figures agree with the save at every frame.
-        bus.TaxTaked += bus.TaxNum;
-        if (bus.MoneyTakeText.IsAlive()) bus.MoneyTakeText.Text = CountText.Gain(bus.TaxTaked);
-        GameController.Money = Saturating.Add(GameController.Money, bus.TaxNum);
-        ExtensionData.Set(Data.Money, GameController.Money);
-        GameSounds.Play(GameSounds.Coin);
-
         var label = FareLabel(bus);
         var start = label?.Transform.Position ?? Vector3.Zero;
         float goalY = bus.MoneyTakeText.IsAlive() ? bus.MoneyTakeText.Transform.Position.Y : start.Y;
@@ -347,8 +352,7 @@ public partial class Person
     /// <summary>Keeps the steps of <paramref name="count"/> fares in the air at once ready, ahead of the unloading.</summary>
     public static void MakeFaresAhead(int count) => FareFlight.MakeAhead(count);
 
-    /// <summary>The steps of one fare, waiting a frame after each rise; the fare is paid on the first step, as
-    /// the sequence starts. Kept by the world once done, and set afresh for the next fare.</summary>
+    /// <summary>The steps of one fare's label, waiting a frame after each rise. Kept by the world once done, and set afresh for the next fare.</summary>
     sealed class FareFlight : ReusedSteps<FareFlight>
     {
         Person? person;

@@ -136,6 +136,7 @@ public partial class Person : MB
     {
         if (IsFarePaid || other.SceneObject.Name != WallName || !player.IsAlive() || !player.CitizenList.Contains(tf)) return;
         IsFarePaid = true;
+        PayFare();
         RunRoutine(TakeMoney());
     }
 

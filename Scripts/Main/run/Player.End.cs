@@ -223,7 +223,7 @@ public partial class Player
         // The completion already stored the next level and made it the current one; storing it again must not add a
         // second step, or players would skip every other layout. Every completion path stores exactly this.
         ExtensionData.Set(Data.Level, GameController.Level);
-        ExtensionData.Set(Data.Money, GameController.Money);
+        Wallet.Current.Store();
     }
 
     /// <summary>The passengers leave one every 0.05 s as citizens of the island; the counter counts down and the body shrinks.</summary>

@@ -155,8 +155,7 @@ public partial class Player
                 waited = true;
                 return AfterSeconds(wait);
             }
-            GameController.Money = Saturating.Add(GameController.Money, 1);
-            ExtensionData.Set(Data.Money, GameController.Money);
+            Wallet.Current.Earn(1);
             bus!.ShowPop(at + new Vector3(0, 0.5f, 0), bus.Progress, 0.85f);
             return false;
         }

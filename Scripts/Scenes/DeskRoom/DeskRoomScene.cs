@@ -71,7 +71,7 @@ public static class DeskRoomScene
             data.desks[i] = new PcData.PcDesk { whichPc = Desks[i].Pc, Price = Desks[i].Price, defaultPrice = Desks[i].Price };
         gc.pcData = data;
         GameController.State = GameState.EndState;
-        GameController.Money = Data.Money.I();
+        Wallet.Current.Load();
         return gc;
     }
 }

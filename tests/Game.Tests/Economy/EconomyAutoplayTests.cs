@@ -62,6 +62,14 @@ public class EconomyAutoplayTests
             Engine.Frame(1f / 60f, pilot);
             var last = Books.Read();
             long cameIn = 0, wentOut = 0, unseated = 0;
+            // The wallet tells every change as it commits it, and the save holds it by then.
+            long told = 0;
+            int unstored = 0;
+            Wallet.Current.Changed += (before, after) =>
+            {
+                told += (long)after - before;
+                if (Prefs.GetInt("Money") != after) unstored++;
+            };
             for (int f = 0; f < 9000; f++)
             {
                 int seats = last.Bus != null ? last.Bus.SeatNum : 0;
@@ -77,6 +85,8 @@ public class EconomyAutoplayTests
                 if (last.Bus != null && last.Bus.TaxTaked > last.Fares) ins += last.Bus.TaxTaked - last.Fares;
                 if (now.BarMoney < last.BarMoney) ins += 20L * (last.BarMoney - now.BarMoney);
                 if (last.Trader != null && last.Trader.isSell && !last.Sold) ins += seats;
+                Assert.Equal(now.Money - last.Money, told);
+                told = 0;
                 long rest = now.Money - last.Money - ins + outs;
                 // The one earning without a book of its own: a person left without a seat turns into one coin.
                 Assert.True(rest >= 0 && rest <= 3, $"frame {f}: money {last.Money} -> {now.Money}, in {ins}, out {outs}");
@@ -88,6 +98,7 @@ public class EconomyAutoplayTests
             }
 
             Assert.Equal(20000 + cameIn + unseated - wentOut, GameController.Money);
+            Assert.Equal(0, unstored);
             Assert.True(pilot.Economy.Opens >= 1, "no house opened");
             Assert.True(pilot.Economy.Sales + pilot.Economy.Opens >= 2, "fewer than two levels traded");
             Assert.True(Data.ValuePrice.I() > GameSettings.FirstValuePrice, "no value upgrade");

@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Makes a screenshot of the keyboard's and gamepad's focus ring on every screen, into the folder given (default:
+# ./screenshots/focus). With --focus-ring the ring stands on each screen's main action, as the first Enter or A would
+# put it, while the pilot plays its way to the screen.
+#
+#   scripts/focus-screenshots.sh [OUT]
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+out="$(mkdir -p "${1:-screenshots/focus}" && cd "${1:-screenshots/focus}" && pwd)"
+dotnet build "$root/app" -v quiet -nologo >/dev/null
+game="$root/app/bin/Debug/net10.0/busloads.dll"
+
+shot() {   # shot NAME FRAMES ARGS...
+  local name="$1" frames="$2"; shift 2
+  local data; data="$(mktemp -d)"
+  if [ -n "${DISPLAY:-}" ]; then run=(); else run=(xvfb-run -a -s "-screen 0 1280x1024x24"); fi
+  "${run[@]}" dotnet "$game" --frames "$frames" --fixed-step --seed 1 --data-dir "$data" --focus-ring --screenshot "$out/$name.png" "$@" >/dev/null
+  rm -rf "$data"
+  echo "$out/$name.png"
+}
+
+shot start-menu      120
+shot settings-card   120  --settings-card
+shot track           600  --autoplay                 # the pause button of the running level
+shot level-completed 1900 --autoplay choice          # SELL or KEEP
+shot net-worth       1900 --autoplay                 # the bus kept, a house opened: the way on
+shot island          400  --autoplay island          # the island opened from the start menu: the way back
+shot game-over       600  --autoplay red
+shot wide-window     120  --size 1280x720
