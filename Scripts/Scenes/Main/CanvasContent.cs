@@ -51,7 +51,7 @@ public static class CanvasContent
         var o = UiParts.Stretched("TutorialBtn", parent);
         var img = o.AddComponent<UiImage>();
         img.Color = Color.Clear;
-        var button = o.AddComponent<UiButton>();
+        var button = o.AddComponent<UiPushButton>();
         button.TargetGraphic = img;
         button.Focusable = false;   // a tap anywhere; the keys have PLAY
         return o.AddComponent<TutorialBtn>();

@@ -72,7 +72,7 @@ public static class SettingsCardContent
     public static void PauseButton(Transform pauseCard) =>
         UiParts.Button(pauseCard, "SettingsBtn", "SETTINGS", UIButtonType.Options, UiColors.Blue, new Vector2(0, -270), new Vector2(600, 120), 56);
 
-    static UiButton Button(Transform parent, SettingsCard card, string name, string text, Color color, Vector2 at, Vector2 size,
+    static UiPushButton Button(Transform parent, SettingsCard card, string name, string text, Color color, Vector2 at, Vector2 size,
         string method, float fontSize = 80)
     {
         var b = UiFactory.Button(parent, text, name, size, color, fontSize);

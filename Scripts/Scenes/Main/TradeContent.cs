@@ -121,7 +121,7 @@ public static class TradeContent
         return ui;
     }
 
-    static UiButton Upgrade(Transform strip, string name, UIButtonType type, Vector2 at, out UiText? what, out UiText? price)
+    static UiPushButton Upgrade(Transform strip, string name, UIButtonType type, Vector2 at, out UiText? what, out UiText? price)
     {
         var b = UiParts.Button(strip, name, "", type, UiColors.Blue, at, new Vector2(360, 84), 40);
         var t = b.Transform;
@@ -132,7 +132,7 @@ public static class TradeContent
         price = UiParts.Label(tag.Transform, "Price", "", Middle, Vector2.Zero, new Vector2(116, 56), 38, UiColors.Text);
         price.WordWrap = false;
         price.AutoFit = true;
-        return b.GetComponent<UiButton>()!;
+        return b.GetComponent<UiPushButton>()!;
     }
 
     /// <summary>The city panel's two faces: closed, the city button with its lock; open, the way back and a hint.</summary>
