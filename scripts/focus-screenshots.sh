@@ -27,3 +27,19 @@ shot net-worth       1900 --autoplay                 # the bus kept, a house ope
 shot island          400  --autoplay island          # the island opened from the start menu: the way back
 shot game-over       600  --autoplay red
 shot wide-window     120  --size 1280x720
+
+# The pause card, reached with the keyboard alone: a recording written here plays Enter (the ring on PLAY), Enter
+# (play), Esc (pause) and Tab (the ring on RESUME).
+keys="$(mktemp)"
+{
+  printf 'busloads-replay 1\nversion script\nseed 1\nframes\n'
+  frame() { printf '0.016666668%s\n' "${1:-}"; }
+  wait_() { for _ in $(seq "$1"); do frame; done; }
+  press() { frame " k$1"; frame " k"; }
+  wait_ 150; press Enter; wait_ 20; press Enter; wait_ 90; press Escape; wait_ 20; press Tab; wait_ 20
+} > "$keys"
+data="$(mktemp -d)"
+if [ -n "${DISPLAY:-}" ]; then run=(); else run=(xvfb-run -a -s "-screen 0 1280x1024x24"); fi
+"${run[@]}" dotnet "$game" --replay "$keys" --data-dir "$data" --screenshot "$out/pause.png" >/dev/null
+rm -rf "$data" "$keys"
+echo "$out/pause.png"

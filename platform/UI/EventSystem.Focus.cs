@@ -16,6 +16,8 @@ public sealed partial class EventSystem
 {
     readonly List<UiSelectable> reachable = new();
     Vector2 lastStick;
+    /// <summary>Had the keys' focus at the end of the last frame, while the keys or the gamepad led.</summary>
+    SceneObject? hadFocus;
 
     /// <summary>Whether the arrows, the d-pad and the stick move the focus. The game turns it off while they steer
     /// (a run, a walk); Tab and the shoulder buttons move the focus always.</summary>
@@ -131,6 +133,7 @@ public sealed partial class EventSystem
         var stickEdge = StickEdge(stick);
         lastStick = stick;
         if (listOpen) return;
+        FollowScreen();
 
         if (Input.KeyDown(Key.Tab)) { FocusNext(Input.KeyHeld(Key.Shift) ? -1 : 1); return; }
         if (Input.PadDown(PadButton.RightShoulder)) { FocusNext(1); return; }
@@ -148,6 +151,17 @@ public sealed partial class EventSystem
         if (dir != Vector2.Zero) FocusToward(dir);
     }
 
+    /// <summary>When the screen under the focus goes (a card opens over it, a screen is hidden) while keys or the gamepad
+    /// lead, the focus goes on to the new screen's main action, as a player using no pointer expects; not while the
+    /// directions steer (a press would pause a run).</summary>
+    void FollowScreen()
+    {
+        if (Input.LastDevice == InputDevice.Pointer) { hadFocus = null; return; }
+        var now = FocusedWidget;
+        if (now == null && hadFocus != null && DirectionsNavigate && FocusNext(1)) now = FocusedWidget;
+        if (now != null) hadFocus = now.SceneObject;
+    }
+
     /// <summary>The stick moves the focus once per tilt: the direction it was pushed to past half way, on the frame it got there.</summary>
     Vector2 StickEdge(Vector2 stick)
     {
@@ -160,6 +174,7 @@ public sealed partial class EventSystem
     {
         reachable.Clear();
         lastStick = Vector2.Zero;
+        hadFocus = null;
         DirectionsNavigate = true;
     }
 }

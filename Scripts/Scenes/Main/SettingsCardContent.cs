@@ -38,7 +38,8 @@ public static class SettingsCardContent
             new Vector2(0, -215), new Vector2(760, 100));
 
         Button(c, card, "Reset", "RESET PROGRESS", UiColors.Red, new Vector2(0, -370), Wide, nameof(SettingsCard.AskReset), 50);
-        Button(c, card, "Done", "DONE", UiColors.Green, new Vector2(0, -560), new Vector2(600, 150), nameof(SettingsCard.Close), 72);
+        // the keys' focus comes to the way out first
+        Button(c, card, "Done", "DONE", UiColors.Green, new Vector2(0, -560), new Vector2(600, 150), nameof(SettingsCard.Close), 72).FocusFirst = true;
 
         card.confirm = BuildConfirm(c, card);
         BuildGear(cc.menu!.Transform);

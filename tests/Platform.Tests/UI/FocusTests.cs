@@ -122,6 +122,27 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_card_that_covers_the_focus_takes_it_on_its_main_action_while_keys_lead()
+    {
+        Key_(Key.Tab);
+        var card = UiFactory.Panel(f.Root, "Card", Color.White, 0);
+        card.RaycastTarget = true;
+        var ok = UiFactory.Button(card.Transform, "OK", "OK", new Vector2(300, 150), Color.White, 40);
+        ok.FocusFirst = true;
+        f.Step();
+        Assert.Equal("OK", Focused);
+
+        // with the pointer leading, a covered focus is left alone
+        card.SceneObject.SetActive(false);
+        Key_(Key.Tab);
+        f.Input.Move(5, 5);
+        f.Step();
+        card.SceneObject.SetActive(true);
+        f.Step(2);
+        Assert.Null(Focused);
+    }
+
+    [Fact]
     public void The_ring_shows_while_keys_or_the_gamepad_lead_and_hides_when_the_pointer_moves()
     {
         Key_(Key.Tab);
