@@ -37,8 +37,8 @@ public static class TradeContent
         // No button kind opens a house: this button calls the trading controller itself.
         var open = UiFactory.Button(k, "OPEN A HOUSE", "OpenBtn", new Vector2(900, 150), UiColors.Green, 54);
         open.Rect.Place(Middle, new Vector2(0, 110), new Vector2(900, 150));
-        open.OnClick.AddPersistent(gs, nameof(GameSettings.Open));
-        open.OnClick.AddPersistent(keepOffer, nameof(TradeOffer.Refresh));
+        open.OnClick.AddPersistent(gs, static g => g.Open());
+        open.OnClick.AddPersistent(keepOffer, static o => o.Refresh());
         keepOffer.openTxt = open.GetComponentInChildren<UiText>(true);
         keepOffer.openTxt!.WordWrap = false;
         keepOffer.openTxt.AutoFit = true;
@@ -102,7 +102,7 @@ public static class TradeContent
 
         var ok = UiFactory.Button(card, "GREAT!", "ContinueBtn", new Vector2(560, 150), UiColors.Green, 70);
         ok.Rect.Place(Middle, new Vector2(0, -250), new Vector2(560, 150));
-        ok.OnClick.AddPersistent(nw, nameof(NetWorthUI.Close));
+        ok.OnClick.AddPersistent(nw, static n => n.Close());
         return screen;
     }
 
@@ -145,7 +145,7 @@ public static class TradeContent
         ((UiImage)btn.TargetGraphic!).CornerRadius = size.X / 2;
         var ub = btn.SceneObject.AddComponent<UIButton>();
         ub.type = UIButtonType.City;
-        btn.OnClick.AddPersistent(ub, nameof(UIButton.Click));
+        btn.OnClick.AddPersistent(ub, static b => b.Click());
         var face = btn.SceneObject.AddComponent<CityUI>();
         var bt = btn.Transform;
         // children 0 the caption, 1 the skyline, 2 the lock badge

@@ -113,7 +113,7 @@ public class EventSystemTests
         UiRect.Of(template);
         var button = UiFactory.Button(template.Transform, "Play");
         var counter = button.SceneObject.AddComponent<ClickCounter>();
-        button.OnClick.AddPersistent(counter, nameof(ClickCounter.Count));
+        button.OnClick.AddPersistent(counter, static c => c.Count());
 
         var copy = Cloner.Clone(template, f.Root);
         var copied = copy.GetComponentInChildren<UiPushButton>()!;
