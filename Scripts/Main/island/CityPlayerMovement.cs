@@ -3,7 +3,7 @@ namespace Busloads.Game;
 /// <summary>
 /// The figure that walks the city, steered like the island walker: a press sets the anchor, and while the
 /// pointer is held the walker heads the way from the anchor to the pointer at <see cref="speed"/>, as that way
-/// points on the screen (the city view is turned). It never leaves the city's islands, walkways and pier.
+/// points on the screen (the city view is turned); the arrows, the d-pad and the stick walk it the way they point. It never leaves the city's islands, walkways and pier.
 /// </summary>
 public class CityPlayerMovement : MB
 {
@@ -16,6 +16,8 @@ public class CityPlayerMovement : MB
 
     PhysicsBody? body;
     CityManager? city;
+    /// <summary>Walking by keys or the gamepad: letting go stops the walker as a release does.</summary>
+    bool keyWalk;
 
     protected override void OnFirstFrame()
     {
@@ -41,7 +43,20 @@ public class CityPlayerMovement : MB
                 anim?.SetInteger("State", 1);
             }
         }
-        // 3. a release stops
+        // 3. the arrows, the d-pad or the stick walk the way they point on the screen, as a drag that way would
+        else if (Input.Direction is var held && held != Vector2.Zero)
+        {
+            tf.Rotation = Q.Euler(0f, Ang.LookForward(Vector3.Zero, new Vector3(held, 0f)) + CityManager.ViewAngles.Y, 0f);
+            if (body != null) body.Velocity = tf.Forward * speed * held.Length();
+            anim?.SetInteger("State", 1);
+            keyWalk = true;
+        }
+        else if (keyWalk)
+        {
+            keyWalk = false;
+            Stop();
+        }
+        // 4. a release stops
         if (IsUp) Stop();
         KeepInside();
     }

@@ -104,4 +104,35 @@ public class KeysAndPadPlayTests
         Assert.False(world.Pointer.Held);
         Assert.Equal(device, Input.LastDevice);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_city_is_walked_and_left_without_the_pointer(bool pad)
+    {
+        using var world = new CoreWorld();
+        Economy.CityTests.SeedCity(10);
+        world.StartMain();
+        world.Frame();
+        var city = Engine.FindFirst<CityManager>()!;
+        city.openCity();
+        world.Frame();
+        var hands = new Hands(world, pad);
+        var walker = Engine.FindFirst<CityPlayerMovement>()!;
+        walker.tf.LocalPosition = city.StartOfWalk;
+        var from = walker.tf.Position;
+
+        hands.Hold(new Vector2(1, 0));
+        world.Run(1f);
+        hands.Hold(Vector2.Zero);
+        world.Frame(2);
+        Assert.True(Vector3.Distance(from, walker.tf.Position) > 2f, $"the walker walked: {from} to {walker.tf.Position}");
+        var stopped = walker.tf.Position;
+        world.Run(0.5f);
+        Assert.True(Vector3.Distance(stopped, walker.tf.Position) < 0.05f, "letting go stops the walker");
+
+        hands.Back();
+        Assert.False(CityManager.IsOpen, "back leaves the city");
+        Assert.Empty(world.Problems);
+    }
 }

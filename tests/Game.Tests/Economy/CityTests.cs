@@ -6,7 +6,7 @@ namespace Busloads.Game.Tests.Economy;
 /// <summary>The city's islands, its button and walker, and the save that keeps its houses.</summary>
 public class CityTests
 {
-    static void SeedCity(int houses, int netWorth = 0)
+    internal static void SeedCity(int houses, int netWorth = 0)
     {
         var records = string.Join(",", Enumerable.Range(0, houses).Select(i => $"{{\"whichHouse\":{i % 3},\"price\":{100 + i}}}"));
         Prefs.SetString(CityStore.Key, $"{{\"houses\":[{records}],\"places\":[]}}");
