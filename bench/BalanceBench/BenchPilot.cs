@@ -193,7 +193,7 @@ sealed class BenchPilot : IInputSource
         return false;
     }
 
-    static (UiButton? Button, int Price) CheapestUpgrade(UpgradeUI ui)
+    static (UiPushButton? Button, int Price) CheapestUpgrade(UpgradeUI ui)
     {
         int value = GameController.ValuePrice, fare = GameSettings.FarePrice;
         return value <= fare ? (ui.valueBtn, value) : (ui.resellBtn, fare);
@@ -354,7 +354,7 @@ sealed class BenchPilot : IInputSource
         if (Clock.Time - since < 1f) return;
         since = float.MaxValue;   // once
         foreach (var b in Engine.FindAll<UIButton>())
-            if (b.type == UIButtonType.Replay && b.SceneObject.ActiveInHierarchy) { b.SceneObject.GetComponent<UiButton>()?.Click(); return; }
+            if (b.type == UIButtonType.Replay && b.SceneObject.ActiveInHierarchy) { b.SceneObject.GetComponent<UiPushButton>()?.Click(); return; }
         A.Replay(0);
     }
 
@@ -363,7 +363,7 @@ sealed class BenchPilot : IInputSource
     static void Click(SceneObject? parent, string name)
     {
         if (!parent.IsAlive()) return;
-        foreach (var b in parent.GetComponentsInChildren<UiButton>(true))
+        foreach (var b in parent.GetComponentsInChildren<UiPushButton>(true))
             if (b.SceneObject.Name == name) { b.Click(); return; }
     }
 }

@@ -103,11 +103,11 @@ public static class UiFactory
     }
 
     /// <summary>A rounded button with a white bold label (child "Text") and a soft shadow.</summary>
-    public static UiButton Button(Transform parent, string text, string name = "Button", Vector2? size = null, Color? color = null, float fontSize = FontSize)
+    public static UiPushButton Button(Transform parent, string text, string name = "Button", Vector2? size = null, Color? color = null, float fontSize = FontSize)
     {
         var img = Image(parent, name, color ?? UiColors.Blue, size ?? new Vector2(480, 140), Radius);
         Shadow(img);
-        var button = img.SceneObject.AddComponent<UiButton>();
+        var button = img.SceneObject.AddComponent<UiPushButton>();
         button.TargetGraphic = img;
         Text(img.Transform, text, fontSize, Color.White);
         return button;

@@ -1,7 +1,7 @@
 namespace Busloads.Platform;
 
 /// <summary>The running world's engine: the frame, systems, objects, destroys, scene loads and search, each call
-/// passed to <see cref="World.Current"/>. The frame is written once, in numbered steps, in Time/World.Frame.cs.</summary>
+/// passed to <see cref="World.Current"/>. The frame is written once, in numbered steps, in World.Frame.cs beside this file.</summary>
 public static class Engine
 {
     static World W => World.Current;

@@ -17,8 +17,6 @@ public sealed partial class World
     static readonly World main = new();
     static readonly AsyncLocal<World?> ambient = new();
 
-    object?[] parts = new object?[32];
-
     /// <summary>The world the calling code runs in.</summary>
     public static World Current
     {

@@ -67,7 +67,7 @@ public sealed class DesktopKeys : MB
     static bool ClickShown(UIButtonType type)
     {
         foreach (var b in Engine.FindAll<UIButton>())
-            if (b.type == type && b.go.ActiveInHierarchy && b.GetComponent<UiButton>() is { IsInteractable: true } ui)
+            if (b.type == type && b.go.ActiveInHierarchy && b.GetComponent<UiPushButton>() is { IsInteractable: true } ui)
             {
                 ui.Click();
                 return true;

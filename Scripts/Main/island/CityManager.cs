@@ -172,7 +172,7 @@ public class CityManager : MB
         if (walker == null) return;
         // 1. - 3.
         walker.SceneObject.SetActive(true);
-        A.CM.followTf = walker;
+        A.CM.Follow(walker);
         A.CM.ViewCity(this);
         walker.LocalPosition = StartOfWalk;
         // 4. the menu, not the canvas's first child (that is the city panel itself)
@@ -231,7 +231,7 @@ public class CityManager : MB
         tf.Parent?.ChildGoOrNone(1)?.Hide();
         var cm = A.CM;
         cm.ViewCity(null);
-        cm.followTf = A.Player.IsAlive() ? A.Player.tf : null;
+        cm.Follow(A.Player.IsAlive() ? A.Player.tf : null);
         var cc = A.CC;
         cc.Show(cc.menu);
         cc.Show(cc.islandBtn);

@@ -25,7 +25,7 @@ public class CityUI : MB
         if (locked && lockedTxt != null)
             lockedTxt.Text = count.ToString(CultureInfo.InvariantCulture) + "/" + IslandManager.HousesPerIsland.ToString(CultureInfo.InvariantCulture);
         else if (!locked) tf.ChildGoOrNone(2)?.Hide();
-        var button = go.GetComponentInChildren<UiButton>(true);
+        var button = go.GetComponentInChildren<UiPushButton>(true);
         if (button != null) button.Interactable = !locked;
     }
 }

@@ -56,7 +56,7 @@ public partial class GameSettings : Singleton<GameSettings>
         var cc = A.CC;
         StartRoutine(SellCor());
         StartRoutine(MoneyToPos(cc.moneyAnim, true));
-        A.CM.sellPhase = false;
+        A.CM.ShowSellPhase(false);
         cc.Hide(cc.sellPhaseBtns);
         var gain = Child(cc.completeGain, 1)?.GetComponent<UiText>();
         if (gain != null) gain.Text = "+" + ChangeToSmall(value) + "$";
@@ -69,16 +69,12 @@ public partial class GameSettings : Singleton<GameSettings>
         if (!CanTradeBus()) return;
         // Keeping a bus that cannot open a house would give up its sale for nothing: refused, with the reason.
         if (HouseRefusal() is { } why) { Refuse(why); return; }
-        var cm = A.CM;
-        cm.lookToSlot = true;
-        cm.followTf = null;
+        A.CM.TurnToSlots();
         var cc = A.CC;
         cc.Hide(cc.sellPhaseBtns);
         cc.Show(cc.keepCanvas);
         var bus = A.Player!;
-        bus.isGoSlot = true;
-        bus.isSpin = false;
-        bus.isLookAt = true;
+        bus.GoToSlots();
         bus.personProgress?.SceneObject.SetActive(false);
         int free = FirstFreePlace();
         if (free >= 0) slotIdx = free;

@@ -9,7 +9,7 @@ namespace Busloads.Game;
 public class UpgradeUI : MB
 {
     public UiText? resellMultiTxt, startValueTxt, resellPrice, startValuePrice;
-    public UiButton? resellBtn, valueBtn;
+    public UiPushButton? resellBtn, valueBtn;
 
     int shownValuePrice = int.MinValue, shownFarePrice = int.MinValue, shownSeats = int.MinValue, shownFare = int.MinValue;
 
@@ -55,7 +55,7 @@ public class UpgradeUI : MB
     public bool ValueAffordable { get; private set; }
     public bool FareAffordable { get; private set; }
 
-    static void Show(UiButton? button, UiText? price, bool forSale, bool affordable)
+    static void Show(UiPushButton? button, UiText? price, bool forSale, bool affordable)
     {
         if (button != null) button.Interactable = forSale;
         var tag = price?.Transform.Parent?.SceneObject.GetComponent<UiImage>();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Busloads.Game;
@@ -65,8 +66,8 @@ public sealed class EconomyPilot
             boughtValue = true;
             return StartTap(upgrades.valueBtn!.SceneObject, ref held, ref position);
         }
-        if (!boughtValue && upgrades.ValueAffordable && Ready(upgrades.valueBtn)) { boughtValue = true; return StartTap(upgrades.valueBtn!.SceneObject, ref held, ref position); }
-        if (!boughtFare && upgrades.FareAffordable && Ready(upgrades.resellBtn)) { boughtFare = true; return StartTap(upgrades.resellBtn!.SceneObject, ref held, ref position); }
+        if (!boughtValue && upgrades.ValueAffordable && Ready(upgrades.valueBtn)) { boughtValue = true; return StartTap(upgrades.valueBtn.SceneObject, ref held, ref position); }
+        if (!boughtFare && upgrades.FareAffordable && Ready(upgrades.resellBtn)) { boughtFare = true; return StartTap(upgrades.resellBtn.SceneObject, ref held, ref position); }
         return City(ref held, ref position);
     }
 
@@ -77,7 +78,7 @@ public sealed class EconomyPilot
         if (!CityManager.IsOpen)
         {
             if (cityEntered) { walkedCity = true; return false; }
-            var button = Engine.FindFirst<CityUI>()?.SceneObject.GetComponent<UiButton>();
+            var button = Engine.FindFirst<CityUI>()?.SceneObject.GetComponent<UiPushButton>();
             if (!Ready(button))
             {
                 // The city opens with its first island: play on and open houses until it stands.
@@ -127,7 +128,7 @@ public sealed class EconomyPilot
         if (cc.keepCanvas.IsAlive() && cc.keepCanvas.ActiveInHierarchy && !gs.isTraded)
         {
             var openBtn = Named(cc.keepCanvas, "OpenBtn");
-            if (openBtn != null && openBtn.GetComponent<UiButton>()!.Interactable)
+            if (openBtn != null && openBtn.GetComponent<UiPushButton>()!.Interactable)
             {
                 Opens++;
                 return StartTap(openBtn, ref held, ref position);
@@ -180,7 +181,7 @@ public sealed class EconomyPilot
         since = walkSince = islandSince = -1f;
     }
 
-    static bool Ready(UiButton? button) => button != null && button.IsInteractable && button.SceneObject.ActiveInHierarchy;
+    static bool Ready([NotNullWhen(true)] UiPushButton? button) => button != null && button.IsInteractable && button.SceneObject.ActiveInHierarchy;
 
     /// <summary>The way on the screen from the city walker to the vault's pier, along the front street: the walk
     /// goes out to the city's end. Right along the street when either is missing.</summary>
@@ -234,7 +235,7 @@ public sealed class EconomyPilot
     static SceneObject? Named(SceneObject? parent, string name)
     {
         if (!parent.IsAlive()) return null;
-        foreach (var b in parent.GetComponentsInChildren<UiButton>(true))
+        foreach (var b in parent.GetComponentsInChildren<UiPushButton>(true))
             if (b.SceneObject.Name == name) return b.SceneObject;
         return null;
     }

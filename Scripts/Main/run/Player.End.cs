@@ -98,7 +98,7 @@ public partial class Player
         if (controller != null) controller.Enabled = false;
         var cc = A.CC;
         cc.Hide(cc.powerUI);
-        A.CM.sellPhase = true;
+        A.CM.ShowSellPhase(true);
         var body = go.GetComponent<PhysicsBody>();
         if (body != null) body.Velocity = Vector3.Zero;
         startPos = tf.Position;
@@ -119,9 +119,7 @@ public partial class Player
     /// <summary>One second from where the steering let go onto the island's entrance, turning to face +x.</summary>
     void GoCenter()
     {
-        var cm = A.CM;
-        cm.lookToSlot = true;
-        cm.followTf = null;
+        A.CM.TurnToSlots();
         StopTime += DT;
         float t = Math.Clamp(StopTime, 0f, 1f);
         var crowd = A.LS.endingManager;
@@ -148,6 +146,14 @@ public partial class Player
     static Vector3 Unwrapped(Vector3 e) => new(Signed(e.X), Signed(e.Y), Signed(e.Z));
 
     static float Signed(float a) => a > 180f ? a - 360f : a;
+
+    /// <summary>The bus is kept: it drives to the slots, stops spinning and looks where it goes.</summary>
+    public void GoToSlots()
+    {
+        isGoSlot = true;
+        isSpin = false;
+        isLookAt = true;
+    }
 
     /// <summary>The body pulses between two phases of about 1/15 s until the emptying bus has no swell left.</summary>
     public void Bounce()

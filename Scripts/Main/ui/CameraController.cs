@@ -144,11 +144,7 @@ public class CameraController : Singleton<CameraController>
     void IslandMode()
     {
         // 1. where the view stood when the island opened from the level-completed screen, recorded once
-        if (IsLevelCompleted && BackStop.LengthSquared() < 1e-10f)
-        {
-            BackStop = tf.Position;
-            LocalStop = Lens.LocalPosition;
-        }
+        if (IsLevelCompleted && BackStop.LengthSquared() < 1e-10f) KeepStop();
         // 2. after the walker and what it walks among
         var w = Walker;
         if (w.IsAlive()) tf.Position += (IslandView(w.tf.Position) - tf.Position) * Ease;
@@ -191,6 +187,26 @@ public class CameraController : Singleton<CameraController>
     }
 
     // ---- operations ----
+
+    /// <summary>Follows <paramref name="target"/> from now on (the bus, the city's walker), or nothing.</summary>
+    public void Follow(Transform? target) => followTf = target;
+
+    /// <summary>Turns to the island's slots and stops following: the bus has parked at the island.</summary>
+    public void TurnToSlots()
+    {
+        lookToSlot = true;
+        followTf = null;
+    }
+
+    /// <summary>Frames the bus for its sale at the island's entrance (true) or no longer (false).</summary>
+    public void ShowSellPhase(bool on) => sellPhase = on;
+
+    /// <summary>Keeps where the view stands now as where it comes back to from the island.</summary>
+    public void KeepStop()
+    {
+        BackStop = tf.Position;
+        LocalStop = Lens.LocalPosition;
+    }
 
     public void Shake() => StartRoutine(Shake(shakeDuration, shakeMagnitude));
 

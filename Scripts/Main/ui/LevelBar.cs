@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Busloads.Game;
@@ -35,15 +36,15 @@ public class LevelBar : MB
 
     void BarData(int level, float progressScore, float progressBest, string progressText)
     {
-        if (On(curLvlTxt)) curLvlTxt!.Text = Str(level);
-        if (On(nxtLvlTxt)) nxtLvlTxt!.Text = Str(Saturating.Add(level, 1));
-        if (On(lvlTxt)) lvlTxt!.Text = Caption(level);
-        if (On(dataTxt)) dataTxt!.Text = progressText;
-        if (On(bstImg)) bstImg!.FillAmount = progressBest;
-        if (On(scrImg)) scrImg!.FillAmount = progressScore;
-        if (On(scrPtrImg) && On(bgImg)) PlacePointer(scrPtrImg!, progressScore);
-        if (On(bstPtrImg) && On(bgImg)) PlacePointer(bstPtrImg!, progressBest);
-        if (progressScore >= 0.999f && On(nxtLvlImg) && On(scrImg)) nxtLvlImg!.Color = scrImg!.Color;
+        if (On(curLvlTxt)) curLvlTxt.Text = Str(level);
+        if (On(nxtLvlTxt)) nxtLvlTxt.Text = Str(Saturating.Add(level, 1));
+        if (On(lvlTxt)) lvlTxt.Text = Caption(level);
+        if (On(dataTxt)) dataTxt.Text = progressText;
+        if (On(bstImg)) bstImg.FillAmount = progressBest;
+        if (On(scrImg)) scrImg.FillAmount = progressScore;
+        if (On(scrPtrImg) && On(bgImg)) PlacePointer(scrPtrImg, progressScore);
+        if (On(bstPtrImg) && On(bgImg)) PlacePointer(bstPtrImg, progressBest);
+        if (progressScore >= 0.999f && On(nxtLvlImg) && On(scrImg)) nxtLvlImg.Color = scrImg.Color;
     }
 
     void StageData(int level, float progressScore, int stage)
@@ -59,7 +60,7 @@ public class LevelBar : MB
             cur.SetState(StageState.Done);
             nxt = Clone(stgLvlPf, a + spc * (stage - 1) + dSpc);
         }
-        else if (!isCurNxtLvl && On(lvlTxt)) lvlTxt!.Text = Caption(level);
+        else if (!isCurNxtLvl && On(lvlTxt)) lvlTxt.Text = Caption(level);
 
         var stages = new List<Stage>(Math.Max(0, stage));
         for (int i = 0; i < stage && stgPf.IsAlive(); i++) stages.Add(Clone(stgPf, a + spc * i));
@@ -90,6 +91,6 @@ public class LevelBar : MB
         r.AnchoredPosition = new Vector2((progress - 0.5f) * bgImg!.Rect.Size.X, r.AnchoredPosition.Y);
     }
 
-    static bool On(Component? c) => c.IsAlive() && c.SceneObject.ActiveSelf;
+    static bool On([NotNullWhen(true)] Component? c) => c.IsAlive() && c.SceneObject.ActiveSelf;
     static string Str(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -8,7 +8,7 @@ public class TradeOffer : MB
 {
     public UiText? sellTxt;
     public UiText? openTxt;
-    public UiButton? openBtn;
+    public UiPushButton? openBtn;
 
     protected override void OnEnable() => Refresh();
 

@@ -79,9 +79,7 @@ public class UIButton : MB
         if (cc.levelCompleted.IsAlive() && cc.levelCompleted.SceneObject.ActiveInHierarchy)
         {
             // 2. from the level-completed screen the island button comes up as the way back
-            var cm = A.CM;
-            cm.BackStop = cm.tf.Position;
-            cm.LocalStop = cm.Lens.LocalPosition;
+            A.CM.KeepStop();
             ls.Panel = cc.levelCompleted.Transform;
             if (cc.islandBtn.IsAlive())
             {

@@ -51,7 +51,7 @@ public static class CanvasContent
         var o = UiParts.Stretched("TutorialBtn", parent);
         var img = o.AddComponent<UiImage>();
         img.Color = Color.Clear;
-        var button = o.AddComponent<UiButton>();
+        var button = o.AddComponent<UiPushButton>();
         button.TargetGraphic = img;
         button.Focusable = false;   // a tap anywhere; the keys have PLAY
         return o.AddComponent<TutorialBtn>();
@@ -88,7 +88,7 @@ public static class CanvasContent
         var field = UiFactory.InputField(f, "Type your name", CanvasController.PlayerNameObject, new Vector2(520, 110), 52);
         field.Rect.Place(left, new Vector2(30, -58), new Vector2(520, 110));
         field.CharacterLimit = 14;
-        field.OnEndEdit.AddPersistent(cc, nameof(CanvasController.PlayerNameEdited));
+        field.OnEndEdit.AddPersistent(cc, static c => c.PlayerNameEdited());
         UiFactory.Shadow((UiImage)field.TargetGraphic!, new Vector2(0, -8), UiColors.Shadow);
         var play = UiParts.Button(f, "PlayBtn", "PLAY", UIButtonType.Play, UiColors.Green, Vector2.Zero, new Vector2(400, 160), 88);
         play.GetComponent<UiRect>()!.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(400, 160));
@@ -126,7 +126,7 @@ public static class CanvasContent
         ((UiImage)btn.TargetGraphic!).CornerRadius = size.X / 2;   // round, under the faces' discs
         var ub = btn.SceneObject.AddComponent<UIButton>();
         ub.type = UIButtonType.GoIsland;
-        btn.OnClick.AddPersistent(ub, nameof(UIButton.Click));
+        btn.OnClick.AddPersistent(ub, static b => b.Click());
         IslandFace(btn.Transform, "GoIsland", "ISLAND", UiColors.Green);
         UiParts.Hidden(IslandFace(btn.Transform, "Back", "BACK", UiColors.Orange));
         btn.Child(0).SetAsLastSibling();   // the faces are children 0 and 1

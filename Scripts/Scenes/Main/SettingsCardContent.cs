@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Busloads.Game;
 
 /// <summary>
@@ -20,26 +22,26 @@ public static class SettingsCardContent
         var c = UiParts.Card(screen.Transform, "SETTINGS", UiColors.Blue, CardSize, out _, 0);
 
         Caption(c, "SoundCaption", "SOUND", 560);
-        Button(c, card, "VolumeDown", "\u2212", UiColors.Blue, new Vector2(-320, 455), new Vector2(150, 120), nameof(SettingsCard.VolumeDown));
+        Button(c, card, "VolumeDown", "\u2212", UiColors.Blue, new Vector2(-320, 455), new Vector2(150, 120), static c => c.VolumeDown());
         card.volumeFill = UiParts.Track(c, "VolumeBar", UiColors.Track, UiColors.Blue, new Vector2(380, 48));
         UiRect.Of(card.volumeFill.Transform.Parent!.SceneObject).Place(Middle, new Vector2(0, 475), new Vector2(380, 48));
         card.volumeTxt = UiParts.Label(c, "Volume", "100%", Middle, new Vector2(0, 410), new Vector2(380, 56), 44, UiColors.Text);
-        Button(c, card, "VolumeUp", "+", UiColors.Blue, new Vector2(320, 455), new Vector2(150, 120), nameof(SettingsCard.VolumeUp));
-        var sound = Button(c, card, "Mute", "SOUND: ON", SettingsCard.SoundOn, new Vector2(0, 290), Wide, nameof(SettingsCard.ToggleMute), 50);
+        Button(c, card, "VolumeUp", "+", UiColors.Blue, new Vector2(320, 455), new Vector2(150, 120), static c => c.VolumeUp());
+        var sound = Button(c, card, "Mute", "SOUND: ON", SettingsCard.SoundOn, new Vector2(0, 290), Wide, static c => c.ToggleMute(), 50);
         card.soundBtn = sound.GetComponent<UiImage>();
         card.soundTxt = sound.GetComponentInChildren<UiText>(includeInactive: true);
 
         Caption(c, "WindowCaption", "WINDOW", 160);
-        card.fullscreenTxt = Button(c, card, "Fullscreen", "FULLSCREEN: OFF", UiColors.Blue, new Vector2(0, 60), Wide, nameof(SettingsCard.ToggleFullscreen), 50)
+        card.fullscreenTxt = Button(c, card, "Fullscreen", "FULLSCREEN: OFF", UiColors.Blue, new Vector2(0, 60), Wide, static c => c.ToggleFullscreen(), 50)
             .GetComponentInChildren<UiText>(includeInactive: true);
-        card.qualityTxt = Button(c, card, "Quality", "SMOOTH EDGES: AUTO", UiColors.Blue, new Vector2(0, -100), Wide, nameof(SettingsCard.NextQuality), 50)
+        card.qualityTxt = Button(c, card, "Quality", "SMOOTH EDGES: AUTO", UiColors.Blue, new Vector2(0, -100), Wide, static c => c.NextQuality(), 50)
             .GetComponentInChildren<UiText>(includeInactive: true);
         Note(c, "QualityNote", "Smooth edges change at the next start. AUTO smooths them where the graphics card makes it cheap.",
             new Vector2(0, -215), new Vector2(760, 100));
 
-        Button(c, card, "Reset", "RESET PROGRESS", UiColors.Red, new Vector2(0, -370), Wide, nameof(SettingsCard.AskReset), 50);
+        Button(c, card, "Reset", "RESET PROGRESS", UiColors.Red, new Vector2(0, -370), Wide, static c => c.AskReset(), 50);
         // the keys' focus comes to the way out first
-        Button(c, card, "Done", "DONE", UiColors.Green, new Vector2(0, -560), new Vector2(600, 150), nameof(SettingsCard.Close), 72).FocusFirst = true;
+        Button(c, card, "Done", "DONE", UiColors.Green, new Vector2(0, -560), new Vector2(600, 150), static c => c.Close(), 72).FocusFirst = true;
 
         card.confirm = BuildConfirm(c, card);
         BuildGear(cc.menu!.Transform);
@@ -56,8 +58,8 @@ public static class SettingsCardContent
         UiParts.Label(p, "Question", "RESET ALL PROGRESS?", Middle, new Vector2(0, 360), new Vector2(760, 110), 68, UiColors.Red);
         Note(p, "Warning", "Your money, levels, island, houses and citizens are lost for good and the game starts again from level 1. Your settings stay.",
             new Vector2(0, 150), new Vector2(740, 260));
-        Button(p, card, "ConfirmReset", "RESET", UiColors.Red, new Vector2(-180, -200), new Vector2(320, 140), nameof(SettingsCard.ConfirmReset), 64);
-        Button(p, card, "CancelReset", "CANCEL", SettingsCard.SoundOff, new Vector2(180, -200), new Vector2(320, 140), nameof(SettingsCard.CancelReset), 64);
+        Button(p, card, "ConfirmReset", "RESET", UiColors.Red, new Vector2(-180, -200), new Vector2(320, 140), static c => c.ConfirmReset(), 64);
+        Button(p, card, "CancelReset", "CANCEL", SettingsCard.SoundOff, new Vector2(180, -200), new Vector2(320, 140), static c => c.CancelReset(), 64);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
@@ -73,12 +75,12 @@ public static class SettingsCardContent
     public static void PauseButton(Transform pauseCard) =>
         UiParts.Button(pauseCard, "SettingsBtn", "SETTINGS", UIButtonType.Options, UiColors.Blue, new Vector2(0, -270), new Vector2(600, 120), 56);
 
-    static UiButton Button(Transform parent, SettingsCard card, string name, string text, Color color, Vector2 at, Vector2 size,
-        string method, float fontSize = 80)
+    static UiPushButton Button(Transform parent, SettingsCard card, string name, string text, Color color, Vector2 at, Vector2 size,
+        Action<SettingsCard> call, float fontSize = 80, [CallerArgumentExpression(nameof(call))] string written = "")
     {
         var b = UiFactory.Button(parent, text, name, size, color, fontSize);
         b.Rect.Place(Middle, at, size);
-        b.OnClick.AddPersistent(card, method);
+        b.OnClick.AddPersistent(card, call, written);
         var label = b.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!;
         label.AutoFit = true;
         UiFactory.Shadow(label, new Vector2(0, -4), UiParts.TextShadow);

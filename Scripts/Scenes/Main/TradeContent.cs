@@ -37,8 +37,8 @@ public static class TradeContent
         // No button kind opens a house: this button calls the trading controller itself.
         var open = UiFactory.Button(k, "OPEN A HOUSE", "OpenBtn", new Vector2(900, 150), UiColors.Green, 54);
         open.Rect.Place(Middle, new Vector2(0, 110), new Vector2(900, 150));
-        open.OnClick.AddPersistent(gs, nameof(GameSettings.Open));
-        open.OnClick.AddPersistent(keepOffer, nameof(TradeOffer.Refresh));
+        open.OnClick.AddPersistent(gs, static g => g.Open());
+        open.OnClick.AddPersistent(keepOffer, static o => o.Refresh());
         keepOffer.openTxt = open.GetComponentInChildren<UiText>(true);
         keepOffer.openTxt!.WordWrap = false;
         keepOffer.openTxt.AutoFit = true;
@@ -102,7 +102,7 @@ public static class TradeContent
 
         var ok = UiFactory.Button(card, "GREAT!", "ContinueBtn", new Vector2(560, 150), UiColors.Green, 70);
         ok.Rect.Place(Middle, new Vector2(0, -250), new Vector2(560, 150));
-        ok.OnClick.AddPersistent(nw, nameof(NetWorthUI.Close));
+        ok.OnClick.AddPersistent(nw, static n => n.Close());
         return screen;
     }
 
@@ -121,7 +121,7 @@ public static class TradeContent
         return ui;
     }
 
-    static UiButton Upgrade(Transform strip, string name, UIButtonType type, Vector2 at, out UiText? what, out UiText? price)
+    static UiPushButton Upgrade(Transform strip, string name, UIButtonType type, Vector2 at, out UiText? what, out UiText? price)
     {
         var b = UiParts.Button(strip, name, "", type, UiColors.Blue, at, new Vector2(360, 84), 40);
         var t = b.Transform;
@@ -132,7 +132,7 @@ public static class TradeContent
         price = UiParts.Label(tag.Transform, "Price", "", Middle, Vector2.Zero, new Vector2(116, 56), 38, UiColors.Text);
         price.WordWrap = false;
         price.AutoFit = true;
-        return b.GetComponent<UiButton>()!;
+        return b.GetComponent<UiPushButton>()!;
     }
 
     /// <summary>The city panel's two faces: closed, the city button with its lock; open, the way back and a hint.</summary>
@@ -145,7 +145,7 @@ public static class TradeContent
         ((UiImage)btn.TargetGraphic!).CornerRadius = size.X / 2;
         var ub = btn.SceneObject.AddComponent<UIButton>();
         ub.type = UIButtonType.City;
-        btn.OnClick.AddPersistent(ub, nameof(UIButton.Click));
+        btn.OnClick.AddPersistent(ub, static b => b.Click());
         var face = btn.SceneObject.AddComponent<CityUI>();
         var bt = btn.Transform;
         // children 0 the caption, 1 the skyline, 2 the lock badge

@@ -75,7 +75,7 @@ public static class UiParts
         ub.type = type;
         // the keys' and the gamepad's focus lands first on a screen's way on
         b.FocusFirst = type is UIButtonType.Play or UIButtonType.Resume or UIButtonType.Complete or UIButtonType.Replay;
-        b.OnClick.AddPersistent(ub, nameof(UIButton.Click));
+        b.OnClick.AddPersistent(ub, static b => b.Click());
         UiFactory.Shadow(b.SceneObject.GetComponentInChildren<UiText>(includeInactive: true)!, new Vector2(0, -4), TextShadow);
         return ub;
     }

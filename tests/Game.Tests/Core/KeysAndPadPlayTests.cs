@@ -30,6 +30,21 @@ public class KeysAndPadPlayTests
 
         void Set(Key k, bool held) { if (held) world.Pointer.HoldKey(k); else world.Pointer.ReleaseKey(k); }
 
+        /// <summary>Holds <paramref name="way"/> for a second: <paramref name="walker"/> walks at least <paramref name="least"/>
+        /// units, and stands once let go.</summary>
+        public void WalkAndStop(Transform walker, Vector2 way, float least)
+        {
+            var from = walker.Position;
+            Hold(way);
+            world.Run(1f);
+            Hold(Vector2.Zero);
+            world.Frame(2);
+            Assert.True(Vector3.Distance(from, walker.Position) > least, $"the walker walked: {from} to {walker.Position}");
+            var stopped = walker.Position;
+            world.Run(0.5f);
+            Assert.True(Vector3.Distance(stopped, walker.Position) < 0.05f, "letting go stops the walker");
+        }
+
         /// <summary>Moves the focus on until <paramref name="target"/> has it.</summary>
         public void FocusOn(SceneObject target)
         {
@@ -88,16 +103,7 @@ public class KeysAndPadPlayTests
         hands.FocusOn(island);
         hands.Press();
         Assert.True(A.LS.IsHitIslandBtn, "the island is open");
-        var walker = Engine.FindFirst<IslandPlayer>()!;
-        var from = walker.tf.Position;
-        hands.Hold(new Vector2(0, 1));
-        world.Run(1f);
-        hands.Hold(Vector2.Zero);
-        world.Frame(2);
-        Assert.True(Vector3.Distance(from, walker.tf.Position) > 3f, $"the walker walked: {from} to {walker.tf.Position}");
-        var stopped = walker.tf.Position;
-        world.Run(0.5f);
-        Assert.True(Vector3.Distance(stopped, walker.tf.Position) < 0.05f, "letting go stops the walker");
+        hands.WalkAndStop(Engine.FindFirst<IslandPlayer>()!.tf, new Vector2(0, 1), 3f);
         hands.Back();
         Assert.False(A.LS.IsHitIslandBtn, "back leaves the island");
 
@@ -120,16 +126,7 @@ public class KeysAndPadPlayTests
         var hands = new Hands(world, pad);
         var walker = Engine.FindFirst<CityPlayerMovement>()!;
         walker.tf.LocalPosition = city.StartOfWalk;
-        var from = walker.tf.Position;
-
-        hands.Hold(new Vector2(1, 0));
-        world.Run(1f);
-        hands.Hold(Vector2.Zero);
-        world.Frame(2);
-        Assert.True(Vector3.Distance(from, walker.tf.Position) > 2f, $"the walker walked: {from} to {walker.tf.Position}");
-        var stopped = walker.tf.Position;
-        world.Run(0.5f);
-        Assert.True(Vector3.Distance(stopped, walker.tf.Position) < 0.05f, "letting go stops the walker");
+        hands.WalkAndStop(walker.tf, new Vector2(1, 0), 2f);
 
         hands.Back();
         Assert.False(CityManager.IsOpen, "back leaves the city");

@@ -31,7 +31,7 @@ public class CityTests
         var city = City();
         Assert.Equal(islands, city.Islands);
         var ui = Engine.FindFirst<CityUI>()!;
-        Assert.Equal(lockText == null, ui.SceneObject.GetComponent<UiButton>()!.Interactable);
+        Assert.Equal(lockText == null, ui.SceneObject.GetComponent<UiPushButton>()!.Interactable);
         if (lockText != null) Assert.Equal(lockText, ui.lockedTxt!.Text);
         else Assert.False(ui.Transform.GetChild(2).SceneObject.ActiveSelf);
         if (islands == 0) return;
@@ -82,7 +82,7 @@ public class CityTests
         Assert.True(p.X > start.X + 5f, $"from {start} to {p}");
         Assert.Equal(new Vector2(p.X, p.Z), City().Walkable(new Vector2(p.X, p.Z)));
 
-        var back = cc.city.Transform.GetChild(1).SceneObject.GetComponentsInChildren<UiButton>().Single().SceneObject;
+        var back = cc.city.Transform.GetChild(1).SceneObject.GetComponentsInChildren<UiPushButton>().Single().SceneObject;
         TapOn(world, back);
         Assert.False(CityManager.IsOpen);
         Assert.True(cc.menu.ActiveSelf);

@@ -14,7 +14,7 @@ public static class TradeWorld
     }
 
     public static SceneObject Button(SceneObject parent, string name) =>
-        parent.GetComponentsInChildren<UiButton>(true).Single(b => b.SceneObject.Name == name).SceneObject;
+        parent.GetComponentsInChildren<UiPushButton>(true).Single(b => b.SceneObject.Name == name).SceneObject;
 
     /// <summary>Completes level 1 the short way with a bus of <paramref name="seats"/> and shows the sell-or-keep row.</summary>
     public static GameController Completed(CoreWorld world, int seats, int money = 0)

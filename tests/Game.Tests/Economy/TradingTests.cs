@@ -67,7 +67,7 @@ public class TradingTests
         Assert.Equal(gc.WhichSet, record.whichHouse);
         Assert.Contains("\"price\":" + seats, Prefs.GetString(CityStore.Key));
         Assert.True(A.CC.nwUI!.ActiveSelf);
-        Assert.False(Button(A.CC.keepCanvas, "OpenBtn").GetComponent<UiButton>()!.Interactable);
+        Assert.False(Button(A.CC.keepCanvas, "OpenBtn").GetComponent<UiPushButton>()!.Interactable);
 
         // one trade per run: nothing more is added or paid
         A.GS.Open();

@@ -20,7 +20,7 @@ public sealed class SettingsCardTests : IDisposable
     /// <summary>Taps the middle of the active button called <paramref name="name"/> (the card's own first).</summary>
     void Press(string name)
     {
-        var button = Engine.FindAll<UiButton>().FirstOrDefault(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy);
+        var button = Engine.FindAll<UiPushButton>().FirstOrDefault(b => b.SceneObject.Name == name && b.SceneObject.ActiveInHierarchy);
         Assert.True(button != null, $"no button '{name}' on screen");
         var r = UiRect.Of(button!.SceneObject).ScreenRect;
         world.Tap(r.X + r.Width / 2, r.Y + r.Height / 2);

@@ -51,7 +51,7 @@ public class CloneTests
         h.OutsideList.Add(outside);
         h.Data = new Record { Count = 3, Where = seat.Transform };
         h.Asset = asset;
-        h.Clicked.AddPersistent(h, nameof(Holder.Hit));
+        h.Clicked.AddPersistent(h, static x => x.Hit());
         h.Speed = 2.5f; h.Hidden = 7; h.NotCopied = 9;
 
         var copy = Cloner.Clone(template).GetComponent<Holder>()!;
@@ -71,6 +71,21 @@ public class CloneTests
 
         copy.Clicked.Invoke();                      // the persistent listener calls the clone's own copy
         Assert.Equal((1, 0), (copy.Calls, h.Calls));
+    }
+
+    [Fact]
+    public void A_bound_call_that_captures_its_target_is_refused_and_one_with_an_argument_reaches_the_copy()
+    {
+        var template = SceneObject.Template("button");
+        var h = template.AddComponent<Holder>();
+        // captured, the original would be called from every copy
+        Assert.Throws<ArgumentException>(() => h.Clicked.AddPersistent(h, _ => h.Hit()));
+        h.Clicked.AddPersistent(h, static (x, times) => { for (int i = 0; i < times; i++) x.Hit(); }, 2);
+
+        var copy = Cloner.Clone(template).GetComponent<Holder>()!;
+        copy.Clicked.Invoke();
+
+        Assert.Equal((2, 0), (copy.Calls, h.Calls));
     }
 
     [Fact]

@@ -74,8 +74,8 @@ public class EventSystemTests
         var f = new UiFixture();
         var a = f.Box("A", new(300, 500), new(200, 200));
         var b = f.Box("B", new(700, 500), new(200, 200));
-        a.SceneObject.AddComponent<Probe>(); a.SceneObject.AddComponent<UiButton>();
-        b.SceneObject.AddComponent<Probe>(); b.SceneObject.AddComponent<UiButton>();
+        a.SceneObject.AddComponent<Probe>(); a.SceneObject.AddComponent<UiPushButton>();
+        b.SceneObject.AddComponent<Probe>(); b.SceneObject.AddComponent<UiPushButton>();
         var at = new Dictionary<string, Vector2> { ["A"] = new(150, 250), ["B"] = new(350, 250), ["none"] = new(250, 50) };
         f.Input.Press(at[pressOn]); f.Step();
         f.Input.Move(at[releaseOn]); f.Step();
@@ -91,7 +91,7 @@ public class EventSystemTests
         var a = f.Box("A", new(300, 500), new(200, 200));
         var b = f.Box("B", new(700, 500), new(200, 200));
         var plain = f.Box("Plain", new(500, 1200), new(200, 200)); // a raycast target that is not selectable
-        foreach (var x in new[] { a, b }) { x.SceneObject.AddComponent<UiButton>(); x.SceneObject.AddComponent<Probe>(); }
+        foreach (var x in new[] { a, b }) { x.SceneObject.AddComponent<UiPushButton>(); x.SceneObject.AddComponent<Probe>(); }
         var log = new List<string?>();
 
         f.Tap(new(150, 250)); log.Add(EventSystem.Current.CurrentSelected?.Name);
@@ -113,10 +113,10 @@ public class EventSystemTests
         UiRect.Of(template);
         var button = UiFactory.Button(template.Transform, "Play");
         var counter = button.SceneObject.AddComponent<ClickCounter>();
-        button.OnClick.AddPersistent(counter, nameof(ClickCounter.Count));
+        button.OnClick.AddPersistent(counter, static c => c.Count());
 
         var copy = Cloner.Clone(template, f.Root);
-        var copied = copy.GetComponentInChildren<UiButton>()!;
+        var copied = copy.GetComponentInChildren<UiPushButton>()!;
         copied.Rect.Place(new(0.5f, 0.5f), Vector2.Zero, new(400, 200));
         f.Step();
         f.Tap(new(270, 480));

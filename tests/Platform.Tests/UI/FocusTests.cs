@@ -7,7 +7,7 @@ public class FocusTests
     readonly List<string> clicks = new();
 
     // A cross of buttons (reference pixels): Top over Left and Right, Bottom under them.
-    readonly UiButton top, left, right, bottom;
+    readonly UiPushButton top, left, right, bottom;
 
     public FocusTests()
     {
@@ -18,7 +18,7 @@ public class FocusTests
         f.Step();
     }
 
-    UiButton Button(string name, Vector2 at)
+    UiPushButton Button(string name, Vector2 at)
     {
         var b = UiFactory.Button(f.Root, name, name, new Vector2(300, 150), Color.White, 40);
         b.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(300, 150));

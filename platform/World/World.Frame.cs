@@ -10,20 +10,11 @@ namespace Busloads.Platform;
 ///  5. every-frame callbacks;  6. timed sequences;  7. late callbacks, then the systems' late step;
 ///  8. draw (the backend) and the immediate-mode GUI pass;
 ///  9. end of frame: due delayed destroys, destroys, a requested scene load, the preferences flush.
-/// The other parts of the world, by concern: its systems and the reset (Systems/), objects and search, the
-/// lifecycle (creation, enable, activity), destroys, and scene loads (Scene/).
+/// What the world holds is in World.Parts.cs; beside this file, by concern: its systems and the reset, objects and
+/// search, the lifecycle (creation, enable, activity), destroys, and scene loads.
 /// </remarks>
 public sealed partial class World
 {
-    readonly List<Behaviour> frameList = new(), physicsList = new(), lateList = new(), guiList = new();
-    readonly List<Behaviour> pendingStart = new();
-    float fixedAccumulator;
-
-    /// <summary>Records where the frames' time goes while set (benchmarks); null in play.</summary>
-    internal FrameProfile? Profile { get; set; }
-
-    internal bool IsQuitting { get; private set; }
-
     /// <summary>Steps 1 to 7 of a frame.</summary>
     internal void Update(float realDelta, IInputSource? input = null)
     {

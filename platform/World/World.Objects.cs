@@ -3,9 +3,6 @@ namespace Busloads.Platform;
 /// <summary>The live objects: registration, templates, subtrees and search.</summary>
 public sealed partial class World
 {
-    readonly List<SceneObject> objects = new();
-    long serials;
-
     /// <summary>Every live object in creation order (destroyed ones drop out at frame end).</summary>
     internal IReadOnlyList<SceneObject> Objects => objects;
 

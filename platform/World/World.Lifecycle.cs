@@ -6,10 +6,8 @@ namespace Busloads.Platform;
 /// <summary>Creation, enable and disable, and activity: when a component goes live and which frame lists it joins.</summary>
 public sealed partial class World
 {
-    readonly List<Component> pendingAwake = new();
     static readonly ConcurrentDictionary<Type, BehaviourCallbacks> callbackCache = new();
     static readonly Func<Type, BehaviourCallbacks> findCallbacks = FindCallbacks;
-    int deferDepth;
 
     /// <summary>While deferred, new components wait to be created until the outermost scope ends (scene builders, cloning).</summary>
     internal void BeginDefer() => deferDepth++;

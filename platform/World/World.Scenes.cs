@@ -3,12 +3,6 @@ namespace Busloads.Platform;
 /// <summary>Scene loads: asked for during a frame and done at its end, or done at once.</summary>
 public sealed partial class World
 {
-    string? requestedScene;
-
-    internal string ActiveScene { get; private set; } = "";
-    /// <summary>Scene loads performed so far (tests and the report use it).</summary>
-    internal int SceneLoads { get; private set; }
-
     internal bool SceneLoadRequested => requestedScene != null;
 
     /// <summary>Asks for a scene load at the end of this frame.</summary>

@@ -3,11 +3,6 @@ namespace Busloads.Platform;
 /// <summary>Destroys: delayed, queued to the end of the frame, and at once; and the compaction of the lists after them.</summary>
 public sealed partial class World
 {
-    readonly List<SceneObject> destroyQueue = new();
-    readonly List<Component> componentDestroyQueue = new();
-    readonly List<(SceneObject obj, float at)> delayedDestroys = new();
-    bool listsDirty;
-
     internal void Destroy(SceneObject o, float delay)
     {
         if (o.destroyed) return;
@@ -42,11 +37,6 @@ public sealed partial class World
         for (int i = 0; i < componentDestroyQueue.Count; i++) RemoveNow(componentDestroyQueue[i]);
         componentDestroyQueue.Clear();
     }
-
-    // The lists a destroy walks (its subtree, an object's components as they were), reused so that a destroy in a
-    // frame makes no garbage. A callback may destroy something in turn: each destroy under way has lists of its own.
-    readonly Stack<List<SceneObject>> spareSubtrees = new([new List<SceneObject>(64)]);
-    readonly Stack<List<Component>> spareComponentLists = new([new List<Component>(16)]);
 
     /// <summary>Destroys at once, with callbacks: disable all, then destroy all, then detach.</summary>
     internal void DestroyNow(SceneObject root)

@@ -1,7 +1,7 @@
 namespace Busloads.Platform;
 
 /// <summary>A button: a press and release over it calls <see cref="OnClick"/>.</summary>
-public sealed class UiButton : UiSelectable, IPointerClickHandler
+public sealed class UiPushButton : UiSelectable, IPointerClickHandler
 {
     /// <summary>The click's calls (author-bound calls follow a clone to its copy).</summary>
     public GameEvent OnClick = new();

@@ -3,10 +3,6 @@ namespace Busloads.Platform;
 /// <summary>The systems the frame steps, each found or made on first use; and the reset.</summary>
 public sealed partial class World
 {
-    readonly List<IEngineSystem> systems = new();
-    // The systems by kind (numbered as the world's parts are), so that finding one is an array look-up.
-    IEngineSystem?[] byKind = new IEngineSystem?[8];
-
     internal void AddSystem(IEngineSystem system)
     {
         if (systems.Contains(system)) return;
