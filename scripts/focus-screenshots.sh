@@ -10,23 +10,17 @@ out="$(mkdir -p "${1:-screenshots/focus}" && cd "${1:-screenshots/focus}" && pwd
 dotnet build "$root/app" -v quiet -nologo >/dev/null
 game="$root/app/bin/Debug/net10.0/busloads.dll"
 
-shot() {   # shot NAME FRAMES ARGS...
-  local name="$1" frames="$2"; shift 2
-  local data; data="$(mktemp -d)"
-  if [ -n "${DISPLAY:-}" ]; then run=(); else run=(xvfb-run -a -s "-screen 0 1280x1024x24"); fi
-  "${run[@]}" dotnet "$game" --frames "$frames" --fixed-step --seed 1 --data-dir "$data" --focus-ring --screenshot "$out/$name.png" "$@" >/dev/null
-  rm -rf "$data"
-  echo "$out/$name.png"
-}
+source "$root/scripts/shot.sh"
+focus() { shot "$@" --focus-ring; }   # focus NAME FRAMES ARGS...: a shot with the ring on
 
-shot start-menu      120
-shot settings-card   120  --settings-card
-shot track           600  --autoplay                 # the pause button of the running level
-shot level-completed 1900 --autoplay choice          # SELL or KEEP
-shot net-worth       1900 --autoplay                 # the bus kept, a house opened: the way on
-shot island          400  --autoplay island          # the island opened from the start menu: the way back
-shot game-over       600  --autoplay red
-shot wide-window     120  --size 1280x720
+focus start-menu      120
+focus settings-card   120  --settings-card
+focus track           600  --autoplay                 # the pause button of the running level
+focus level-completed 1900 --autoplay choice          # SELL or KEEP
+focus net-worth       1900 --autoplay                 # the bus kept, a house opened: the way on
+focus island          400  --autoplay island          # the island opened from the start menu: the way back
+focus game-over       600  --autoplay red
+focus wide-window     120  --size 1280x720
 
 # The pause card, reached with the keyboard alone: a recording written here plays Enter (the ring on PLAY), Enter
 # (play), Esc (pause) and Tab (the ring on RESUME).

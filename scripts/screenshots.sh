@@ -10,14 +10,7 @@ out="$(mkdir -p "${1:-screenshots}" && cd "${1:-screenshots}" && pwd)"
 dotnet build "$root/app" -v quiet -nologo >/dev/null
 game="$root/app/bin/Debug/net10.0/busloads.dll"
 
-shot() {   # shot NAME FRAMES ARGS...
-  local name="$1" frames="$2"; shift 2
-  local data; data="$(mktemp -d)"
-  if [ -n "${DISPLAY:-}" ]; then run=(); else run=(xvfb-run -a -s "-screen 0 1280x1024x24"); fi
-  "${run[@]}" dotnet "$game" --frames "$frames" --fixed-step --seed 1 --data-dir "$data" --screenshot "$out/$name.png" "$@" >/dev/null
-  rm -rf "$data"
-  echo "$out/$name.png"
-}
+source "$root/scripts/shot.sh"
 
 shot loading         30  --remote-config /nonexistent/remote-config.json 2>/dev/null   # waits for a configuration not there yet
 shot start-menu      120

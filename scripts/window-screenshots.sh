@@ -10,18 +10,11 @@ out="$(mkdir -p "${1:-screenshots/windows}" && cd "${1:-screenshots/windows}" &&
 dotnet build "$root/app" -v quiet -nologo >/dev/null
 game="$root/app/bin/Debug/net10.0/busloads.dll"
 
-shot() {   # shot NAME SIZE FRAMES ARGS...
-  local name="$1" size="$2" frames="$3"; shift 3
-  local data; data="$(mktemp -d)"
-  if [ -n "${DISPLAY:-}" ]; then run=(); else run=(xvfb-run -a -s "-screen 0 2560x1440x24"); fi
-  "${run[@]}" dotnet "$game" --size "$size" --frames "$frames" --fixed-step --seed 1 --data-dir "$data" \
-    --screenshot "$out/$name-$size.png" "$@" >/dev/null
-  rm -rf "$data"
-  echo "$out/$name-$size.png"
-}
+SHOT_SCREEN=2560x1440
+source "$root/scripts/shot.sh"
 
 for size in 540x960 1280x720 1920x1080 2560x1080; do
-  shot menu   "$size" 120
-  shot track  "$size" 900 --autoplay
-  shot island "$size" 400 --autoplay island
+  shot "menu-$size"   120 --size "$size"
+  shot "track-$size"  900 --size "$size" --autoplay
+  shot "island-$size" 400 --size "$size" --autoplay island
 done
