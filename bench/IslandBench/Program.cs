@@ -29,7 +29,8 @@ if (steadyMedians.TryGetValue(500, out var at500) && steadyMedians.TryGetValue(5
 // 5. The island opened from the start menu, nobody arriving: what a crowd standing about costs.
 foreach (int stored in storedCounts) Console.WriteLine($"{stored} stored, " + MenuIsland(stored));
 
-static Phase MenuIsland(int stored)
+// A fresh world with the game's scenes, seeded 1, and a save holding this many stored citizens.
+static void FreshWorld(int stored)
 {
     Engine.Reset();
     Services.Reset();
@@ -37,6 +38,11 @@ static Phase MenuIsland(int stored)
     GameScenes.RegisterAll();
     GlobalRandom.Seed(1);
     Prefs.SetInt(EndingManager.CitizensKey, stored);
+}
+
+static Phase MenuIsland(int stored)
+{
+    FreshWorld(stored);
     var input = new ScriptedInput();
     Engine.LoadSceneNow(GameScenes.Main);
     Engine.Frames(2, Dt, input);
@@ -74,12 +80,7 @@ static double Run(int stored, bool print)
 
 static ScriptedInput StartAtTheEnd(int stored, Phase loading)
 {
-    Engine.Reset();
-    Services.Reset();
-    GameController.State = GameState.Starting;
-    GameScenes.RegisterAll();
-    GlobalRandom.Seed(1);
-    Prefs.SetInt(EndingManager.CitizensKey, stored);
+    FreshWorld(stored);
     var input = new ScriptedInput();
     loading.Time(() => Engine.LoadSceneNow(GameScenes.Main));
     loading.Measure(input, null, 1);

@@ -21,16 +21,7 @@ static class CityFrames
     {
         Window.Open(msaa: false);
         Console.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}, {Screen.Width} x {Screen.Height}, multisampling off");
-        Services.Reset();
-        Log.MinimumLevel = LogLevel.Warning;
-        Engine.Reset();
-        Window.Fit();
-        GameController.State = GameState.Starting;
-        GameScenes.RegisterAll();
-        GlobalRandom.Seed(1);
-        var scene = new SceneRenderer();
-        var canvases = new CanvasRenderer();
-        scene.WorldCanvases = canvases;
+        var (scene, canvases) = GameFrames.FreshWorld();
         var idle = new ScriptedInput();
         var inv = CultureInfo.InvariantCulture;
         bool warm = false;

@@ -55,10 +55,10 @@ static class GameFrames
     /// <summary>One moment's medians: the game's whole frame, the best bare redraw of it, and clear and swap alone.</summary>
     readonly record struct Figures(string Name, double Game, double Bare, double Clear);
 
-    /// <summary>The four moments at the window's present size, from a fresh world.</summary>
-    static List<Figures> Moments(bool msaa, string? shots)
+    /// <summary>A fresh world with the game's scenes, seeded 1, fitted to the window, and the renderers that draw it
+    /// (the scene's world canvases painted by the canvas renderer).</summary>
+    public static (SceneRenderer Scene, CanvasRenderer Canvases) FreshWorld()
     {
-        Console.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}, window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} (UI {SafeArea.Width} x {SafeArea.Height}), multisampling {(msaa ? "on" : "off")}");
         Services.Reset();
         Log.MinimumLevel = LogLevel.Warning;
         Engine.Reset();
@@ -66,10 +66,17 @@ static class GameFrames
         GameController.State = GameState.Starting;
         GameScenes.RegisterAll();
         GlobalRandom.Seed(1);
-
         var scene = new SceneRenderer();
         var canvases = new CanvasRenderer();
         scene.WorldCanvases = canvases;
+        return (scene, canvases);
+    }
+
+    /// <summary>The four moments at the window's present size, from a fresh world.</summary>
+    static List<Figures> Moments(bool msaa, string? shots)
+    {
+        Console.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}, window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} (UI {SafeArea.Width} x {SafeArea.Height}), multisampling {(msaa ? "on" : "off")}");
+        var (scene, canvases) = FreshWorld();
         var bare = new BareRedraw();
         var pilot = new AutoPilot();
         var idle = new ScriptedInput();
